@@ -69,6 +69,16 @@ internal static class PictureKit
         return p;
     }
 
+    /// <summary>The same outline with its sharp corners rounded off by <paramref name="radius"/>.</summary>
+    public static SKPath Rounded(SKPath sharp, float radius)
+    {
+        using var effect = SKPathEffect.CreateCorner(radius);
+        using var paint = new SKPaint { PathEffect = effect };
+        var soft = new SKPath();
+        paint.GetFillPath(sharp, soft);
+        return soft;
+    }
+
     /// <summary>The house style for a solid part: soft gradient, darker outline, gloss on top.</summary>
     public static void Blob(SKCanvas c, SKPath path, SKColor fill, float outline = 5f, float gloss = 0.35f)
     {
