@@ -1,0 +1,154 @@
+namespace RibbonRunway.Platform;
+
+/// <summary>
+/// The platform services a world runs on. The desktop host fills it with real ones;
+/// the headless host with recorders, a memory store and a seeded random.
+/// </summary>
+public sealed class Services
+{
+    public Log Log { get; init; } = new();
+    public IKeyValueStore Store { get; set; } = new MemoryStore();
+    public IAudioOutput Audio { get; set; } = new SilentAudio();
+    public IRandom Random { get; set; } = new SystemRandom(Environment.TickCount);
+    public IClock Clock { get; set; } = new SystemClock();
+    public Assets Assets { get; set; } = new();
+    public AppInfo App { get; set; } = new();
+    public IUrlOpener Urls { get; set; } = new SystemUrlOpener();
+    public IVibrator Vibrator { get; set; } = new NoVibrator();
+    public ScreenInfo Screen { get; set; } = new(1080, 1920, 160);
+
+    /// <summary>Other services by type (advertising, analytics, gallery...), set by later layers.</summary>
+    public Dictionary<Type, object> Extra { get; } = [];
+
+    public T? Get<T>() where T : class => Extra.TryGetValue(typeof(T), out var o) ? o as T : null;
+    public void Set<T>(T service) where T : class => Extra[typeof(T)] = service;
+}
+
+/// <summary>Screen geometry in device pixels and dots per inch.</summary>
+public sealed record ScreenInfo(int Width, int Height, float Dpi);
+
+/// <summary>Application identity and folders.</summary>
+public sealed class AppInfo
+{
+    public string ProductName { get; init; } = "Ribbon Runway";
+    public string PackageId { get; init; } = "com.ribbonrunway.game";
+
+    /// <summary>The private data folder: store, logs, events, captures.</summary>
+    public string DataPath { get; init; } = DefaultDataPath();
+
+    /// <summary>Where photos are saved for the player to find ("the gallery").</summary>
+    public string PicturesPath { get; init; } = DefaultPicturesPath();
+
+    public static string DefaultDataPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var root = !string.IsNullOrEmpty(xdg) ? xdg : System.IO.Path.Combine(home, ".local", "share");
+        return System.IO.Path.Combine(root, "RibbonRunway");
+    }
+
+    public static string DefaultPicturesPath()
+    {
+        var pics = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        if (string.IsNullOrEmpty(pics))
+            pics = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        return pics;
+    }
+}
+
+public interface IRandom
+{
+    /// <summary>Integer in [min, maxExclusive).</summary>
+    int Range(int min, int maxExclusive);
+
+    /// <summary>Float in [min, max].</summary>
+    float Range(float min, float max);
+
+    /// <summary>Float in [0, 1).</summary>
+    float Value { get; }
+}
+
+public sealed class SystemRandom(int seed) : IRandom
+{
+    private readonly Random _r = new(seed);
+    public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _r.Next(min, maxExclusive);
+    public float Range(float min, float max) => min + (float)_r.NextDouble() * (max - min);
+    public float Value => (float)_r.NextDouble();
+}
+
+public interface IClock
+{
+    DateTime UtcNow { get; }
+    DateTime Now { get; }
+}
+
+public sealed class SystemClock : IClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+    public DateTime Now => DateTime.Now;
+}
+
+/// <summary>A clock tests can set and move.</summary>
+public sealed class ManualClock(DateTime utcStart) : IClock
+{
+    public DateTime UtcNow { get; set; } = DateTime.SpecifyKind(utcStart, DateTimeKind.Utc);
+    public TimeSpan LocalOffset { get; set; } = TimeSpan.Zero;
+    public DateTime Now => DateTime.SpecifyKind(UtcNow + LocalOffset, DateTimeKind.Local);
+    public void Advance(TimeSpan t) => UtcNow += t;
+}
+
+public interface IUrlOpener
+{
+    bool Open(string url);
+}
+
+/// <summary>Opens a web address with the desktop's own handler, never through a shell.</summary>
+public sealed class SystemUrlOpener : IUrlOpener
+{
+    public bool Open(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
+        try
+        {
+            var psi = OperatingSystem.IsWindows()
+                ? new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
+                : new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            if (!OperatingSystem.IsWindows()) psi.ArgumentList.Add(uri.AbsoluteUri);
+            using var p = System.Diagnostics.Process.Start(psi);
+            return p != null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+}
+
+/// <summary>Records opened addresses instead of opening them.</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = [];
+    public bool Open(string url) { Opened.Add(url); return true; }
+}
+
+public interface IVibrator
+{
+    bool HasVibrator { get; }
+    void Vibrate(long milliseconds);
+    void Cancel();
+}
+
+public sealed class NoVibrator : IVibrator
+{
+    public bool HasVibrator => false;
+    public void Vibrate(long milliseconds) { }
+    public void Cancel() { }
+}
+
+public sealed class RecordingVibrator : IVibrator
+{
+    public List<long> Calls { get; } = [];
+    public bool HasVibrator => true;
+    public void Vibrate(long milliseconds) => Calls.Add(milliseconds);
+    public void Cancel() { }
+}
