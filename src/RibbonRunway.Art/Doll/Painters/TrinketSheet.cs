@@ -19,7 +19,7 @@ public static class TrinketSheet
         var files = new List<string>
         {
             WriteSheet(dir, "headaccessory", new HeadAccessoryPainter(), 9, new SKRect(200, -170, 800, 600), 0.36f, 8),
-            WriteSheet(dir, "accessory", new AccessoryPainter(), 10, new SKRect(270, 480, 730, 1060), 0.42f, 8),
+            WriteSheet(dir, "accessory", new AccessoryPainter(), 10, new SKRect(250, 480, 750, 1060), 0.4f, 8),
             WriteSheet(dir, "hand", new HandPainter(), 11, new SKRect(420, 540, 1000, 1540), 0.28f, 9),
             WriteSheet(dir, "wings", new WingsPainter(), 14, new SKRect(0, 150, 1000, 1450), 0.22f, 7),
         };
