@@ -1,0 +1,18 @@
+namespace RibbonRunway.Art.Sound;
+
+/// <summary>White noise from a fixed seed (xorshift), so every build makes the same sounds.</summary>
+public sealed class NoiseSource(uint seed)
+{
+    private uint _state = seed == 0 ? 0x9E3779B9u : seed;
+
+    /// <summary>Next sample, uniform in -1..1.</summary>
+    public float Next()
+    {
+        uint x = _state;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _state = x;
+        return (x >> 8) * (2f / 16777216f) - 1f;
+    }
+}
