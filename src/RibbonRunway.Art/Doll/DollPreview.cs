@@ -10,7 +10,7 @@ namespace RibbonRunway.Art.Doll;
 /// </summary>
 public static class DollPreview
 {
-    /// <summary>Renders the doll at the setup pose (or at <paramref name="pose"/>, bone world matrices in doll units).</summary>
+    /// <summary>Renders the doll at the setup pose, or at <paramref name="pose"/> (bone world matrices from <see cref="DollPose"/>).</summary>
     public static SKBitmap Render(IEnumerable<(int Category, int Index)> items, float scale = 0.3f,
         IReadOnlyDictionary<string, SKMatrix>? pose = null, SKColor? background = null)
     {
@@ -54,19 +54,21 @@ public static class DollPreview
             foreach (var a in item.Attachments)
                 bySlot[a.Slot] = a;
 
+        pose ??= DollPose.Setup.WorldMatrices();
         using var paint = new SKPaint { IsAntialias = true };
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
         foreach (var slot in DollRig.Slots)
         {
             if (!bySlot.TryGetValue(slot.Name, out var a) || a.Bitmap is null) continue;
+            var bone = DollRig.FindBone(slot.Bone);
             canvas.Save();
-            if (pose != null && pose.TryGetValue(slot.Bone, out var world))
-            {
-                // The pose gives each bone's world transform relative to its setup placement.
-                canvas.Concat(world);
-            }
+            // Attachments sit relative to their bone's joint; the bone's world matrix places them.
+            if (pose.TryGetValue(slot.Bone, out var world)) canvas.Concat(world);
+            else canvas.Translate(bone.X, bone.Y);
+            var rect = a.Rect;
+            rect.Offset(-bone.X, -bone.Y);
             using var image = SKImage.FromBitmap(a.Bitmap);
-            canvas.DrawImage(image, a.Rect, sampling, paint);
+            canvas.DrawImage(image, rect, sampling, paint);
             canvas.Restore();
         }
     }

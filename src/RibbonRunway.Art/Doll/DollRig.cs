@@ -17,16 +17,25 @@ public static class DollRig
     /// <summary>Pixels per doll unit when items are baked into textures.</summary>
     public const float BakeScale = 0.6f;
 
-    public sealed record Bone(string Name, string? Parent, float X, float Y);
+    /// <summary>A bone: its joint in doll space and its setup scale (1 except for the open eyelids).</summary>
+    public sealed record Bone(string Name, string? Parent, float X, float Y, float ScaleX = 1f, float ScaleY = 1f);
 
-    /// <summary>Bones with their setup positions in doll space (the joint each one turns around).</summary>
+    /// <summary>Eyelid bone's y scale with the eyes open; the lids are painted closed at scale 1.</summary>
+    public const float EyelidOpenScale = 0.05f;
+
+    /// <summary>
+    /// Bones with their setup positions in doll space (the joint each one turns around), parents
+    /// before children. "sway" turns the whole body about the feet for the idle breathing sway,
+    /// so poses stay free to turn the hips.
+    /// </summary>
     public static readonly Bone[] Bones =
     [
         new("root", null, 500, 1960),
-        new("hips", "root", 500, 980),
+        new("sway", "root", 500, 1960),
+        new("hips", "sway", 500, 980),
         new("chest", "hips", 500, 800),
         new("head", "chest", 500, 560),
-        new("eyelid", "head", 500, 350),
+        new("eyelid", "head", 500, 342, 1f, EyelidOpenScale),
         new("upper_arm_L", "chest", 388, 640),
         new("lower_arm_L", "upper_arm_L", 352, 880),
         new("upper_arm_R", "chest", 612, 640),
