@@ -103,25 +103,46 @@ public sealed class HairInk
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8),
         };
         canvas.DrawPath(band, glow);
-        using var dash = SKPathEffect.CreateDash([width * 2.6f, width * 1.1f, width * 1.2f, width * 0.9f], 0);
+        // A crescent with a zigzag lower edge, thinning toward both ends, like light on strands.
+        using var shine = new SKPath();
+        int steps = 28;
+        for (int i = 0; i <= steps; i++)
+        {
+            var t = (float)i / steps;
+            var a = (fromDeg + (toDeg - fromDeg) * t) * MathF.PI / 180f;
+            var taper = MathF.Sin(t * MathF.PI);
+            var r = 1 + width * 0.5f * taper / rx;
+            var pt = new SKPoint(cx + rx * r * MathF.Cos(a), cy + ry * r * MathF.Sin(a));
+            if (i == 0) shine.MoveTo(pt); else shine.LineTo(pt);
+        }
+        for (int i = steps; i >= 0; i--)
+        {
+            var t = (float)i / steps;
+            var a = (fromDeg + (toDeg - fromDeg) * t) * MathF.PI / 180f;
+            var taper = MathF.Sin(t * MathF.PI);
+            var depth = (i % 2 == 0 ? 0.5f : 1.6f + 0.5f * ((i / 2) % 2)) * width * taper;
+            var r = 1 - depth / rx;
+            shine.LineTo(new SKPoint(cx + rx * r * MathF.Cos(a), cy + ry * r * MathF.Sin(a)));
+        }
+        shine.Close();
         using var p = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width,
-            Color = ArtKit.Lighten(Root, 0.75f).WithAlpha(200), StrokeCap = SKStrokeCap.Round, PathEffect = dash,
+            IsAntialias = true, Color = ArtKit.Lighten(Root, 0.78f).WithAlpha(IsLight(Root) ? (byte)210 : (byte)150),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f),
         };
-        canvas.DrawPath(band, p);
+        canvas.DrawPath(shine, p);
         canvas.Restore();
     }
 
     /// <summary>A short highlight streak along a tail or lock.</summary>
-    public void Streak(SKCanvas canvas, SKPath clip, SKPath streak, float width = 10)
+    public void Streak(SKCanvas canvas, SKPath clip, SKPath streak, float width = 10, byte alpha = 150)
     {
         canvas.Save();
         canvas.ClipPath(clip, antialias: true);
         using var p = new SKPaint
         {
             IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round,
-            Color = ArtKit.Lighten(Root, 0.7f).WithAlpha(150),
+            Color = ArtKit.Lighten(Root, 0.7f).WithAlpha(IsLight(Root) ? alpha : (byte)(alpha * 0.6f)),
         };
         canvas.DrawPath(streak, p);
         canvas.Restore();

@@ -87,9 +87,9 @@ public sealed class HairPainter : IItemPainter
                 HairPieces.Tail(c, ink, M(side, Line(322, 200, 256, 252, 228, 340, 252, 450, 222, 560, 250, 680, 226, 800, 246, 920)),
                     [34, 56, 64, 64, 60, 54, 40, 0]);
             if (x.HasFlag(HairExtra.BraidedTails))
-                HairPieces.Braid(c, ink, M(side, Line(318, 212, 262, 280, 244, 420, 248, 600, 262, 820)), 44, 10, s.Tie);
+                HairPieces.Braid(c, ink, M(side, Line(318, 212, 262, 280, 244, 420, 248, 600, 262, 820)), 48, 10, s.Tie);
             if (x.HasFlag(HairExtra.TwinDrills))
-                HairPieces.Drill(c, ink, M(side, Line(300, 230, 262, 330, 256, 500, 262, 720)), 50, 26, 8);
+                HairPieces.Drill(c, ink, M(side, Line(300, 230, 262, 330, 256, 500, 262, 720)), 50, 28);
             if (x.HasFlag(HairExtra.LowPigtails))
                 HairPieces.Tail(c, ink, M(side, Line(316, 468, 290, 540, 280, 640, 290, 760, 304, 860)), [30, 44, 46, 38, 0]);
             if (x.HasFlag(HairExtra.HalfUpTufts))
@@ -100,7 +100,7 @@ public sealed class HairPainter : IItemPainter
         if (x.HasFlag(HairExtra.PonytailCurly))
         {
             HairPieces.Tail(c, ink, Line(556, 118, 640, 140, 694, 220, 706, 340, 700, 460), [30, 46, 54, 54, 0]);
-            HairPieces.Drill(c, ink, Line(706, 330, 716, 450, 700, 620), 50, 30, 6);
+            HairPieces.Drill(c, ink, Line(706, 330, 716, 450, 700, 620), 50, 30);
         }
         if (x.HasFlag(HairExtra.PonytailSide))
             HairPieces.Tail(c, ink, Line(680, 250, 730, 300, 750, 420, 744, 560, 752, 700, 740, 800), [28, 46, 54, 50, 40, 0]);
@@ -152,7 +152,7 @@ public sealed class HairPainter : IItemPainter
                 lines.Add(p);
             }
             ink.Strands(c, cap, lines);
-            ink.Shine(c, cap, HairShapes.CrownCx, HairShapes.CrownCy + 20, 160, 150, 200, 340, 14);
+            ink.Shine(c, cap, HairShapes.CrownCx, HairShapes.CrownCy + 20, 162, 150, 205, 335, 16);
             if (s.Back == HairBack.Cloud || s.Back == HairBack.Curly)
                 HairPieces.Curls(c, ink, cap, 500, 250, 140, 80, 8);
         }
@@ -173,12 +173,12 @@ public sealed class HairPainter : IItemPainter
             HairPieces.Tie(c, 372, 526, 26, s.Tie);
         }
         if (x.HasFlag(HairExtra.Braid))
-            HairPieces.Braid(c, ink, Line(356, 470, 348, 560, 362, 660, 384, 760, 396, 840), 34, 9, s.Tie);
+            HairPieces.Braid(c, ink, Line(356, 470, 348, 560, 362, 660, 384, 760, 396, 840), 40, 9, s.Tie);
         if (x.HasFlag(HairExtra.SideBraid))
-            HairPieces.Braid(c, ink, Line(666, 360, 676, 470, 660, 600, 636, 720, 624, 820), 30, 10, s.Tie);
+            HairPieces.Braid(c, ink, Line(666, 360, 676, 470, 660, 600, 636, 720, 624, 820), 36, 10, s.Tie);
         if (x.HasFlag(HairExtra.TwinBraids))
             foreach (var side in Sides)
-                HairPieces.Braid(c, ink, M(side, Line(332, 430, 326, 540, 340, 660, 352, 780)), 30, 8, s.Tie);
+                HairPieces.Braid(c, ink, M(side, Line(332, 430, 326, 540, 340, 660, 352, 780)), 36, 8, s.Tie);
 
         // Ties on top of everything.
         foreach (var side in Sides)
@@ -199,7 +199,7 @@ public sealed class HairPainter : IItemPainter
         switch (sides)
         {
             case HairSides.Ringlets:
-                HairPieces.Drill(c, ink, Line(322, 360, 316, 460, 326, 620), 30, 18, 7);
+                HairPieces.Drill(c, ink, Line(322, 360, 316, 460, 326, 620), 30, 20);
                 return;
             case HairSides.CurlyLocks:
                 foreach (var (cx, cy, r) in new[] { (338f, 540f, 24f), (322f, 490f, 28f), (316f, 430f, 30f), (318f, 370f, 30f) })

@@ -48,8 +48,12 @@ public static class HairPieces
     }
 
     /// <summary>A ringlet drill: stacked coils that narrow toward the end.</summary>
-    public static void Drill(SKCanvas c, HairInk ink, SKPoint[] centre, float topWidth, float endWidth, int coils)
+    public static void Drill(SKCanvas c, HairInk ink, SKPoint[] centre, float topWidth, float endWidth)
     {
+        using var measurePath = HairGeometry.Smooth(centre.Select(p => new HairNode(p.X, p.Y)).ToList(), closed: false);
+        using var measure = new SKPathMeasure(measurePath, false);
+        // Coils overlap by about a third so the curl reads as one spiral.
+        int coils = Math.Max(3, (int)MathF.Round(measure.Length / ((topWidth + endWidth) * 0.5f * 0.72f)) + 1);
         var line = HairGeometry.Resample(centre, coils);
         for (int i = 0; i < coils; i++)
         {
@@ -95,17 +99,19 @@ public static class HairPieces
             {
                 c.Save();
                 c.Translate(mid.X, mid.Y);
+                // The two sides of a link sit half a step apart, as in a real plait.
+                c.Translate((b.X - a.X) * 0.25f * side, (b.Y - a.Y) * 0.25f * side);
                 c.RotateDegrees(ang - 90);
                 using var lobe = new SKPath();
-                lobe.MoveTo(-side * w * 0.05f, -len * 0.75f);
-                lobe.CubicTo(side * w * 1.1f, -len * 0.55f, side * w * 1.05f, len * 0.35f, side * w * 0.1f, len * 0.62f);
-                lobe.CubicTo(-side * w * 0.35f, len * 0.2f, -side * w * 0.4f, -len * 0.4f, -side * w * 0.05f, -len * 0.75f);
+                lobe.MoveTo(-side * w * 0.15f, -len * 0.7f);
+                lobe.CubicTo(side * w * 0.9f, -len * 0.75f, side * w * 1.25f, len * 0.1f, side * w * 0.2f, len * 0.7f);
+                lobe.CubicTo(-side * w * 0.2f, len * 0.35f, -side * w * 0.5f, -len * 0.3f, -side * w * 0.15f, -len * 0.7f);
                 lobe.Close();
                 ink.Fill(c, lobe, 4.5f);
                 using var glint = new SKPath();
                 glint.MoveTo(side * w * 0.2f, -len * 0.45f);
                 glint.QuadTo(side * w * 0.65f, -len * 0.2f, side * w * 0.45f, len * 0.15f);
-                ink.Streak(c, lobe, glint, 6);
+                ink.Streak(c, lobe, glint, 5, 90);
                 c.Restore();
             }
         }
