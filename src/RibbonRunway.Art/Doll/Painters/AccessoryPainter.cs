@@ -53,7 +53,7 @@ public sealed class AccessoryPainter : IItemPainter
     {
         if (category != Category || index < 0 || index >= Items.Length)
         {
-            Console.Error.WriteLine($"AccessoryPainter: no item {index} in category {category}; painting nothing");
+            ArtLog.Warn($"AccessoryPainter: no item {index} in category {category}; painting nothing");
             return;
         }
         Items[index].Draw(canvas.Layer(SlotName));

@@ -68,7 +68,7 @@ public sealed class HeadAccessoryPainter : IItemPainter
     {
         if (category != Category || index < 0 || index >= Items.Length)
         {
-            Console.Error.WriteLine($"HeadAccessoryPainter: no item {index} in category {category}; painting nothing");
+            ArtLog.Warn($"HeadAccessoryPainter: no item {index} in category {category}; painting nothing");
             return;
         }
         Items[index].Draw(canvas.Layer(SlotName));

@@ -786,30 +786,6 @@ public static class HeadAccessoryShapes
         }
     }
 
-    private static void Butterfly(SKCanvas c, float cx, float cy, float s, SKColor wing, float angle)
-    {
-        c.Save();
-        c.RotateDegrees(angle, cx, cy);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            using var upper = Oval(cx + side * s * 0.45f, cy - s * 0.25f, s * 0.42f, s * 0.36f);
-            using var lower = Oval(cx + side * s * 0.35f, cy + s * 0.3f, s * 0.28f, s * 0.25f);
-            Glossy(c, upper, wing, 0.45f, 4);
-            Glossy(c, lower, K.Darken(wing, 0.05f), 0.4f, 4);
-            using var spot = Circle(cx + side * s * 0.5f, cy - s * 0.28f, s * 0.12f);
-            Flat(c, spot, K.Palette.White.WithAlpha(210));
-        }
-        using var body = Oval(cx, cy, s * 0.08f, s * 0.42f);
-        K.Shape(c, body, K.Palette.Charcoal, 3);
-        using var antenna = new SKPath();
-        antenna.MoveTo(cx, cy - s * 0.38f);
-        antenna.QuadTo(cx - s * 0.1f, cy - s * 0.7f, cx - s * 0.25f, cy - s * 0.72f);
-        antenna.MoveTo(cx, cy - s * 0.38f);
-        antenna.QuadTo(cx + s * 0.1f, cy - s * 0.7f, cx + s * 0.25f, cy - s * 0.72f);
-        Thin(c, antenna, K.Palette.Charcoal, 3);
-        c.Restore();
-    }
-
     public static void ButterflyClips(SKCanvas c, SKColor a, SKColor b)
     {
         Butterfly(c, 610, 160, 110, a, 20);

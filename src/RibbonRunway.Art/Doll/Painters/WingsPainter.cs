@@ -15,7 +15,7 @@ public sealed class WingsPainter : IItemPainter
     {
         if (category != Category || index < 0 || index >= Items.Length)
         {
-            Console.Error.WriteLine($"WingsPainter: no item {index} in category {category}; painting nothing");
+            ArtLog.Warn($"WingsPainter: no item {index} in category {category}; painting nothing");
             return;
         }
         Items[index].Draw(canvas.Layer(SlotName));
