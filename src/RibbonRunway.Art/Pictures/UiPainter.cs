@@ -12,7 +12,7 @@ internal static class UiPainter
     public static IEnumerable<PictureEntry> Entries()
     {
         yield return new("UI/panel", PictureInfo.Sliced(360, 360, 96), Panel);
-        yield return new("UI/panel_header", new PictureInfo(720, 180, 170, 70, 170, 70), Header);
+        yield return new("UI/panel_header", new PictureInfo(720, 180, 170, 70, 170, 70), c => Header(c, Palette.HotPink));
         yield return new("UI/button_pink", ButtonInfo, c => Button(c, Palette.HotPink));
         yield return new("UI/button_green", ButtonInfo, c => Button(c, Hex("#4FCB7A")));
         yield return new("UI/button_blue", ButtonInfo, c => Button(c, Palette.Blue));
@@ -101,9 +101,9 @@ internal static class UiPainter
         }
     }
 
-    private static void Header(SKCanvas c)
+    /// <summary>The ribbon title banner, 720 x 180, in <paramref name="ribbon"/> colour.</summary>
+    internal static void Header(SKCanvas c, SKColor ribbon)
     {
-        var ribbon = Palette.HotPink;
         foreach (var side in new[] { -1f, 1f })
         {
             // Tails sit behind and below the band, notched at their outer ends.
