@@ -51,7 +51,7 @@ public sealed class DressPainter : IItemPainter
         float dip = full ? 22 : 10;
         var hemFn = has(GarmentDetail.ZigzagHem) ? GarmentShape.ZigzagHem(hem - 30, dip, 42, 7)
             : has(GarmentDetail.ScallopHem) ? GarmentShape.ScallopHem(hem - 20, dip, 26, 7)
-            : s.Cut == DressSilhouette.HighLow ? (x, h) => 1560 - 200 * (1 - (x / h) * (x / h))
+            : s.Cut == DressSilhouette.HighLow ? (x, h) => 1560 - 150 * (1 - (x / h) * (x / h))
             : full ? GarmentShape.WavyHem(hem - 8, dip, 14, 5)
             : GarmentShape.CurvedHem(hem, dip);
         var pattern = s.Pattern;
@@ -408,8 +408,8 @@ public sealed class DressPainter : IItemPainter
                 c.DrawLine(500 + dir * 52, 704, 500 + dir * 54, 604, strap);
             }
         }
-        if (s.Neck is GarmentNeck.HighCollar)
-            GarmentTrim.StandCollar(c, 548, 62, has(GarmentDetail.Corset) ? s.Accent : s.Main, !has(GarmentDetail.Corset));
+        if (s.Neck is GarmentNeck.HighCollar && has(GarmentDetail.Corset)) CapeCollar(c, s.Accent);
+        else if (s.Neck is GarmentNeck.HighCollar) GarmentTrim.StandCollar(c, 548, 62, s.Main, true);
         if (s.Neck is GarmentNeck.Turtle)
         {
             using var band = GarmentShape.CollarBand(560, 52);
@@ -451,8 +451,9 @@ public sealed class DressPainter : IItemPainter
             GarmentTrim.Pocket(c, 500, 760, 64, 52, ArtKit.Darken(s.Main, 0.05f), true);
         if (has(GarmentDetail.Ruffles))
         {
-            if (GarmentShape.BareShoulders(s.Neck) || s.Neck == GarmentNeck.Scoop) NeckFrill(c, s);
-            else Jabot(c, s, neckY, waist);
+            if (GarmentShape.BareShoulders(s.Neck) || s.Neck == GarmentNeck.Scoop)
+                GarmentTrim.NeckFrill(c, s.Neck, ArtKit.Lighten(s.Accent == s.Main ? s.Main : s.Accent, 0.35f));
+            else GarmentTrim.Jabot(c, ArtKit.Lighten(s.Main, 0.25f), neckY, waist);
         }
         if (has(GarmentDetail.Sailor)) GarmentTrim.SailorCollar(c, s.Accent == P.White ? P.White : s.Accent, s.Accent == P.White ? s.Main : P.White, P.Red);
         if (has(GarmentDetail.PeterPan)) GarmentTrim.PeterPan(c, 612, s.Main == P.White ? P.Cream : P.White);
@@ -528,44 +529,20 @@ public sealed class DressPainter : IItemPainter
         }
     }
 
-    private static void NeckFrill(SKCanvas c, DressStyle s)
+    /// <summary>A tall pointed collar flaring out behind the jaw.</summary>
+    private static void CapeCollar(SKCanvas c, SKColor color)
     {
-        float y = GarmentShape.NeckDepth(s.Neck);
-        float sideY = s.Neck == GarmentNeck.OffShoulder ? 668 : 694;
-        using var p = new SKPath();
-        p.MoveTo(388, sideY - 8);
-        p.QuadTo(500, y + 8, 612, sideY - 8);
-        int n = 18;
-        for (int i = n; i >= 0; i--)
+        foreach (var dir in new[] { -1f, 1f })
         {
-            float u = i / (float)n;
-            float x = 388 + 224 * u;
-            float by = sideY + 30 + (y - sideY) * 4 * u * (1 - u) + ((i % 2 == 0) ? 8 : 0);
-            p.LineTo(x, by);
-        }
-        p.Close();
-        var col = ArtKit.Lighten(s.Accent == s.Main ? s.Main : s.Accent, 0.35f);
-        GarmentCloth.Fill(c, p, col, outline: 4, gloss: 0.2f);
-    }
-
-    private static void Jabot(SKCanvas c, DressStyle s, float neckY, float waist)
-    {
-        var col = ArtKit.Lighten(s.Main, 0.25f);
-        float y0 = Math.Max(neckY, 612);
-        for (int i = 0; i < 4; i++)
-        {
-            float y = y0 + i * 34;
-            if (y > waist - 30) break;
             using var p = new SKPath();
-            p.MoveTo(484, y);
-            p.LineTo(516, y);
-            p.LineTo(528, y + 40);
-            p.QuadTo(522, y + 46, 514, y + 40);
-            p.QuadTo(507, y + 48, 500, y + 40);
-            p.QuadTo(493, y + 48, 486, y + 40);
-            p.QuadTo(478, y + 46, 472, y + 40);
+            p.MoveTo(500 + dir * 30, 618);
+            p.CubicTo(500 + dir * 60, 600, 500 + dir * 110, 560, 500 + dir * 150, 480);
+            p.QuadTo(500 + dir * 120, 530, 500 + dir * 175, 545);
+            p.CubicTo(500 + dir * 150, 590, 500 + dir * 120, 620, 500 + dir * 96, 640);
             p.Close();
-            GarmentCloth.Fill(c, p, col, outline: 3.5f, gloss: 0.2f);
+            GarmentCloth.Fill(c, p, color, outline: 4.5f, gloss: 0.35f);
+            using var inner = ArtKit.StrokePaint(ArtKit.Darken(color, 0.35f).WithAlpha(150), 3);
+            c.DrawLine(500 + dir * 50, 612, 500 + dir * 138, 520, inner);
         }
     }
 }

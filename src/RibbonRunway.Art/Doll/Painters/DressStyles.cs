@@ -11,6 +11,8 @@ using P = ArtKit.Palette;
 /// <summary>The designed wardrobe of dresses, one row per item index. Row 0 is "no dress".</summary>
 internal static class DressStyles
 {
+    private static readonly SkiaSharp.SKColor Pumpkin = ArtKit.Mix(P.Coral, P.Gold, 0.55f);
+
     public static readonly DressStyle?[] All =
     [
         null, // 00: worn as "no dress" whenever a top is chosen
@@ -25,7 +27,7 @@ internal static class DressStyles
         new(S.ALine, L.Knee, N.Straps, V.Cap, P.Denim, P.Gold, G.Plain, D.Straps | D.Pockets | D.Buttons, P.White), // 09 denim overall dress
         new(S.ALine, L.Knee, N.VNeck, V.Bell, P.Plum, P.Gold, G.Stars, D.ZigzagHem | D.Corset),                 // 10 witch dress
         new(S.Skater, L.Mini, N.Sweetheart, V.None, P.Black, P.Purple, G.Bats, D.ScallopHem | D.Tulle),       // 11 bat party dress
-        new(S.Bubble, L.Short, N.Crew, V.Puff, P.Peach, P.Leaf, G.Plain, D.Ribs | D.Leaves),                   // 12 pumpkin dress
+        new(S.Bubble, L.Short, N.Crew, V.Puff, Pumpkin, P.Leaf, G.Plain, D.Ribs | D.Leaves),                   // 12 pumpkin dress
         new(S.Ballgown, L.Floor, N.HighCollar, V.Bell, P.Black, P.Cherry, G.Plain, D.Corset | D.LaceHem),     // 13 vampire gown
         new(S.Ballgown, L.Floor, N.Sweetheart, V.None, P.Blush, P.HotPink, G.Plain, D.Tulle | D.Gems | D.Rose), // 14 pink ball gown
         new(S.Mermaid, L.Floor, N.OneShoulder, V.None, P.Purple, P.Silver, G.Sparkle, D.Gems),                 // 15 mermaid gown

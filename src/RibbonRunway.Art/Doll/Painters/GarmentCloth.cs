@@ -115,17 +115,18 @@ internal static class GarmentCloth
                 c.DrawRect(0, 48, 60, 3, thin);
                 c.DrawRect(48, 0, 3, 60, thin);
             }),
-            GarmentPattern.Floral => Tile(80, c =>
+            GarmentPattern.Floral => Tile(110, c =>
             {
-                Flower(c, 20, 22, 10, motif, ArtKit.Palette.Lemon);
-                Flower(c, 60, 62, 8, ArtKit.Lighten(motif, 0.35f), ArtKit.Palette.Lemon);
-                Leaf(c, 34, 34, 45);
-                Leaf(c, 70, 44, -30);
+                Leaf(c, 44, 36, 40);
+                Leaf(c, 96, 62, -30);
+                Leaf(c, 20, 80, 120);
+                Flower(c, 28, 28, 17, motif, ArtKit.Palette.Lemon);
+                Flower(c, 82, 82, 13, ArtKit.Mix(motif, ArtKit.Palette.HotPink, 0.35f), ArtKit.Palette.Lemon);
             }),
-            GarmentPattern.Daisy => Tile(70, c =>
+            GarmentPattern.Daisy => Tile(96, c =>
             {
-                Flower(c, 18, 18, 11, ArtKit.Palette.White, ArtKit.Palette.Gold);
-                Flower(c, 53, 52, 7, ArtKit.Palette.White, ArtKit.Palette.Gold);
+                Flower(c, 24, 24, 17, ArtKit.Palette.White, ArtKit.Palette.Gold);
+                Flower(c, 72, 70, 12, ArtKit.Palette.White, ArtKit.Palette.Gold);
             }),
             GarmentPattern.Stars => Tile(70, c =>
             {
@@ -217,7 +218,7 @@ internal static class GarmentCloth
         c.Save();
         c.RotateDegrees(angle, x, y);
         using var p = ArtKit.FillPaint(ArtKit.Palette.Leaf.WithAlpha(220));
-        c.DrawOval(x, y, 7, 3.5f, p);
+        c.DrawOval(x, y, 11, 5f, p);
         c.Restore();
     }
 

@@ -44,4 +44,5 @@ internal enum GarmentDetail : long
     Overskirt = 1L << 36,
     Straps = 1L << 37,
     Cross = 1L << 38,
+    Jack = 1L << 39,
 }

@@ -91,7 +91,7 @@ internal static class GarmentTrim
     /// <summary>A frilly band under a hem, from <paramref name="hem"/> down by <paramref name="drop"/>.</summary>
     public static void RuffleUnder(SKCanvas c, Func<float, float, float> hem, float hb, SKColor color, float drop = 46)
     {
-        float w = hb * 1.06f + 6;
+        float w = hb * 1.02f + 4;
         using var p = new SKPath();
         int n = 32;
         for (int i = 0; i <= n; i++)
@@ -101,11 +101,11 @@ internal static class GarmentTrim
             if (i == 0) p.MoveTo(GarmentShape.Cx + x, y); else p.LineTo(GarmentShape.Cx + x, y);
         }
         int waves = Math.Max(6, (int)(w / 22));
-        for (int i = waves * 4; i >= 0; i--)
+        for (int i = waves * 12; i >= 0; i--)
         {
-            float u = i / (waves * 4f);
+            float u = i / (waves * 12f);
             float x = -w + 2 * w * u;
-            float y = hem(Math.Clamp(x, -hb, hb), hb) + drop + 9 * MathF.Sin(u * waves * MathF.PI * 2);
+            float y = hem(Math.Clamp(x, -hb, hb), hb) + drop - 10 * MathF.Abs(MathF.Sin(u * waves * MathF.PI));
             p.LineTo(GarmentShape.Cx + x, y);
         }
         p.Close();
@@ -293,6 +293,45 @@ internal static class GarmentTrim
         {
             c.DrawCircle(500 + i * 13, top + 2 - (3 - Math.Abs(i)) * 1.5f, 8, f);
             c.DrawArc(new SKRect(500 + i * 13 - 8, top - 6 - (3 - Math.Abs(i)) * 1.5f, 500 + i * 13 + 8, top + 10), 180, 180, false, s);
+        }
+    }
+
+    public static void NeckFrill(SKCanvas c, GarmentNeck neck, SKColor col)
+    {
+        float y = GarmentShape.NeckDepth(neck);
+        float sideY = neck == GarmentNeck.OffShoulder ? 668 : 694;
+        using var p = new SKPath();
+        p.MoveTo(388, sideY - 8);
+        p.QuadTo(500, y + 8, 612, sideY - 8);
+        int n = 18;
+        for (int i = n; i >= 0; i--)
+        {
+            float u = i / (float)n;
+            float x = 388 + 224 * u;
+            float by = sideY + 30 + (y - sideY) * 4 * u * (1 - u) + ((i % 2 == 0) ? 8 : 0);
+            p.LineTo(x, by);
+        }
+        p.Close();
+        GarmentCloth.Fill(c, p, col, outline: 4, gloss: 0.2f);
+    }
+
+    public static void Jabot(SKCanvas c, SKColor col, float neckY, float waist)
+    {
+        float y0 = Math.Max(neckY, 612);
+        for (int i = 0; i < 4; i++)
+        {
+            float y = y0 + i * 34;
+            if (y > waist - 30) break;
+            using var p = new SKPath();
+            p.MoveTo(484, y);
+            p.LineTo(516, y);
+            p.LineTo(528, y + 40);
+            p.QuadTo(522, y + 46, 514, y + 40);
+            p.QuadTo(507, y + 48, 500, y + 40);
+            p.QuadTo(493, y + 48, 486, y + 40);
+            p.QuadTo(478, y + 46, 472, y + 40);
+            p.Close();
+            GarmentCloth.Fill(c, p, col, outline: 3.5f, gloss: 0.2f);
         }
     }
 }
