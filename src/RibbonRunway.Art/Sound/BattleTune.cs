@@ -100,8 +100,8 @@ public static class BattleTune
         {
             float duck = Duck(i % beat, beat);
             float pump = 1f - 0.55f * duck;
-            mix[i] = 0.62f * drumLoop[i] + pump * (0.45f * bassLoop[i] + 0.26f * stabLoop[i] + 0.5f * room[i])
-                + (1f - 0.25f * duck) * (0.3f * leadLoop[i] + 0.12f * leadEcho[i]) + 0.22f * fxLoop[i];
+            mix[i] = 0.75f * drumLoop[i] + pump * (0.95f * bassLoop[i] + 0.58f * stabLoop[i] + 0.56f * room[i])
+                + (1f - 0.25f * duck) * (0.31f * leadLoop[i] + 0.09f * leadEcho[i]) + 0.35f * fxLoop[i];
         }
         return MusicMaster.Finish("music_battle", mix);
     }

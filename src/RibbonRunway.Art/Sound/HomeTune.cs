@@ -103,8 +103,8 @@ public static class HomeTune
 
         var mix = new float[length];
         for (int i = 0; i < length; i++)
-            mix[i] = 0.30f * keysLoop[i] + 0.42f * bassLoop[i] + 0.40f * bellLoop[i] + 0.14f * bellEcho[i]
-                + 0.14f * pluckLoop[i] + 0.48f * drumLoop[i] + 0.55f * room[i];
+            mix[i] = 0.2f * keysLoop[i] + 0.41f * bassLoop[i] + 0.66f * bellLoop[i] + 0.2f * bellEcho[i]
+                + 0.63f * pluckLoop[i] + 0.75f * drumLoop[i] + 0.63f * room[i];
         return MusicMaster.Finish("music_home", mix);
     }
 

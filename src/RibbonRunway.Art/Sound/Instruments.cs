@@ -183,18 +183,25 @@ public static class Instruments
         int n = Math.Min(dst.Length, adsr.Length(gate));
         float[] env = ArrayPool<float>.Shared.Rent(Math.Max(1, n));
         adsr.Fill(env.AsSpan(0, n), gate);
-        var filter = new SweepFilter(3000, 0.9);
+        // Two filter stages: a square's upper harmonics sit right where small speakers sound shrill.
+        var filter = new SweepFilter(3000, 0.8);
+        var smooth = new SweepFilter(3000, 0.6);
         double step = hz / Synth.SampleRate;
         double vibStep = 5.5 / Synth.SampleRate;
         double phase = 0, vibPhase = 0;
         for (int i = 0; i < n; i++)
         {
             double t = i / (double)Synth.SampleRate;
-            if (i % TuneEvery == 0) filter.Tune(hz * 2 + 3200 * Math.Exp(-t / 0.15), 0.9);
+            if (i % TuneEvery == 0)
+            {
+                double cutoff = hz * 1.6 + 2400 * Math.Exp(-t / 0.12);
+                filter.Tune(cutoff, 0.8);
+                smooth.Tune(cutoff * 1.5, 0.6);
+            }
             double depth = Math.Min(1.0, Math.Max(0.0, (t - 0.18) / 0.2)) * 0.004;
             double s = step * (1.0 + depth * Synth.Sine(vibPhase));
             float raw = 0.7f * Synth.Square(phase, s, 0.35) + 0.3f * Synth.Sine(phase * 2);
-            dst[i] += filter.Low(raw) * env[i] * vel;
+            dst[i] += smooth.Low(filter.Low(raw)) * env[i] * vel;
             phase += s;
             if (phase >= 1.0) phase -= 1.0;
             vibPhase += vibStep;
@@ -227,6 +234,7 @@ public static class Instruments
         int n = Math.Min(dst.Length, Synth.Samples(0.03 + tail));
         var band = Biquad.BandPass(1350, 0.8);
         var low = OnePole.HighPass(500);
+        var top = OnePole.LowPass(7000);
         int burst = Synth.Samples(0.009);
         double tailFade = Math.Exp(-6.9 / (tail * Synth.SampleRate));
         double tailAmp = 0.8;
@@ -243,7 +251,7 @@ public static class Instruments
                 amp = (float)tailAmp;
                 tailAmp *= tailFade;
             }
-            float s = band.Process(low.Process(noise.Next())) * amp * 1.8f;
+            float s = top.Process(band.Process(low.Process(noise.Next()))) * amp * 1.8f;
             dst[i] += s * vel * (1f - i / (float)n);
         }
     }
@@ -300,12 +308,13 @@ public static class Instruments
     {
         int n = Math.Min(dst.Length, Synth.Samples(ring));
         var high = Biquad.HighPass(3500, 0.7);
-        var air = Biquad.Peak(8000, 0.7, 5);
+        var air = Biquad.Peak(7000, 0.7, 3);
+        var soft = Biquad.LowPass(11000, 0.6);
         double fade = Math.Exp(-6.9 / (ring * Synth.SampleRate));
         double amp = 1.0;
         for (int i = 0; i < n; i++)
         {
-            float s = air.Process(high.Process(noise.Next()));
+            float s = soft.Process(air.Process(high.Process(noise.Next())));
             dst[i] += s * (float)amp * vel * (1f - i / (float)n);
             amp *= fade;
         }

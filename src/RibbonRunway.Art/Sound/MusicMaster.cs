@@ -9,7 +9,7 @@ public static class MusicMaster
     {
         // Below 35 Hz laptop speakers only rattle; the cut also keeps the loop centred on zero.
         float[] clean = Synth.ProcessLoop(mix, Biquad.HighPass(35, 0.7), Synth.Samples(2));
-        Synth.Limit(clean, 1.35f);
+        Synth.Limit(clean, 1.6f);
         Synth.NormalizePeak(clean, PeakDb);
         return new PcmClip(name, Synth.SampleRate, clean);
     }

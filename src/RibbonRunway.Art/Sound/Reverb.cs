@@ -18,6 +18,8 @@ public sealed class Reverb : ISampleFilter
     private readonly float _feedback;
     private readonly float _damp;
     private readonly float[] _preDelay;
+    private readonly OnePole _lowCut = OnePole.HighPass(180);
+    private readonly float _inputGain;
     private int _preDelayPos;
 
     /// <param name="size">0..1, longer tail when larger.</param>
@@ -27,6 +29,8 @@ public sealed class Reverb : ISampleFilter
     {
         _feedback = (float)(0.7 + 0.28 * Math.Clamp(size, 0, 1));
         _damp = (float)Math.Clamp(damping, 0, 0.95);
+        // A comb lifts noise-like input by 1 / sqrt(1 - feedback²); undo that so size does not change loudness.
+        _inputGain = 1.2f * MathF.Sqrt(1f - _feedback * _feedback);
         _combs = _combLengths.Select(n => new float[n]).ToArray();
         _combPos = new int[_combs.Length];
         _combLow = new float[_combs.Length];
@@ -38,7 +42,8 @@ public sealed class Reverb : ISampleFilter
     public float Process(float input)
     {
         float x = _preDelay[_preDelayPos];
-        _preDelay[_preDelayPos] = input;
+        // Bass stays out of the room so the low end keeps its punch instead of booming.
+        _preDelay[_preDelayPos] = _lowCut.Process(input) * _inputGain;
         if (++_preDelayPos == _preDelay.Length) _preDelayPos = 0;
 
         float sum = 0f;

@@ -146,7 +146,7 @@ public static class SoundBank
             // Scoops up from a semitone below: sounds curious rather than alarmed.
             double f = hz * (1 - 0.06 * Math.Exp(-t / 0.012));
             float amp = (float)(Math.Min(1.0, t / 0.002) * Math.Exp(-t / 0.07)) * (1f - i / (float)n);
-            dst[i] += (Synth.Sine(phase) + 0.25f * Synth.Triangle(phase * 2)) * amp * vel;
+            dst[i] += (Synth.Sine(phase) + 0.2f * Synth.Sine(phase * 2) + 0.06f * Synth.Sine(phase * 3)) * amp * vel;
             phase += f / Synth.SampleRate;
         }
     }
@@ -188,7 +188,7 @@ public static class SoundBank
         for (int k = 0; k < sparkle.Length; k++)
             Instruments.Bell(buf.AsSpan(Synth.Samples(1.12 + 0.05 * k)), Synth.MidiToHz(sparkle[k]), 0.22f, 0.5);
         var noise = new NoiseSource(55);
-        Instruments.Crash(buf.AsSpan(Synth.Samples(1.10)), 0.12f, noise, 1.1);
+        Instruments.Crash(buf.AsSpan(Synth.Samples(1.10)), 0.06f, noise, 1.1);
         Instruments.Kick(buf.AsSpan(Synth.Samples(0.36)), 0.5f, 0.8);
         Instruments.Kick(buf.AsSpan(Synth.Samples(1.10)), 0.6f, 0.8);
         return Finish("win", buf, 0.001, 0.15, room: 0.3);
@@ -245,7 +245,8 @@ public static class SoundBank
             double wobble = 0.09 * Math.Sin(2 * Math.PI * 15 * t) * Math.Exp(-t / 0.09);
             double hz = 260 * Math.Pow(2, rise * 0.85) * (1 + wobble);
             float amp = (float)(Math.Min(1.0, t / 0.003) * Math.Exp(-t / 0.1));
-            float s = 0.75f * Synth.Sine(phase) + 0.35f * Synth.Triangle(phase * 2);
+            // Only a few low harmonics: the wobbling pitch would smear anything brighter into fizz.
+            float s = Synth.Sine(phase) + 0.3f * Synth.Sine(phase * 2) + 0.12f * Synth.Sine(phase * 3);
             buf[i] = s * amp;
             phase += hz / Synth.SampleRate;
         }
