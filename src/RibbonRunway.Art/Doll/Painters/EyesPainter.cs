@@ -18,13 +18,13 @@ public sealed class EyesPainter : IItemPainter
     {
         if (category != Category)
         {
-            Console.Error.WriteLine($"[art] eyes painter asked for category {category}; nothing painted");
+            ArtLog.Warn($"eyes painter asked for category {category}; nothing painted");
             return;
         }
         var styles = EyesStyleTable.Styles;
         if (index < 0 || index >= styles.Length)
         {
-            Console.Error.WriteLine($"[art] no eyes item {index}; painting eyes00 instead");
+            ArtLog.Warn($"no eyes item {index}; painting eyes00 instead");
             index = 0;
         }
         var style = styles[index];

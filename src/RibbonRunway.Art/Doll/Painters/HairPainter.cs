@@ -17,13 +17,13 @@ public sealed class HairPainter : IItemPainter
     {
         if (category != Category)
         {
-            Console.Error.WriteLine($"[art] hair painter asked for category {category}; nothing painted");
+            ArtLog.Warn($"hair painter asked for category {category}; nothing painted");
             return;
         }
         var styles = HairStyleTable.Styles;
         if (index < 0 || index >= styles.Length)
         {
-            Console.Error.WriteLine($"[art] no hair item {index}; painting hair00 instead");
+            ArtLog.Warn($"no hair item {index}; painting hair00 instead");
             index = 0;
         }
         var style = styles[index];
