@@ -8,35 +8,32 @@ namespace RibbonRunway.Art.Doll.Painters;
 /// </summary>
 internal static class LegwearShape
 {
-    public const float LegTopY = 1000f;
+    // The bare leg's outline (outer and inner edge of the left leg), traced from the same curves
+    // as the body so socks and trousers hug it exactly.
+    private static readonly (float Y, float X)[] _outerEdge = Trace(
+        (new(390, 900), new(390, 920), new(390, 930), new(390, 950)),
+        (new(390, 950), new(392, 1080), new(406, 1300), new(414, 1430)),
+        (new(414, 1430), new(400, 1510), new(402, 1650), new(424, 1846)),
+        (new(424, 1846), new(424, 1870), new(424, 1890), new(424, 1910)));
 
-    // Leg half widths down the leg: full thigh, knee, a soft calf, slim ankle.
-    private static readonly (float Y, float Half)[] _legProfile =
-    [
-        (960, 52), (1000, Body.ThighHalfWidth), (1100, 45), (1250, 40), (Body.KneeL.Y, Body.KneeHalfWidth),
-        (1490, 33), (1580, 34.5f), (1700, 29), (Body.AnkleL.Y, Body.AnkleHalfWidth), (1900, Body.AnkleHalfWidth),
-    ];
+    private static readonly (float Y, float X)[] _innerEdge = Trace(
+        (new(497, 900), new(497, 930), new(497, 970), new(497, 1000)),
+        (new(497, 1000), new(498, 1110), new(486, 1300), new(478, 1430)),
+        (new(478, 1430), new(486, 1540), new(476, 1700), new(468, 1846)),
+        (new(468, 1846), new(468, 1870), new(468, 1890), new(468, 1910)));
 
     // Torso half widths from the ribs to the hip line.
     private static readonly (float Y, float Half)[] _torsoProfile =
     [
-        (780, 86), (Body.WaistY, Body.WaistHalfWidth), (900, 88), (940, 104), (Body.HipY, Body.HipHalfWidth), (1000, 112),
+        (752, 102), (800, 93), (Body.WaistY, Body.WaistHalfWidth), (900, 85), (940, 104), (968, Body.HipHalfWidth), (1000, 110),
     ];
 
-    public static float LegHalf(float y) => Interpolate(_legProfile, y);
+    public static float LegHalf(float y) => (Lookup(_innerEdge, y) - Lookup(_outerEdge, y)) / 2;
 
     public static float TorsoHalf(float y) => Interpolate(_torsoProfile, y);
 
     /// <summary>Centre line of the left leg.</summary>
-    public static float LegCenterX(float y)
-    {
-        if (y <= Body.KneeL.Y)
-        {
-            var t = Math.Clamp((y - Body.HipJointL.Y) / (Body.KneeL.Y - Body.HipJointL.Y), 0, 1);
-            return Body.HipJointL.X + (Body.KneeL.X - Body.HipJointL.X) * t;
-        }
-        return Body.KneeL.X;
-    }
+    public static float LegCenterX(float y) => (Lookup(_innerEdge, y) + Lookup(_outerEdge, y)) / 2;
 
     public static float LegOuterX(float y, float pad = 0) => LegCenterX(y) - LegHalf(y) - pad;
 
@@ -68,19 +65,27 @@ internal static class LegwearShape
         return path;
     }
 
-    /// <summary>The bare left foot in front view, toes turned a little outward, sole on the floor.</summary>
+    /// <summary>The bare left foot in front view, grown by <paramref name="pad"/> all round.</summary>
     public static SKPath Foot(float pad = 0)
     {
-        var p = pad;
-        var path = new SKPath();
-        path.MoveTo(424 - p, 1850);
-        path.CubicTo(421 - p, 1878, 404 - p, 1896, 394 - p, 1914);
-        path.CubicTo(383 - p, 1932, 382 - p, 1960 + p * 0.5f, 402, 1960 + p * 0.5f);
-        path.LineTo(462, 1960 + p * 0.5f);
-        path.CubicTo(476 + p, 1960 + p * 0.5f, 478 + p, 1944, 476 + p, 1924);
-        path.CubicTo(474 + p, 1900, 469 + p, 1878, 468 + p, 1850);
-        path.Close();
-        return path;
+        var foot = new SKPath();
+        foot.MoveTo(424, 1830);
+        foot.CubicTo(422, 1880, 404, 1912, 408, 1942);
+        foot.CubicTo(411, 1966, 472, 1968, 477, 1944);
+        foot.CubicTo(482, 1915, 470, 1880, 468, 1830);
+        foot.Close();
+        return pad <= 0 ? foot : Grow(foot, pad);
+    }
+
+    /// <summary>The shape grown outward by <paramref name="pad"/> with round corners.</summary>
+    public static SKPath Grow(SKPath shape, float pad)
+    {
+        using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = pad * 2, StrokeJoin = SKStrokeJoin.Round, IsAntialias = true };
+        using var ring = new SKPath();
+        stroke.GetFillPath(shape, ring);
+        var grown = shape.Op(ring, SKPathOp.Union) ?? new SKPath(shape);
+        shape.Dispose();
+        return grown;
     }
 
     /// <summary>The foot plus the leg above it up to <paramref name="top"/>: the outline of a sock or boot.</summary>
@@ -132,6 +137,37 @@ internal static class LegwearShape
         r.Scale(-1, 1, 500, 0);
         paint(r);
         r.Restore();
+    }
+
+    private static (float Y, float X)[] Trace(params (SKPoint A, SKPoint B, SKPoint C, SKPoint D)[] curves)
+    {
+        var points = new List<(float Y, float X)>();
+        foreach (var (a, b, c, d) in curves)
+        {
+            for (int i = 0; i <= 64; i++)
+            {
+                var t = i / 64f;
+                var u = 1 - t;
+                var x = u * u * u * a.X + 3 * u * u * t * b.X + 3 * u * t * t * c.X + t * t * t * d.X;
+                var y = u * u * u * a.Y + 3 * u * u * t * b.Y + 3 * u * t * t * c.Y + t * t * t * d.Y;
+                if (points.Count == 0 || y > points[^1].Y) points.Add((y, x));
+            }
+        }
+        return [.. points];
+    }
+
+    private static float Lookup((float Y, float X)[] table, float y)
+    {
+        if (y <= table[0].Y) return table[0].X;
+        if (y >= table[^1].Y) return table[^1].X;
+        int lo = 0, hi = table.Length - 1;
+        while (hi - lo > 1)
+        {
+            var mid = (lo + hi) / 2;
+            if (table[mid].Y <= y) lo = mid; else hi = mid;
+        }
+        var t = (y - table[lo].Y) / (table[hi].Y - table[lo].Y);
+        return table[lo].X + (table[hi].X - table[lo].X) * t;
     }
 
     // Catmull-Rom through the table so outlines curve smoothly past every measurement.

@@ -10,6 +10,7 @@ namespace RibbonRunway.Art.Doll.Painters;
 public static class LegwearSheet
 {
     private const int Columns = 8;
+    private static readonly BodyPainter _body = new();
 
     public static void Write(string dir)
     {
@@ -66,9 +67,9 @@ public static class LegwearSheet
             c.Translate(x + 4, y + 4);
             c.Scale(scale);
             c.Translate(-view.Left, -view.Top);
-            Mannequin(c);
             using (var canvas = new LegwearSheetCanvas())
             {
+                _body.Paint(0, -1, canvas);
                 paint(canvas, index);
                 canvas.DrawTo(c);
             }
@@ -79,21 +80,5 @@ public static class LegwearSheet
         using var data = img.Encode(SKEncodedImageFormat.Png, 90);
         using var fs = File.Create(file);
         data.SaveTo(fs);
-    }
-
-    /// <summary>A plain body from the ribs down, cut from the same measurements as the clothes.</summary>
-    private static void Mannequin(SKCanvas c)
-    {
-        var skin = Hex("#FFDCC8");
-        using var torso = new SKPath();
-        torso.MoveTo(500 - LegwearShape.TorsoHalf(780), 780);
-        for (var y = 790f; y <= 1000; y += 10) torso.LineTo(500 - LegwearShape.TorsoHalf(y), y);
-        torso.LineTo(500, 1050);
-        for (var y = 1000f; y >= 780; y -= 10) torso.LineTo(500 + LegwearShape.TorsoHalf(y), y);
-        torso.Close();
-        using var legL = LegwearShape.LegAndFoot(990, 0);
-        using var legR = new SKPath(legL);
-        legR.Transform(SKMatrix.CreateScale(-1, 1, 500, 0));
-        foreach (var p in new[] { legL, legR, torso }) Shape(c, p, skin, 4);
     }
 }
