@@ -21,7 +21,7 @@ public sealed class HairInk
         Tips = ArtKit.Darken(tips, shade);
         var mid = ArtKit.Mix(Root, Tips, 0.5f);
         Outline = ArtKit.Darken(ArtKit.Mix(mid, ArtKit.Hex("#5A2D4A"), 0.25f), IsLight(mid) ? 0.42f : 0.5f);
-        Strand = ArtKit.Darken(mid, IsLight(mid) ? 0.2f : 0.28f).WithAlpha(170);
+        Strand = ArtKit.Darken(mid, IsLight(mid) ? 0.2f : 0.28f).WithAlpha(140);
         Light = ArtKit.Lighten(Root, 0.55f).WithAlpha(200);
     }
 

@@ -75,7 +75,7 @@ public static class HairShapes
                 left.AddRange([new(296, 740), new(330, 762), new(352, 736), new(378, 760), new(410, 738), new(500, 730)]);
                 break;
             case HairBack.Hime:
-                left.AddRange([new(294, 420), new(294, 700), new(296, 984, true), new(500, 984)]);
+                left.AddRange([new(294, 420), new(294, 700), new(296, 960), new(306, 984, true), new(500, 984)]);
                 break;
             case HairBack.Wolf:
                 left.AddRange([new(290, 400), new(266, 470, true), new(296, 466), new(278, 545, true), new(308, 532),
