@@ -56,7 +56,7 @@ public static class DollPreview
 
         pose ??= DollPose.Setup.WorldMatrices();
         using var paint = new SKPaint { IsAntialias = true };
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
         foreach (var slot in DollRig.Slots)
         {
             if (!bySlot.TryGetValue(slot.Name, out var a) || a.Bitmap is null) continue;

@@ -20,8 +20,11 @@ public static class DollRig
     /// <summary>A bone: its joint in doll space and its setup scale (1 except for the open eyelids).</summary>
     public sealed record Bone(string Name, string? Parent, float X, float Y, float ScaleX = 1f, float ScaleY = 1f);
 
-    /// <summary>Eyelid bone's y scale with the eyes open; the lids are painted closed at scale 1.</summary>
-    public const float EyelidOpenScale = 0.05f;
+    /// <summary>
+    /// Eyelid bone's y scale with the eyes open; the lids are painted closed at scale 1. Zero, not a
+    /// thin sliver: a squashed lid still shows a dash of its lashes above eyes that sit lower.
+    /// </summary>
+    public const float EyelidOpenScale = 0f;
 
     /// <summary>
     /// Bones with their setup positions in doll space (the joint each one turns around), parents
@@ -35,7 +38,7 @@ public static class DollRig
         new("hips", "sway", 500, 980),
         new("chest", "hips", 500, 800),
         new("head", "chest", 500, 560),
-        new("eyelid", "head", 500, 342, 1f, EyelidOpenScale),
+        new("eyelid", "head", 500, 350, 1f, EyelidOpenScale),
         new("upper_arm_L", "chest", 388, 640),
         new("lower_arm_L", "upper_arm_L", 352, 880),
         new("upper_arm_R", "chest", 612, 640),

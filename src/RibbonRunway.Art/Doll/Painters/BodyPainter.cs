@@ -189,14 +189,14 @@ public sealed class BodyPainter : IItemPainter
             c.DrawPath(head, fill);
         c.DrawPath(head, line);
 
-        // A tiny button nose: a soft shadow tick and a highlight.
+        // A tiny button nose: a short shadow hook under a highlight, kept small so it never reads as a mouth.
         using var nose = new SKPath();
-        nose.MoveTo(494, 434);
-        nose.QuadTo(501, 440, 507, 432);
-        using var noseLine = Line(tone, 4.5f, 170);
+        nose.MoveTo(503, 419);
+        nose.QuadTo(507, 430, 499, 434);
+        using var noseLine = Line(tone, 4f, 150);
         c.DrawPath(nose, noseLine);
-        using var shine = ArtKit.FillPaint(SKColors.White.WithAlpha(150));
-        c.DrawCircle(497, 420, 4, shine);
+        using var shine = ArtKit.FillPaint(SKColors.White.WithAlpha(170));
+        c.DrawCircle(495, 424, 3.5f, shine);
     }
 
     private static void PaintEyelids(SKCanvas c, SkinTone tone)
@@ -212,21 +212,23 @@ public sealed class BodyPainter : IItemPainter
             float x = eye.X;
             float y = eye.Y;
             using var lid = new SKPath();
-            lid.MoveTo(x - 58, y - 6);
-            lid.CubicTo(x - 50, y - 62, x + 50, y - 62, x + 58, y - 6);
-            lid.CubicTo(x + 58, y + 40, x - 58, y + 40, x - 58, y - 6);
+            lid.MoveTo(x - 56, y + 4);
+            lid.CubicTo(x - 60, y - 40, x - 40, y - 58, x, y - 58);
+            lid.CubicTo(x + 40, y - 58, x + 60, y - 40, x + 56, y + 4);
+            lid.CubicTo(x + 56, y + 62, x - 56, y + 62, x - 56, y + 4);
             lid.Close();
             c.DrawPath(lid, fill);
 
             // The closed eye: a gentle smile of lashes with two flicks at the outer corner.
             using var closed = new SKPath();
-            closed.MoveTo(x - 42, y + 6);
-            closed.QuadTo(x, y + 34, x + 42, y + 6);
+            // Kept within the eye's width: squashed open, it hides under the eye's own upper lashes.
+            closed.MoveTo(x - 36, y + 8);
+            closed.QuadTo(x, y + 32, x + 36, y + 8);
             float side = x < 500 ? -1 : 1;
-            closed.MoveTo(x + side * 40, y + 8);
-            closed.LineTo(x + side * 54, y);
-            closed.MoveTo(x + side * 30, y + 16);
-            closed.LineTo(x + side * 42, y + 14);
+            closed.MoveTo(x + side * 30, y + 14);
+            closed.LineTo(x + side * 40, y + 22);
+            closed.MoveTo(x + side * 20, y + 19);
+            closed.LineTo(x + side * 26, y + 28);
             c.DrawPath(closed, lash);
         }
     }
@@ -254,23 +256,29 @@ public sealed class BodyPainter : IItemPainter
         // A small mitten hand with the thumb turned toward the thigh.
         var h = Body.HandL;
         using var palm = new SKPath();
-        palm.MoveTo(h.X - 4, h.Y - 52);
-        palm.CubicTo(h.X - 30, h.Y - 40, h.X - 30, h.Y + 2, h.X - 22, h.Y + 24);
-        palm.CubicTo(h.X - 14, h.Y + 44, h.X + 12, h.Y + 44, h.X + 18, h.Y + 24);
-        palm.CubicTo(h.X + 22, h.Y + 10, h.X + 20, h.Y - 20, h.X + 18, h.Y - 40);
+        palm.MoveTo(h.X - 12, h.Y - 50);
+        palm.CubicTo(h.X - 25, h.Y - 30, h.X - 25, h.Y + 8, h.X - 17, h.Y + 26);
+        palm.CubicTo(h.X - 10, h.Y + 42, h.X + 9, h.Y + 42, h.X + 13, h.Y + 24);
+        palm.CubicTo(h.X + 17, h.Y + 8, h.X + 15, h.Y - 26, h.X + 12, h.Y - 50);
         palm.Close();
         using var thumb = new SKPath();
-        thumb.AddOval(new SKRect(h.X + 4, h.Y - 30, h.X + 30, h.Y + 6));
+        thumb.AddOval(new SKRect(h.X + 2, h.Y - 30, h.X + 24, h.Y + 4));
         using var hand = palm.Op(thumb, SKPathOp.Union) ?? new SKPath(palm);
         using var shape = fore.Op(hand, SKPathOp.Union) ?? new SKPath(fore);
 
         FillAlong(c, shape, tone, Body.ElbowL, h, Body.ForearmHalfWidth + 8);
+        // The outline fades out over the elbow cap so a bent arm shows no seam at the joint.
         using var line = Line(tone);
+        var dir = Direction(Body.ElbowL, Body.WristL);
+        line.Shader = SKShader.CreateLinearGradient(
+            new SKPoint(Body.ElbowL.X - dir.X * 6, Body.ElbowL.Y - dir.Y * 6),
+            new SKPoint(Body.ElbowL.X + dir.X * 10, Body.ElbowL.Y + dir.Y * 10),
+            [tone.Line.WithAlpha(0), tone.Line], null, SKShaderTileMode.Clamp);
         c.DrawPath(shape, line);
         using var soft = Line(tone, 3.5f, 120);
         using var finger = new SKPath();
-        finger.MoveTo(h.X - 8, h.Y + 10);
-        finger.QuadTo(h.X - 6, h.Y + 26, h.X - 12, h.Y + 34);
+        finger.MoveTo(h.X - 4, h.Y + 6);
+        finger.QuadTo(h.X - 2, h.Y + 22, h.X - 7, h.Y + 32);
         c.DrawPath(finger, soft);
         c.Restore();
     }
@@ -318,6 +326,13 @@ public sealed class BodyPainter : IItemPainter
         var n = new SKPoint(-d.Y / len * halfWidth, d.X / len * halfWidth);
         var mid = new SKPoint((a.X + b.X) / 2, (a.Y + b.Y) / 2);
         FillAcross(c, path, tone, new SKPoint(mid.X - n.X, mid.Y - n.Y), new SKPoint(mid.X + n.X, mid.Y + n.Y));
+    }
+
+    private static SKPoint Direction(SKPoint a, SKPoint b)
+    {
+        var d = new SKPoint(b.X - a.X, b.Y - a.Y);
+        var len = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
+        return new SKPoint(d.X / len, d.Y / len);
     }
 
     private static SKPaint Line(SkinTone tone, float width = ArtKit.Outline, byte alpha = 255) =>
