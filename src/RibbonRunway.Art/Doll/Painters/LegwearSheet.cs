@@ -35,6 +35,8 @@ public static class LegwearSheet
             {
                 shoes.Paint(8, i, c);
             });
+        Grid(Path.Combine(dir, "shoes_close.png"), DollRig.ItemCounts[8], i => i,
+            new SKRect(360, 1780, 640, 2000), 0.8f, (c, i) => shoes.Paint(8, i, c));
         Grid(Path.Combine(dir, "outfits.png"), 24, i => i,
             new SKRect(270, 800, 730, 1990), 0.3f, (c, i) =>
             {

@@ -133,10 +133,10 @@ public sealed class ShoesPainter : IItemPainter
     {
         SKPath heel = d.Heel switch
         {
-            ShoeHeel.Stiletto => LegwearShape.Poly(new(478, 1936), new(498, 1938), new(494, 1944), new(492, Floor + 6), new(486, Floor + 6), new(483, 1946)),
-            ShoeHeel.Kitten => LegwearShape.Poly(new(476, 1940), new(498, 1940), new(496, 1950), new(490, Floor + 5), new(484, Floor + 5), new(480, 1952)),
-            ShoeHeel.Cuban => LegwearShape.Poly(new(474, 1934), new(500, 1934), new(496, Floor + 6), new(482, Floor + 6)),
-            _ => LegwearShape.Poly(new(474, 1932), new(500, 1932), new(500, Floor + 6), new(478, Floor + 6)),
+            ShoeHeel.Stiletto => LegwearShape.Poly(new(474, 1936), new(492, 1938), new(489, 1946), new(487, Floor + 6), new(482, Floor + 6), new(479, 1946)),
+            ShoeHeel.Kitten => LegwearShape.Poly(new(474, 1940), new(492, 1940), new(490, 1950), new(486, Floor + 5), new(481, Floor + 5), new(477, 1952)),
+            ShoeHeel.Cuban => LegwearShape.Poly(new(470, 1934), new(494, 1934), new(491, Floor + 6), new(478, Floor + 6)),
+            _ => LegwearShape.Poly(new(470, 1932), new(494, 1932), new(493, Floor + 6), new(474, Floor + 6)),
         };
         using (heel) LegwearFill.Cloth(c, heel, LegwearFabric.Satin, d.Sole, d.Sole, round: false, outline: 4);
     }
@@ -146,8 +146,8 @@ public sealed class ShoesPainter : IItemPainter
     {
         using var arch = new SKPath();
         arch.MoveTo(436, Floor + 4);
-        arch.CubicTo(456, Floor - 2, 470, 1952, 492, 1938);
-        arch.LineTo(520, 1938);
+        arch.CubicTo(456, Floor - 2, 468, 1952, 488, 1940);
+        arch.LineTo(520, 1940);
         arch.LineTo(520, 2000);
         arch.LineTo(436, 2000);
         arch.Close();
