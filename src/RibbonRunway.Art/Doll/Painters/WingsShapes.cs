@@ -86,43 +86,134 @@ public static class WingsShapes
         c.Restore();
     }
 
-    private static void FeatherWing(SKCanvas w, SKColor light, SKColor shade, float scale, bool gloss)
+    /// <summary>
+    /// A feathered wing: an arm arching up and out from the root, flight feathers hanging
+    /// from it (longer toward the tip), a shorter row over them and a soft shoulder on top.
+    /// </summary>
+    private static void FeatherWing(SKCanvas w, SKColor light, SKColor shade, float scale, bool rounded)
     {
-        var root = Pt(RootX, RootY);
-        // Long flight feathers fanned from up-and-out to down-and-out.
-        for (int i = 0; i < 9; i++)
+        SKPoint At(float x, float y) => Pt(RootX + (x - RootX) * scale, RootY + (y - RootY) * scale);
+        var a = At(RootX + 5, RootY - 40);
+        var ctrl = At(340, 370);
+        var tip = At(150, 410);
+        void Row(int count, float baseLen, float extraLen, float width, float from, float spread, SKColor col, SKColor alt)
         {
-            var deg = 150 + i * 11.5f;
-            var len = (300 + MathF.Sin(i / 8f * MathF.PI) * 110) * scale;
-            Feather(w, root, deg, len, 46 * scale, i % 2 == 0 ? light : K.Mix(light, shade, 0.35f));
+            for (int i = count - 1; i >= 0; i--)
+            {
+                var t = i / (float)(count - 1);
+                var p = QuadPoint(a, ctrl, tip, 0.08f + t * 0.92f);
+                var len = (baseLen + extraLen * t) * scale;
+                var deg = from + spread * t;
+                var colour = i % 2 == 0 ? col : alt;
+                if (rounded)
+                {
+                    w.Save();
+                    w.RotateDegrees(deg, p.X, p.Y);
+                    using var f = RoundRect(p.X - 10, p.Y - width * scale, p.X + len, p.Y + width * scale, width * scale);
+                    ArtKit.Shape(w, f, colour, 4);
+                    w.Restore();
+                }
+                else
+                {
+                    Feather(w, p, deg, len, width * 1.6f * scale, colour);
+                }
+            }
         }
-        for (int i = 0; i < 8; i++)
+        Row(9, 180, 150, 30, 95, 36, light, K.Mix(light, shade, 0.3f));
+        Row(8, 105, 90, 28, 97, 34, K.Mix(light, shade, 0.12f), K.Mix(light, shade, 0.4f));
+        using var arm = new SKPath();
+        arm.MoveTo(At(RootX + 10, RootY + 50));
+        arm.QuadTo(At(RootX - 60, RootY - 20), a);
+        arm.QuadTo(ctrl, tip);
+        arm.QuadTo(At(120, 460), At(160, 490));
+        arm.QuadTo(At(310, 470), At(RootX + 10, RootY + 50));
+        arm.Close();
+        ArtKit.Shape(w, arm, light, 4);
+        K.Gloss(w, arm, 0.5f);
+        for (int i = 0; i < 6; i++)
         {
-            var deg = 158 + i * 11.5f;
-            var len = (210 + MathF.Sin(i / 7f * MathF.PI) * 70) * scale;
-            Feather(w, root, deg, len, 44 * scale, K.Mix(light, shade, 0.15f));
+            var p = QuadPoint(At(175, 480), At(310, 470), At(RootX - 10, RootY + 30), i / 5f);
+            using var s = Circle(p.X, p.Y, 24 * scale);
+            ArtKit.Shape(w, s, K.Mix(light, shade, 0.08f), 3.5f);
         }
-        using var coverts = new SKPath();
-        coverts.MoveTo(root.X, root.Y + 60 * scale);
-        coverts.CubicTo(root.X - 120 * scale, root.Y + 40 * scale, root.X - 230 * scale, root.Y - 60 * scale, root.X - 160 * scale, root.Y - 190 * scale);
-        coverts.CubicTo(root.X - 80 * scale, root.Y - 200 * scale, root.X, root.Y - 120 * scale, root.X, root.Y + 60 * scale);
-        coverts.Close();
-        ArtKit.Shape(w, coverts, light, 4);
-        // Scallops along the lower edge of the coverts.
-        for (int i = 0; i < 5; i++)
+    }
+
+    /// <summary>Adds a scalloped edge along a curve: one outward bump per step, bulging to the curve's left.</summary>
+    private static void ScallopTo(SKPath path, SKPoint from, SKPoint ctrl, SKPoint to, int bumps, float depth)
+    {
+        var prev = from;
+        for (int i = 1; i <= bumps; i++)
         {
-            var t = i / 4f;
-            var p = QuadPoint(Pt(root.X - 150 * scale, root.Y - 150 * scale), Pt(root.X - 170 * scale, root.Y + 20 * scale), Pt(root.X - 10 * scale, root.Y + 50 * scale), t);
-            using var s = Circle(p.X, p.Y, 28 * scale);
-            ArtKit.Shape(w, s, K.Mix(light, shade, 0.1f), 3.5f);
+            var p = QuadPoint(from, ctrl, to, i / (float)bumps);
+            var mid = Pt((prev.X + p.X) / 2, (prev.Y + p.Y) / 2);
+            var dx = p.X - prev.X;
+            var dy = p.Y - prev.Y;
+            var len = MathF.Max(1, MathF.Sqrt(dx * dx + dy * dy));
+            path.QuadTo(mid.X - dy / len * depth, mid.Y + dx / len * depth, p.X, p.Y);
+            prev = p;
         }
-        if (gloss) K.Gloss(w, coverts, 0.5f);
+    }
+
+    /// <summary>A plump cartoon wing: a rounded top, three tiers of scalloped feathers below.</summary>
+    private static void PlumpWing(SKCanvas w, SKColor light, SKColor shade)
+    {
+        var root = Pt(RootX + 10, RootY - 10);
+        var tip = Pt(70, 640);
+        using var wing = new SKPath();
+        wing.MoveTo(root);
+        wing.CubicTo(400, 520, 360, 380, 260, 380);
+        wing.CubicTo(150, 380, 60, 480, tip.X, tip.Y);
+        ScallopTo(wing, tip, Pt(230, 820), Pt(RootX, RootY + 70), 6, 34);
+        wing.Close();
+        ArtKit.Shape(w, wing, light);
+        K.Gloss(w, wing, 0.5f);
+        w.Save();
+        w.ClipPath(wing, antialias: true);
+        // Inner tiers, each a scalloped line parallel to the lower edge.
+        (SKPoint From, SKPoint Ctrl, SKPoint To, int Bumps)[] tiers =
+        [
+            (Pt(110, 560), Pt(250, 720), Pt(RootX, RootY + 20), 6),
+            (Pt(170, 480), Pt(290, 620), Pt(RootX, RootY - 30), 5),
+        ];
+        for (int i = 0; i < tiers.Length; i++)
+        {
+            var t = tiers[i];
+            using var band = new SKPath();
+            band.MoveTo(t.From);
+            ScallopTo(band, t.From, t.Ctrl, t.To, t.Bumps, 28);
+            band.LineTo(RootX + 60, 300);
+            band.LineTo(0, 300);
+            band.Close();
+            using var tint = ArtKit.SoftFill(K.Mix(light, shade, 0.12f * (i + 1)), band.Bounds, 0.3f, 0.05f);
+            w.DrawPath(band, tint);
+            using var line = new SKPath();
+            line.MoveTo(t.From);
+            ScallopTo(line, t.From, t.Ctrl, t.To, t.Bumps, 28);
+            Thin(w, line, K.OutlineOf(light).WithAlpha(170), 4);
+        }
+        // Quill lines on the long feathers.
+        using var quills = new SKPath();
+        for (int i = 1; i < 6; i++)
+        {
+            var p = QuadPoint(tip, Pt(230, 820), Pt(RootX, RootY + 70), i / 6f);
+            var q = QuadPoint(Pt(110, 560), Pt(250, 720), Pt(RootX, RootY + 20), i / 6f);
+            quills.MoveTo(q);
+            quills.LineTo(Pt(q.X + (p.X - q.X) * 0.7f, q.Y + (p.Y - q.Y) * 0.7f));
+        }
+        Thin(w, quills, K.OutlineOf(light).WithAlpha(110), 3);
+        w.Restore();
+        using var edge = K.StrokePaint(K.OutlineOf(light));
+        w.DrawPath(wing, edge);
     }
 
     public static void Angel(SKCanvas c, SKColor light, SKColor shade)
     {
         Glow(c, 500, 560, 420, K.Palette.Lemon, 60);
-        Pair(c, w => FeatherWing(w, light, shade, 1f, true));
+        Pair(c, w =>
+        {
+            PlumpWing(w, light, shade);
+            Sparkle(w, 120, 440, 16, K.Palette.Lemon);
+        });
     }
 
     public static void ButterflyWings(SKCanvas c, SKColor a, SKColor b) => Pair(c, w =>
@@ -317,37 +408,47 @@ public static class WingsShapes
 
     public static void Cupid(SKCanvas c, SKColor light, SKColor heart) => Pair(c, w =>
     {
+        // Heart-shaped wings with a frill of little feathers along the lower edge.
         w.Save();
-        w.Translate(0, -60);
-        FeatherWing(w, K.Palette.White, light, 0.62f, true);
+        w.RotateDegrees(-62, 290, 560);
+        for (int i = 0; i < 7; i++)
+        {
+            var t = i / 6f;
+            var p = Pt(190 + t * 200, 690 - MathF.Sin(t * MathF.PI) * 40);
+            Feather(w, p, 90 + (t - 0.5f) * 40, 70, 26, i % 2 == 0 ? K.Palette.White : light);
+        }
+        using var big = ArtKit.Heart(290, 560, 330);
+        Glossy(w, big, heart, 0.45f);
+        using var inner = ArtKit.Heart(290, 560, 220);
+        Glossy(w, inner, light, 0.5f, 4);
         w.Restore();
-        Heart(w, 300, 570, 56, heart);
-        Heart(w, 350, 500, 34, K.Palette.HotPink);
-        Heart(w, 260, 660, 28, K.Palette.Pink);
+        Heart(w, 300, 560, 70, K.Palette.White);
+        Sparkle(w, 180, 420, 18);
+        Sparkle(w, 260, 700, 12);
     });
 
     public static void Bee(SKCanvas c, SKColor glass, SKColor shimmer) => Pair(c, w =>
     {
         w.Save();
-        w.RotateDegrees(-30, RootX, RootY);
-        using var upper = Oval(RootX - 150, RootY - 20, 150, 85);
-        Translucent(w, upper, glass, K.Palette.Lilac, Pt(RootX, RootY), Pt(RootX - 300, RootY), 150);
+        w.RotateDegrees(-32, RootX, RootY);
+        using var upper = Oval(RootX - 205, RootY - 10, 200, 95);
+        Translucent(w, upper, glass, K.Palette.Lilac, Pt(RootX, RootY), Pt(RootX - 400, RootY), 185);
         w.Restore();
         w.Save();
-        w.RotateDegrees(25, RootX, RootY);
-        using var lower = Oval(RootX - 110, RootY + 40, 105, 60);
-        Translucent(w, lower, glass, shimmer, Pt(RootX, RootY), Pt(RootX - 220, RootY), 150);
+        w.RotateDegrees(22, RootX, RootY);
+        using var lower = Oval(RootX - 160, RootY + 30, 150, 70);
+        Translucent(w, lower, glass, shimmer, Pt(RootX, RootY), Pt(RootX - 300, RootY), 185);
         w.Restore();
         using var veins = new SKPath();
         veins.MoveTo(RootX, RootY);
-        veins.LineTo(200, 560);
+        veins.LineTo(130, 470);
         veins.MoveTo(RootX, RootY);
-        veins.LineTo(230, 640);
+        veins.LineTo(170, 560);
         veins.MoveTo(RootX, RootY + 10);
-        veins.LineTo(300, 780);
+        veins.LineTo(200, 800);
         Thin(w, veins, K.Palette.White.WithAlpha(210), 4);
-        Sparkle(w, 230, 560, 14, shimmer);
-        Sparkle(w, 320, 800, 10);
+        Sparkle(w, 150, 440, 18, shimmer);
+        Sparkle(w, 220, 820, 12);
     });
 
     public static void Stars(SKCanvas c, SKColor star, SKColor gold) => Pair(c, w =>
@@ -414,24 +515,12 @@ public static class WingsShapes
     {
         Pair(c, w =>
         {
-            var root = Pt(RootX, RootY);
-            for (int i = 0; i < 11; i++)
-            {
-                var deg = 145 + i * 10f;
-                var len = 330 + MathF.Sin(i / 10f * MathF.PI) * 170;
-                Feather(w, root, deg, len, 34, i % 2 == 0 ? feather : K.Mix(feather, sheen, 0.5f));
-            }
-            for (int i = 0; i < 9; i++)
-            {
-                var deg = 155 + i * 10f;
-                var len = 220 + MathF.Sin(i / 8f * MathF.PI) * 90;
-                Feather(w, root, deg, len, 32, K.Mix(feather, K.Palette.Purple, 0.35f));
-            }
+            FeatherWing(w, feather, sheen, 1.08f, false);
             using var shine = new SKPath();
-            shine.MoveTo(RootX - 40, RootY - 40);
-            shine.QuadTo(300, 500, 160, 430);
-            Thin(w, shine, K.Palette.Lilac.WithAlpha(140), 6);
-            Sparkle(w, 150, 420, 14, K.Palette.Lilac);
+            shine.MoveTo(RootX - 30, RootY - 50);
+            shine.QuadTo(330, 400, 150, 440);
+            Thin(w, shine, K.Palette.Lilac.WithAlpha(150), 6);
+            Sparkle(w, 140, 430, 16, K.Palette.Lilac);
         });
         Gem(c, 500, 690, 26, K.Palette.Cherry);
     }
