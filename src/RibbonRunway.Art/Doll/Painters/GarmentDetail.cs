@@ -45,4 +45,8 @@ internal enum GarmentDetail : long
     Straps = 1L << 37,
     Cross = 1L << 38,
     Jack = 1L << 39,
+    Quilted = 1L << 40,
+    Fur = 1L << 41,
+    Crest = 1L << 42,
+    Studs = 1L << 43,
 }

@@ -97,8 +97,9 @@ internal static class GarmentShape
     /// shoulder to a strap for sleeveless cuts.
     /// </summary>
     public static SKPath Bodice(GarmentNeck neck, float bottom, float ease, float hemDip = 8, bool tank = false,
-        Func<float, float, float>? hem = null)
+        Func<float, float, float>? hem = null, Func<float, float>? half = null)
     {
+        var w = half ?? (y => TorsoHalf(y) + ease);
         var p = new SKPath();
         float sx = Cx - Body.ShoulderHalfWidth - ease;
         p.MoveTo(Cx, 592);
@@ -106,7 +107,7 @@ internal static class GarmentShape
         if (tank)
         {
             p.CubicTo(450, 598, 432, 604, 426, 610);
-            p.CubicTo(416, 640, 408, 668, Cx - TorsoHalf(700) - ease, 700);
+            p.CubicTo(416, 640, 408, 668, Cx - w(700), 700);
         }
         else
         {
@@ -114,8 +115,8 @@ internal static class GarmentShape
             p.QuadTo(sx - 2, 634, sx - 1, 656);
         }
         float start = tank ? 706 : 662;
-        for (float y = start; y < bottom; y += 6) p.LineTo(Cx - TorsoHalf(y) - ease, y);
-        float hb = TorsoHalf(bottom) + ease;
+        for (float y = start; y < bottom; y += 6) p.LineTo(Cx - w(y), y);
+        float hb = w(bottom);
         p.LineTo(Cx - hb, bottom);
         var hemFn = hem ?? CurvedHem(bottom, hemDip);
         for (int i = 1; i <= 24; i++)
@@ -123,10 +124,10 @@ internal static class GarmentShape
             var x = -hb + 2 * hb * i / 24f;
             p.LineTo(Cx + x, hemFn(x, hb));
         }
-        for (float y = bottom - 6; y >= start; y -= 6) p.LineTo(Cx + TorsoHalf(y) + ease, y);
+        for (float y = bottom - 6; y >= start; y -= 6) p.LineTo(Cx + w(y), y);
         if (tank)
         {
-            p.LineTo(Cx + TorsoHalf(700) + ease, 700);
+            p.LineTo(Cx + w(700), 700);
             p.CubicTo(1000 - 408, 668, 1000 - 416, 640, 1000 - 426, 610);
             p.CubicTo(1000 - 432, 604, 1000 - 450, 598, Cx + 38, 594);
         }

@@ -17,4 +17,7 @@ internal enum GarmentSleeve
     Sheer,
     ThreeQuarter,
     Bishop,
+    Kimono,
+    Cape,
+    Puffer,
 }

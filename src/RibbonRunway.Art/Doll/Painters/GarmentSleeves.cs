@@ -92,6 +92,27 @@ internal static class GarmentSleeves
                 GarmentCloth.Sheer(c, Tube(-33, L + 24, 34 + e, 31 + e, false), color, 140);
                 Band(c, -30, -10, 34 + e, band, false);
                 break;
+            case GarmentSleeve.Cape:
+                using (var cape = new SKPath())
+                {
+                    cape.MoveTo(-40, -34);
+                    cape.CubicTo(-10, -44, 30, -40, 48, -20);
+                    cape.LineTo(62, L + 8);
+                    cape.QuadTo(-10, L + 30, -86, L - 6);
+                    cape.CubicTo(-70, 140, -60, 20, -40, -34);
+                    cape.Close();
+                    GarmentCloth.Fill(c, cape, color, pat, motif);
+                    GarmentCloth.Fold(c, cape, new SKPoint(-20, 40), new SKPoint(-40, L), color, 12, 60);
+                    GarmentCloth.Fold(c, cape, new SKPoint(20, 40), new SKPoint(26, L), color, 12, 50);
+                }
+                break;
+            case GarmentSleeve.Puffer:
+                Cloth(c, Tube(-36, L + 24, 44 + e, 40 + e, false), color, pat, motif);
+                Channels(c, -10, L + 10, 44 + e, color);
+                break;
+            case GarmentSleeve.Kimono:
+                Cloth(c, Tube(-33, L + 24, 38 + e, 42 + e, false), color, pat, motif);
+                break;
             default: // long kinds share a plain upper sleeve
                 Cloth(c, Tube(-33, L + 24, 33 + e, 30 + e, false), color, pat, motif);
                 break;
@@ -124,6 +145,27 @@ internal static class GarmentSleeves
                 LowerCloth(c, Balloon(-16, 186, 29 + e, 50 + e, 27 + e, true), color, pat, motif);
                 Band(c, -4, 12, 28 + e, band, false);
                 Band(c, 180, 198, 26 + e, band, false);
+                break;
+            case GarmentSleeve.Puffer:
+                LowerCloth(c, Tube(-16, 186, 40 + e, 34 + e, true, true), color, pat, motif);
+                Channels(c, 30, 170, 40 + e, color);
+                Band(c, 172, 198, 28 + e, band, true);
+                break;
+            case GarmentSleeve.Kimono:
+                using (var drape = new SKPath())
+                {
+                    drape.MoveTo(-44 - e, -16);
+                    drape.LineTo(40 + e, -16);
+                    drape.LineTo(42 + e, 150);
+                    drape.QuadTo(40 + e, 186, 10, 188);
+                    drape.LineTo(-84 - e, 190);
+                    drape.QuadTo(-100 - e, 186, -98 - e, 160);
+                    drape.LineTo(-70 - e, 40);
+                    drape.Close();
+                    LowerCloth(c, drape, color, pat, motif);
+                    using var hemLine = ArtKit.StrokePaint(band, 8);
+                    c.DrawLine(-90 - e, 184, 20, 184, hemLine);
+                }
                 break;
             case GarmentSleeve.Sheer:
                 using (var p = Tube(-16, 194, 31 + e, 27 + e, true, true))
@@ -232,6 +274,19 @@ internal static class GarmentSleeves
         if (!knit) return;
         using var rib = ArtKit.StrokePaint(ArtKit.Darken(color, 0.2f).WithAlpha(150), 2.5f);
         for (float x = -w + 8; x < w - 4; x += 9) c.DrawLine(x, y0 + 4, x, y1 - 4, rib);
+    }
+
+    /// <summary>Stitched channels across a padded sleeve.</summary>
+    private static void Channels(SKCanvas c, float y0, float y1, float w, SKColor color)
+    {
+        using var p = ArtKit.StrokePaint(ArtKit.Darken(color, 0.3f).WithAlpha(150), 3.5f);
+        for (float y = y0 + 36; y < y1; y += 42)
+        {
+            using var line = new SKPath();
+            line.MoveTo(-w + 3, y);
+            line.QuadTo(0, y + 10, w - 3, y);
+            c.DrawPath(line, p);
+        }
     }
 
     private static void Gathers(SKCanvas c, float y, float len, SKColor color)
