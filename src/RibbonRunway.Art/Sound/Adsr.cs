@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RibbonRunway.Art.Sound;
 
 /// <summary>
@@ -14,6 +16,7 @@ public readonly record struct Adsr(double Attack, double Decay, double Sustain, 
     public int Length(int gate) => gate + Synth.Samples(Release);
 
     /// <summary>Writes the envelope into <paramref name="env"/>; anything past its end is set to zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Span<float> env, int gate)
     {
         int attack = Math.Max(1, Synth.Samples(Attack));

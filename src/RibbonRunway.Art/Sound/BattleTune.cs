@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RibbonRunway.Art.Sound;
 
 /// <summary>
@@ -36,6 +38,7 @@ public static class BattleTune
     private static readonly (int Step, int Steps, float Vel)[] _stabRhythm =
         [(0, 2, 0.9f), (3, 2, 0.65f), (6, 2, 0.8f), (10, 2, 0.65f), (12, 3, 0.75f)];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PcmClip Render()
     {
         const double tail = 4.0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RibbonRunway.Art.Sound;
 
 /// <summary>Fixed two-pole filter with the usual cookbook responses (transposed direct form II).</summary>
@@ -42,6 +44,7 @@ public sealed class Biquad : ISampleFilter
         return new Biquad(1 + alpha * a, -2 * cos, 1 - alpha * a, 1 + alpha / a, -2 * cos, 1 - alpha / a);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)
     {
         double y = _b0 * input + _z1;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RibbonRunway.Art.Sound;
 
 /// <summary>Feedback delay whose repeats grow darker, like a tape echo. Returns only the repeats.</summary>
@@ -16,6 +18,7 @@ public sealed class Echo : ISampleFilter
         _damp = (float)Math.Clamp(damping, 0, 0.95);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)
     {
         float delayed = _line[_pos];

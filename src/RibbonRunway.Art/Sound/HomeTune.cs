@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RibbonRunway.Art.Sound;
 
 /// <summary>
@@ -40,6 +42,7 @@ public static class HomeTune
     private static readonly (int Step, int Steps, float Vel, int Interval)[] _bassRhythm =
         [(0, 4, 1f, 0), (6, 2, 0.6f, 0), (8, 3, 0.85f, 7), (12, 2, 0.7f, 12), (14, 2, 0.55f, 7)];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PcmClip Render()
     {
         const double tail = 4.0;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace RibbonRunway.Art.Sound;
 
@@ -13,6 +14,7 @@ public static class Instruments
     private const int TuneEvery = 16;
 
     /// <summary>Electric piano: a sine FM pair whose brightness fades fast, leaving a warm round tone.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Piano(Span<float> dst, double hz, int gate, float vel)
     {
         var adsr = new Adsr(0.004, 3.2, 0.0, 0.14);
@@ -27,13 +29,16 @@ public static class Instruments
         // Soft tine: a short, quiet high partial gives the bell-like "ding" of the attack.
         double tineAmp = 0.12 * vel;
         double tineFade = Math.Exp(-1.0 / (0.03 * Synth.SampleRate));
+        int tineLength = Math.Min(n, Synth.Samples(0.25));
         double phase = 0, tremPhase = 0;
+        float trem = 1f;
         for (int i = 0; i < n; i++)
         {
             float mod = Synth.Sine(phase) * (float)index;
             float body = Synth.Sine(phase + mod);
-            float tine = Synth.Sine(phase * 7.0) * (float)tineAmp;
-            float trem = 1f - 0.1f * (0.5f + 0.5f * Synth.Sine(tremPhase));
+            float tine = i < tineLength ? Synth.Sine(phase * 7.0) * (float)tineAmp : 0f;
+            // Tremolo moves slowly, so it is refreshed only now and then.
+            if (i % TuneEvery == 0) trem = 1f - 0.1f * (0.5f + 0.5f * Synth.Sine(tremPhase));
             dst[i] += (body + tine) * env[i] * vel * trem;
             phase += step;
             if (phase >= 1.0) phase -= 1.0;
@@ -54,6 +59,7 @@ public static class Instruments
     }
 
     /// <summary>One decaying sine; the building block of bells, chimes and dings.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Partial(Span<float> dst, double hz, double ratio, float amp, double ring)
     {
         double f = hz * ratio;
@@ -77,6 +83,7 @@ public static class Instruments
     }
 
     /// <summary>Plucked string: saw and triangle through a low-pass that closes just after the attack.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pluck(Span<float> dst, double hz, int gate, float vel, double brightness = 1.0, double decay = 1.2)
     {
         var adsr = new Adsr(0.002, decay, 0.0, 0.08);
@@ -105,6 +112,7 @@ public static class Instruments
     /// Round bass. Small speakers cannot play the fundamental, so the 2nd and 3rd harmonics
     /// carry the note and the ear fills in the rest.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void SoftBass(Span<float> dst, double hz, int gate, float vel)
     {
         var adsr = new Adsr(0.006, 1.2, 0.45, 0.07);
@@ -124,6 +132,7 @@ public static class Instruments
     }
 
     /// <summary>Punchy dance bass: saw with a closing filter over a sine sub.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void SawBass(Span<float> dst, double hz, int gate, float vel)
     {
         var adsr = new Adsr(0.003, 0.5, 0.55, 0.04);
@@ -149,6 +158,7 @@ public static class Instruments
     }
 
     /// <summary>Chord stab: three slightly detuned saws per note, filtered so it shimmers without buzzing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void SuperSaw(Span<float> dst, double hz, int gate, float vel)
     {
         var adsr = new Adsr(0.004, 0.8, 0.3, 0.12);
@@ -177,6 +187,7 @@ public static class Instruments
     }
 
     /// <summary>Bright lead: narrow square plus a sine an octave up, with a little late vibrato.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void SquareLead(Span<float> dst, double hz, int gate, float vel)
     {
         var adsr = new Adsr(0.003, 0.9, 0.45, 0.08);
@@ -210,6 +221,7 @@ public static class Instruments
     }
 
     /// <summary>Kick: a sine that drops quickly in pitch, plus a tiny click for definition.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Kick(Span<float> dst, float vel, double punch = 1.0, double length = 0.35)
     {
         int n = Math.Min(dst.Length, Synth.Samples(length));
@@ -229,6 +241,7 @@ public static class Instruments
     }
 
     /// <summary>Hand clap: a few quick bursts of band-passed noise and a short room tail.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Clap(Span<float> dst, float vel, NoiseSource noise, double tail = 0.16)
     {
         int n = Math.Min(dst.Length, Synth.Samples(0.03 + tail));
@@ -257,6 +270,7 @@ public static class Instruments
     }
 
     /// <summary>Snare: a short drum-skin tone under bright noise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Snare(Span<float> dst, float vel, NoiseSource noise)
     {
         int n = Math.Min(dst.Length, Synth.Samples(0.2));
@@ -275,6 +289,7 @@ public static class Instruments
     }
 
     /// <summary>Hi-hat: high-passed noise; a short decay closes it, a longer one opens it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Hat(Span<float> dst, float vel, NoiseSource noise, double decay = 0.045)
     {
         int n = Math.Min(dst.Length, Synth.Samples(decay));
@@ -291,6 +306,7 @@ public static class Instruments
     }
 
     /// <summary>Shaker: a soft "tss" with a rounded attack, good on every sixteenth.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Shaker(Span<float> dst, float vel, NoiseSource noise)
     {
         int n = Math.Min(dst.Length, Synth.Samples(0.07));
@@ -304,6 +320,7 @@ public static class Instruments
     }
 
     /// <summary>Soft crash cymbal: a long, airy wash of high noise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Crash(Span<float> dst, float vel, NoiseSource noise, double ring = 1.8)
     {
         int n = Math.Min(dst.Length, Synth.Samples(ring));
@@ -321,6 +338,7 @@ public static class Instruments
     }
 
     /// <summary>Noise whoosh whose band sweeps from <paramref name="fromHz"/> to <paramref name="toHz"/>, swelling in and out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Sweep(Span<float> dst, float vel, NoiseSource noise, double length, double fromHz, double toHz,
         double q = 1.5, double swellPeak = 0.7)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RibbonRunway.Art.Sound;
 
 /// <summary>The gentlest filter: 6 dB per octave low- or high-pass, for darkening and DC removal.</summary>
@@ -17,6 +19,7 @@ public sealed class OnePole : ISampleFilter
 
     public static OnePole HighPass(double cutoffHz) => new(cutoffHz, true);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)
     {
         _low += _a * (input - _low);

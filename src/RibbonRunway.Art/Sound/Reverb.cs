@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RibbonRunway.Art.Sound;
 
 /// <summary>
@@ -39,6 +41,7 @@ public sealed class Reverb : ISampleFilter
         _preDelay = new float[Math.Max(1, Synth.Samples(preDelaySeconds))];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)
     {
         float x = _preDelay[_preDelayPos];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RibbonRunway.Art.Sound;
 
 /// <summary>
@@ -8,28 +10,26 @@ public static class Synth
 {
     public const int SampleRate = 44100;
 
-    private const int TableSize = 4096;
-
-    // One guard entry so interpolation never wraps inside the hot loop.
-    private static readonly float[] _sineTable = BuildSineTable();
-
     public static int Samples(double seconds) => (int)Math.Round(seconds * SampleRate);
 
     public static double MidiToHz(double note) => 440.0 * Math.Pow(2.0, (note - 69.0) / 12.0);
 
     public static float DbToGain(double db) => (float)Math.Pow(10.0, db / 20.0);
 
-    /// <summary>Table sine, accurate to about 1e-6 and several times cheaper than Math.Sin.</summary>
+    /// <summary>Table sine of a phase in cycles: accurate to about 1e-6 and several times cheaper than Math.Sin.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Sine(double phase)
     {
-        double p = (phase - Math.Floor(phase)) * TableSize;
+        float[] table = SineTable.Values;
+        double p = (phase - Math.Floor(phase)) * SineTable.Size;
         int i = (int)p;
         float frac = (float)(p - i);
-        float a = _sineTable[i];
-        return a + (_sineTable[i + 1] - a) * frac;
+        float a = table[i];
+        return a + (table[i + 1] - a) * frac;
     }
 
     /// <summary>A triangle's harmonics fall as 1/n², so it stays clean without band-limiting.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Triangle(double phase)
     {
         double p = phase - Math.Floor(phase);
@@ -37,6 +37,7 @@ public static class Synth
     }
 
     /// <summary>Band-limited sawtooth (PolyBLEP); <paramref name="step"/> is the phase increment per sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Saw(double phase, double step)
     {
         double p = phase - Math.Floor(phase);
@@ -44,6 +45,7 @@ public static class Synth
     }
 
     /// <summary>Band-limited square (PolyBLEP) with an adjustable pulse width.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Square(double phase, double step, double width = 0.5)
     {
         double p = phase - Math.Floor(phase);
@@ -56,6 +58,7 @@ public static class Synth
     }
 
     /// <summary>Smooth saturation: near-linear for small values, never beyond ±1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float SoftClip(float x)
     {
         if (x > 3f) return 1f;
@@ -65,6 +68,7 @@ public static class Synth
     }
 
     /// <summary>Adds <paramref name="source"/> into <paramref name="target"/> from <paramref name="offset"/>, clipped to the target.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void MixInto(float[] target, ReadOnlySpan<float> source, int offset, float gain = 1f)
     {
         int start = Math.Max(0, offset);
@@ -95,6 +99,7 @@ public static class Synth
     /// Gentle limiting: the mix is brought to <paramref name="drive"/> × full scale and passed
     /// through the soft clipper, so only the loudest peaks are rounded off.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Limit(Span<float> buffer, float drive)
     {
         float peak = Peak(buffer);
@@ -116,6 +121,7 @@ public static class Synth
     /// Folds everything past <paramref name="loopLength"/> back onto the start, as if the
     /// buffer were a ring: tails of late notes and reverb ring on into the next pass.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] FoldIntoLoop(ReadOnlySpan<float> buffer, int loopLength)
     {
         var loop = new float[loopLength];
@@ -128,6 +134,7 @@ public static class Synth
     /// <paramref name="warmUp"/> samples, so its state at the start matches the end and the seam stays smooth.
     /// Returns the filter's output; the input is left untouched.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] ProcessLoop(ReadOnlySpan<float> loop, ISampleFilter filter, int warmUp)
     {
         warmUp = Math.Min(warmUp, loop.Length);
@@ -138,6 +145,7 @@ public static class Synth
     }
 
     /// <summary>Runs a filter over a one-shot in place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ProcessInPlace(Span<float> buffer, ISampleFilter filter)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] = filter.Process(buffer[i]);
@@ -156,12 +164,5 @@ public static class Synth
             return t * t + t + t + 1.0;
         }
         return 0.0;
-    }
-
-    private static float[] BuildSineTable()
-    {
-        var table = new float[TableSize + 1];
-        for (int i = 0; i <= TableSize; i++) table[i] = (float)Math.Sin(2.0 * Math.PI * i / TableSize);
-        return table;
     }
 }

@@ -28,14 +28,23 @@ public static class WavWriter
         w.Write(bits);
         w.Write("data"u8);
         w.Write(dataBytes);
-        var pcm = new byte[dataBytes];
+        w.Write(Pcm16Bytes(clip));
+    }
+
+    /// <summary>
+    /// The samples as 16-bit little-endian PCM, the raw form audio outputs take
+    /// (a WAV file is this behind a 44-byte header).
+    /// </summary>
+    public static byte[] Pcm16Bytes(PcmClip clip)
+    {
+        var pcm = new byte[clip.Samples.Length * 2];
         for (int i = 0; i < clip.Samples.Length; i++)
         {
             short s = ToPcm16(clip.Samples[i]);
             pcm[2 * i] = (byte)s;
             pcm[2 * i + 1] = (byte)(s >> 8);
         }
-        w.Write(pcm);
+        return pcm;
     }
 
     /// <summary>Rounds to the nearest 16-bit step; anything beyond full scale is held at the rails.</summary>
