@@ -247,16 +247,18 @@ internal static class IconPainter
 
     private static void Battle(SKCanvas c)
     {
-        foreach (var (ang, col) in new[] { (-32f, Palette.HotPink), (32f, Palette.Blue) })
+        // Two hangers leaning at each other with a spark between: a fashion duel.
+        foreach (var (x, ang, col) in new[] { (36f, 28f, Palette.HotPink), (92f, -28f, Palette.Blue) })
         {
             c.Save();
-            c.Translate(64, 70);
+            c.Translate(x, 70);
             c.RotateDegrees(ang);
-            c.Translate(-64, -62);
+            c.Scale(0.56f);
+            c.Translate(-64, -60);
             Hanger(c, col);
             c.Restore();
         }
-        using var spark = Star(64, 84, 24, 12);
+        using var spark = Star(64, 40, 20, 9);
         Blob(c, spark, Palette.Lemon, 4, 0.3f);
     }
 
