@@ -85,47 +85,60 @@ public static class AccessoryShapes
     public static void KnitScarf(SKCanvas c, SKColor wool, SKColor stripe)
     {
         using var knit = K.Stripes(wool, K.Darken(wool, 0.08f), 8, 90);
-        void Wool(SKPath p)
+        void Wool(SKPath p, SKColor col)
         {
-            K.Shape(c, p, wool);
-            K.Pattern(c, p, knit, 130);
+            K.Shape(c, p, col);
+            K.Pattern(c, p, knit, 110);
             using var s = K.StrokePaint(K.OutlineOf(wool));
             c.DrawPath(p, s);
             K.Gloss(c, p, 0.25f);
         }
-        // The hanging tail first, then the wrap on top of it.
-        using var tail = new SKPath();
-        tail.MoveTo(420, 610);
-        tail.LineTo(470, 610);
-        tail.LineTo(458, 870);
-        tail.LineTo(398, 860);
-        tail.Close();
-        Wool(tail);
-        using var bands = new SKPath();
-        bands.AddRect(new SKRect(380, 790, 480, 808));
-        bands.AddRect(new SKRect(380, 822, 480, 838));
-        c.Save();
-        c.ClipPath(tail, antialias: true);
-        Flat(c, bands, stripe);
-        c.Restore();
-        using var fringe = new SKPath();
-        for (int i = 0; i < 6; i++)
+        void Tail(float x0, float x1, float bottom, float lean, SKColor col)
         {
-            var x = 402 + i * 11;
-            fringe.MoveTo(x, 862 + i * 1.5f);
-            fringe.LineTo(x - 2, 890);
+            using var tail = new SKPath();
+            tail.MoveTo(x0, 600);
+            tail.LineTo(x1, 600);
+            tail.LineTo(x1 + lean, bottom);
+            tail.LineTo(x0 + lean, bottom);
+            tail.Close();
+            Wool(tail, col);
+            using var bands = new SKPath();
+            bands.AddRect(new SKRect(x0 - 40, bottom - 70, x1 + 40, bottom - 54));
+            bands.AddRect(new SKRect(x0 - 40, bottom - 42, x1 + 40, bottom - 28));
+            c.Save();
+            c.ClipPath(tail, antialias: true);
+            Flat(c, bands, stripe);
+            c.Restore();
+            using var fringe = new SKPath();
+            for (int i = 0; i < 5; i++)
+            {
+                var x = x0 + lean + 6 + i * (x1 - x0 - 12) / 4f;
+                fringe.MoveTo(x, bottom);
+                fringe.LineTo(x + lean * 0.1f, bottom + 26);
+            }
+            Cord(c, fringe, col, 5);
         }
-        Cord(c, fringe, wool, 5);
-        using var wrap = new SKPath();
-        wrap.MoveTo(440, 560);
-        wrap.QuadTo(500, 585, 560, 560);
-        wrap.QuadTo(590, 600, 575, 640);
-        wrap.QuadTo(500, 670, 425, 640);
-        wrap.QuadTo(410, 600, 440, 560);
-        wrap.Close();
-        Wool(wrap);
-        using var knot = RoundRect(418, 600, 478, 660, 24);
-        Wool(knot);
+        Tail(424, 478, 860, -14, K.Darken(wool, 0.08f));
+        Tail(446, 500, 820, 12, wool);
+        // Two fat rolls round the neck.
+        using var back = new SKPath();
+        back.MoveTo(420, 575);
+        back.QuadTo(500, 540, 580, 575);
+        back.QuadTo(600, 610, 580, 630);
+        back.QuadTo(500, 660, 420, 630);
+        back.QuadTo(400, 610, 420, 575);
+        back.Close();
+        Wool(back, wool);
+        using var front = new SKPath();
+        front.MoveTo(425, 610);
+        front.QuadTo(500, 630, 575, 610);
+        front.QuadTo(592, 640, 572, 662);
+        front.QuadTo(500, 690, 428, 662);
+        front.QuadTo(408, 640, 425, 610);
+        front.Close();
+        Wool(front, K.Lighten(wool, 0.06f));
+        using var knot = RoundRect(430, 620, 494, 680, 24);
+        Wool(knot, wool);
     }
 
     public static void BowTie(SKCanvas c, SKColor color)
@@ -277,22 +290,24 @@ public static class AccessoryShapes
     public static void CrossbodyBag(SKCanvas c, SKColor leather, SKColor clasp)
     {
         using var strap = new SKPath();
-        strap.MoveTo(400, 620);
-        strap.LineTo(588, 860);
+        strap.MoveTo(428, 612);
+        strap.LineTo(575, 850);
         Cord(c, strap, K.Darken(leather, 0.15f), 12);
-        using var bag = RoundRect(548, 846, 660, 932, 24);
+        using var ring = Circle(575, 846, 10);
+        Glossy(c, ring, clasp, 0.5f, 3);
+        using var bag = RoundRect(520, 846, 630, 930, 24);
         Glossy(c, bag, leather, 0.35f);
         using var flap = new SKPath();
-        flap.MoveTo(548, 870);
-        flap.QuadTo(548, 846, 572, 846);
-        flap.LineTo(636, 846);
-        flap.QuadTo(660, 846, 660, 870);
-        flap.LineTo(660, 880);
-        flap.QuadTo(604, 915, 548, 880);
+        flap.MoveTo(520, 870);
+        flap.QuadTo(520, 846, 544, 846);
+        flap.LineTo(606, 846);
+        flap.QuadTo(630, 846, 630, 870);
+        flap.LineTo(630, 880);
+        flap.QuadTo(575, 915, 520, 880);
         flap.Close();
         K.Shape(c, flap, K.Lighten(leather, 0.12f));
-        Heart(c, 604, 896, 26, clasp);
-        using var stitch = RoundRect(556, 854, 652, 924, 18);
+        Heart(c, 575, 896, 26, clasp);
+        using var stitch = RoundRect(528, 854, 622, 922, 18);
         using var dash = K.StrokePaint(K.Lighten(leather, 0.45f), 2.5f);
         dash.PathEffect = SKPathEffect.CreateDash([7, 6], 0);
         c.DrawPath(stitch, dash);
@@ -385,6 +400,8 @@ public static class AccessoryShapes
 
     public static void BatChoker(SKCanvas c, SKColor band, SKColor gem)
     {
+        c.Save();
+        c.Scale(1.35f, 1.35f, 500, 600);
         using var strap = Band(576, 38, 18);
         Glossy(c, strap, band, 0.3f);
         using var lace = new SKPath();
@@ -403,6 +420,7 @@ public static class AccessoryShapes
         bat.Close();
         Glossy(c, bat, K.Palette.Charcoal, 0.3f, 4);
         Gem(c, 500, 610, 11, gem);
+        c.Restore();
     }
 
     public static void JewelBib(SKCanvas c, SKColor metal, SKColor stoneA, SKColor stoneB)
@@ -660,31 +678,45 @@ public static class AccessoryShapes
 
     public static void Jabot(SKCanvas c, SKColor lace, SKColor brooch)
     {
-        for (int tier = 3; tier >= 0; tier--)
+        // Two ruffled strips cascading from the brooch, one tucked behind the other.
+        for (int strip = 0; strip < 2; strip++)
         {
-            var y = 610 + tier * 42;
-            var half = 40 + tier * 8;
+            var offset = strip == 0 ? -16f : 16f;
+            var col = strip == 0 ? K.Darken(lace, 0.06f) : lace;
             using var ruffle = new SKPath();
-            ruffle.MoveTo(500 - half * 0.6f, y - 30);
-            ruffle.LineTo(500 + half * 0.6f, y - 30);
-            ruffle.LineTo(500 + half, y + 20);
-            for (int i = 0; i < 5; i++)
+            ruffle.MoveTo(500 + offset - 16, 600);
+            for (int i = 1; i <= 5; i++)
             {
-                var x0 = 500 + half - i * half * 0.4f;
-                ruffle.QuadTo(x0 - half * 0.2f, y + 40, x0 - half * 0.4f, y + 20);
+                var y = 600 + i * 34;
+                var half = 18 + i * 8;
+                ruffle.QuadTo(500 + offset - half - 14, y - 20, 500 + offset - half, y);
+            }
+            ruffle.QuadTo(500 + offset, 800, 500 + offset + 60, 770);
+            for (int i = 4; i >= 0; i--)
+            {
+                var y = 600 + i * 34;
+                var half = 18 + i * 8;
+                ruffle.QuadTo(500 + offset + half + 22, y + 16, 500 + offset + half, y);
             }
             ruffle.Close();
-            Glossy(c, ruffle, lace, 0.3f, 4);
-            using var fold = new SKPath();
-            fold.MoveTo(500 - half * 0.3f, y - 20);
-            fold.LineTo(500 - half * 0.45f, y + 22);
-            fold.MoveTo(500 + half * 0.3f, y - 20);
-            fold.LineTo(500 + half * 0.45f, y + 22);
-            Thin(c, fold, K.Darken(lace, 0.12f), 3);
+            Glossy(c, ruffle, col, 0.3f, 4);
+            using var folds = new SKPath();
+            for (int i = 0; i < 3; i++)
+            {
+                folds.MoveTo(500 + offset - 8 + i * 8, 620);
+                folds.QuadTo(500 + offset - 20 + i * 20, 700, 500 + offset - 30 + i * 30, 770);
+            }
+            Thin(c, folds, K.Darken(lace, 0.15f), 3);
+            using var edge = new SKPath();
+            edge.MoveTo(500 + offset - 58, 770);
+            edge.QuadTo(500 + offset, 800, 500 + offset + 60, 770);
+            using var picot = K.StrokePaint(K.Palette.White, 5);
+            picot.PathEffect = SKPathEffect.CreateDash([2, 8], 0);
+            c.DrawPath(edge, picot);
         }
         using var band = Band(585, 38, 20);
         Glossy(c, band, lace, 0.3f);
-        Stone(c, 500, 600, 16, brooch);
+        Stone(c, 500, 604, 18, brooch);
     }
 
     public static void Lanyard(SKCanvas c, SKColor strap, SKColor card)

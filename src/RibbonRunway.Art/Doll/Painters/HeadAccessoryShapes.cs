@@ -492,17 +492,20 @@ public static class HeadAccessoryShapes
 
     public static void PearlPins(SKCanvas c, SKColor pearl, SKColor pin)
     {
+        // Three gold pins fanned above the left temple, each strung with pearls.
         for (int i = 0; i < 3; i++)
         {
-            var a = OnHead(-66 + i * 16, -6);
-            var b = OnHead(-50 + i * 16, 40);
-            Line(c, a.X, a.Y, b.X, b.Y, pin, 7);
+            var a = OnHead(-72 + i * 15, -10);
+            var b = OnHead(-52 + i * 15, 48);
+            Line(c, a.X, a.Y, b.X, b.Y, pin, 9);
             for (int j = 0; j < 3; j++)
             {
-                var t = 0.2f + j * 0.3f;
-                Pearl(c, a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t, j == 1 ? 15 : 11, pearl);
+                var t = 0.15f + j * 0.35f;
+                Pearl(c, a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t, j == 2 ? 20 : 15, j == 1 ? K.Palette.Blush : pearl);
             }
         }
+        var top = OnHead(-50, 58);
+        Sparkle(c, top.X + 20, top.Y - 10, 14);
     }
 
     public static void Veil(SKCanvas c, SKColor tulle, SKColor flower)
@@ -999,29 +1002,28 @@ public static class HeadAccessoryShapes
 
     public static void MoonChain(SKCanvas c, SKColor gold, SKColor stone)
     {
-        using var chain = HeadArc(-80, 80, -30);
-        using var dotted = K.StrokePaint(gold, 7);
-        dotted.PathEffect = SKPathEffect.CreateDash([2, 12], 0);
-        using var under = K.StrokePaint(K.OutlineOf(gold), 11);
-        under.PathEffect = SKPathEffect.CreateDash([2, 12], 0);
-        c.DrawPath(chain, under);
-        c.DrawPath(chain, dotted);
+        // A jewelled band across the crown of the head with a crescent hanging at the parting.
+        using var chain = HeadArc(-78, 78, -6);
+        Cord(c, chain, gold, 8);
+        for (int i = 0; i <= 12; i++)
+        {
+            var p = OnHead(-72 + i * 12, -6);
+            if (i % 2 == 0) Pearl(c, p.X, p.Y, 9, K.Palette.White);
+            else Gem(c, p.X, p.Y, 10, stone);
+        }
+        var top = OnHead(0, -6);
         using var drop = new SKPath();
-        drop.MoveTo(500, 170);
-        drop.LineTo(500, 215);
-        Cord(c, drop, gold, 4);
+        drop.MoveTo(top);
+        drop.LineTo(top.X, top.Y + 40);
+        Cord(c, drop, gold, 5);
         using var moon = new SKPath();
-        moon.AddCircle(500, 240, 32);
-        using var cut = Circle(514, 230, 28);
+        moon.AddCircle(top.X, top.Y + 78, 40);
+        using var cut = Circle(top.X + 18, top.Y + 64, 34);
         using var crescent = moon.Op(cut, SKPathOp.Difference) ?? moon;
         Glossy(c, crescent, gold, 0.55f);
-        Gem(c, 508, 240, 11, stone);
-        foreach (var d in new[] { -50f, -25f, 25f, 50f })
-        {
-            var p = OnHead(d, -30);
-            Star(c, p.X, p.Y, 16, gold);
-        }
-        Sparkle(c, 545, 215, 10);
+        Star(c, top.X + 18, top.Y + 70, 16, K.Palette.Lemon);
+        Sparkle(c, top.X + 50, top.Y + 40, 12);
+        Sparkle(c, top.X - 45, top.Y + 95, 9);
     }
 
     public static void IceCrown(SKCanvas c, SKColor ice)
