@@ -23,8 +23,8 @@ internal static class CoatStyles
         new(S.Cape, L.Long, K.Cape, F.Bow, V.Cape, P.Purple, P.Plum, G.Stars, D.Star),                              // 06 witch cape
         new(S.Robe, L.Knee, K.Shawl, F.Wrap, V.Kimono, P.Pink, P.HotPink, G.Floral, D.Sash),                        // 07 kimono-style robe
         new(S.Fitted, L.Crop, K.Notch, F.Open, V.Long, P.Black, P.Silver, G.Plain, D.Zip | D.Studs),                // 08 biker jacket
-        new(S.Flared, L.Thigh, K.Fur, F.Open, V.Long, P.Cream, P.White, G.Plain, D.Fur),                            // 09 faux-fur coat
-        new(S.Fitted, L.Bolero, K.None, F.Bow, V.Puff, P.White, P.Pink, G.Plain, D.Lace),                           // 10 lace bolero
+        new(S.Flared, L.Thigh, K.Fur, F.Open, V.Long, P.Lilac, P.White, G.Plain, D.Fur),                            // 09 faux-fur coat
+        new(S.Fitted, L.Bolero, K.None, F.Bow, V.Puff, P.Pink, P.White, G.Plain, D.Lace),                           // 10 lace bolero
         new(S.Boxy, L.Thigh, K.Hood, F.Toggle, V.Long, P.Lemon, P.White, G.Plain, D.Pockets),                       // 11 raincoat
         new(S.Boxy, L.Knee, K.Notch, F.Single, V.Long, P.White, P.Sky, G.Plain, D.Pockets | D.Tie),                 // 12 lab coat
         new(S.Boxy, L.Hip, K.Rib, F.Single, V.Long, P.Red, P.White, G.Plain, D.Star | D.Knit, SleeveColor: P.White), // 13 varsity jacket
@@ -33,7 +33,7 @@ internal static class CoatStyles
         new(S.Boxy, L.Thigh, K.Hood, F.Zip, V.Long, P.Olive, P.Cream, G.Plain, D.Fur | D.Pockets | D.Drawstring),   // 16 parka
         new(S.Cape, L.Long, K.Stand, F.Bow, V.Cape, P.Black, P.Red, G.Plain, D.None),                               // 17 vampire cape
         new(S.Fitted, L.Bolero, K.None, F.Open, V.Long, P.Gold, P.White, G.Sparkle, D.Gems),                        // 18 sparkle shrug
-        new(S.Cape, L.Crop, K.Fur, F.Bow, V.Cape, P.White, P.Blush, G.Plain, D.Fur),                                 // 19 fluffy stole
+        new(S.Cape, L.Crop, K.Fur, F.Bow, V.Cape, P.Blush, P.White, G.Plain, D.Fur),                                 // 19 fluffy stole
         new(S.Fitted, L.Crop, K.None, F.Single, V.ThreeQuarter, P.Pink, P.White, G.Plaid, D.HemBand | D.Pockets),   // 20 boutique tweed jacket
         new(S.Fitted, L.Hip, K.Stand, F.Double, V.Long, P.White, P.Black, G.Plain, D.None),                         // 21 baker's jacket
         new(S.Fitted, L.Crop, K.Rib, F.Single, V.Long, P.Cream, P.Red, G.Cherries, D.Knit),                         // 22 cherry cardigan

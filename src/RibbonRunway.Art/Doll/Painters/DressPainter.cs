@@ -417,7 +417,6 @@ public sealed class DressPainter : IItemPainter
             using var rib = ArtKit.StrokePaint(ArtKit.Darken(s.Main, 0.2f).WithAlpha(140), 2.5f);
             for (float x = 462; x <= 538; x += 9) c.DrawLine(x, 566, x * 1.0f + (x - 500) * 0.08f, 606, rib);
         }
-        if (has(GarmentDetail.Knit) && s.Neck != GarmentNeck.Turtle) { }
         if (has(GarmentDetail.Corset))
         {
             using var panel = new SKPath();

@@ -9,11 +9,11 @@ namespace RibbonRunway.Art.Doll.Painters;
 internal static class GarmentCloth
 {
     public static void Fill(SKCanvas c, SKPath path, SKColor color, GarmentPattern pattern = GarmentPattern.Plain,
-        SKColor? motif = null, float outline = ArtKit.Outline, float gloss = 0.22f)
+        SKColor? motif = null, float outline = ArtKit.Outline, float gloss = 0.22f, float light = 0.24f, float dark = 0.14f)
     {
         var b = path.Bounds;
         if (b.IsEmpty) return;
-        using (var f = ArtKit.SoftFill(color, b, 0.24f, 0.14f)) c.DrawPath(path, f);
+        using (var f = ArtKit.SoftFill(color, b, light, dark)) c.DrawPath(path, f);
         if (pattern != GarmentPattern.Plain)
         {
             using var shader = Print(pattern, color, motif ?? DefaultMotif(color));

@@ -175,16 +175,17 @@ internal static class GarmentSleeves
         }
     }
 
+    // Sleeves shade gently so the upper and lower pieces meet at the elbow without a jump.
     private static void Cloth(SKCanvas c, SKPath p, SKColor color, GarmentPattern pat, SKColor? motif)
     {
-        GarmentCloth.Fill(c, p, color, pat, motif);
+        GarmentCloth.Fill(c, p, color, pat, motif, light: 0.16f, dark: 0.04f);
         p.Dispose();
     }
 
     /// <summary>A forearm piece: filled, outlined on its sides and hem only so it joins the upper sleeve smoothly.</summary>
     private static void LowerCloth(SKCanvas c, SKPath p, SKColor color, GarmentPattern pat, SKColor? motif)
     {
-        GarmentCloth.Fill(c, p, color, pat, motif, outline: 0);
+        GarmentCloth.Fill(c, p, color, pat, motif, outline: 0, gloss: 0.12f, light: 0.06f, dark: 0.1f);
         c.Save();
         c.ClipRect(new SKRect(-200, -2, 200, 400));
         using var s = ArtKit.StrokePaint(ArtKit.OutlineOf(color));

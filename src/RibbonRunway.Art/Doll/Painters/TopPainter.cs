@@ -187,7 +187,11 @@ public sealed class TopPainter : IItemPainter
         SKColor? cuff = knit ? ArtKit.Darken(s.Main, 0.06f) : has(GarmentDetail.HemBand) ? s.Accent
             : has(GarmentDetail.Buttons) || s.Under != null ? ArtKit.Darken(sleeveColor, 0.04f) : null;
         if (s.SleeveColor != null) cuff = s.Main;
-        if (s.Under != null) knit = false;
+        if (s.Under is { } shirtColor)
+        {
+            cuff = ArtKit.Darken(shirtColor, 0.05f);
+            knit = false;
+        }
         GarmentSleeves.Paint(canvas, "top", s.Sleeve, sleeveColor, sleevePattern, s.Accent, 1, cuff, knit);
     }
 
