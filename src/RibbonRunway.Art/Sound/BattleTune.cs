@@ -58,14 +58,14 @@ public static class BattleTune
 
             foreach (var (step, steps, vel) in _stabRhythm)
                 foreach (int note in NoteTable.Chord(voicing))
-                    Instruments.SuperSaw(stabs.At(barStep + step), Synth.MidiToHz(note), stabs.Span(steps), vel);
+                    Instruments.SuperSaw(stabs.At(barStep + step), Synth.MidiToHz(note), stabs.Samples(steps), vel);
 
             for (int step = 2; step < NoteTable.StepsPerBar; step += 4)
             {
                 int note = root + (step == 14 && bar % 2 == 1 ? 12 : 0);
-                Instruments.SawBass(bass.At(barStep + step), Synth.MidiToHz(note), bass.Span(1.6), 0.9f);
+                Instruments.SawBass(bass.At(barStep + step), Synth.MidiToHz(note), bass.Samples(1.6), 0.9f);
             }
-            if (lifted) Instruments.SawBass(bass.At(barStep), Synth.MidiToHz(root), bass.Span(1), 0.5f);
+            if (lifted) Instruments.SawBass(bass.At(barStep), Synth.MidiToHz(root), bass.Samples(1), 0.5f);
 
             LayDrums(drums, noise, bar, barStep);
         }
@@ -74,12 +74,12 @@ public static class BattleTune
         Instruments.Crash(fx.At(8 * NoteTable.StepsPerBar), 0.4f, noise);
         // The riser fills the last bar and stops dead on the loop's first downbeat.
         int lastBar = (Bars - 1) * NoteTable.StepsPerBar;
-        Instruments.Sweep(fx.At(lastBar), 0.9f, noise, fx.Span(16) / (double)Synth.SampleRate, 300, 9000, 2.0, 0.97);
+        Instruments.Sweep(fx.At(lastBar), 0.9f, noise, fx.Samples(16) / (double)Synth.SampleRate, 300, 9000, 2.0, 0.97);
 
         foreach (var note in NoteTable.Parse(Hook))
         {
             double hz = Synth.MidiToHz(note.Midi);
-            Instruments.SquareLead(lead.At(note.Step), hz, lead.Span(note.Steps - 0.5), note.Velocity);
+            Instruments.SquareLead(lead.At(note.Step), hz, lead.Samples(note.Steps - 0.5), note.Velocity);
             if (note.Step >= 8 * NoteTable.StepsPerBar)
                 Instruments.Bell(lead.At(note.Step), hz, 0.55f * note.Velocity, 0.8);
         }

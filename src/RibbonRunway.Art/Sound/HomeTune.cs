@@ -60,12 +60,12 @@ public static class HomeTune
             {
                 var chord = ChordAt(barStep + step);
                 foreach (int note in NoteTable.Chord(chord.Voicing))
-                    Instruments.Piano(keys.At(barStep + step), Synth.MidiToHz(note), keys.Span(steps), vel);
+                    Instruments.Piano(keys.At(barStep + step), Synth.MidiToHz(note), keys.Samples(steps), vel);
             }
             foreach (var (step, steps, vel, interval) in _bassRhythm)
             {
                 int root = NoteTable.Midi(ChordAt(barStep + step).Root);
-                Instruments.SoftBass(bass.At(barStep + step), Synth.MidiToHz(root + interval), bass.Span(steps), vel);
+                Instruments.SoftBass(bass.At(barStep + step), Synth.MidiToHz(root + interval), bass.Samples(steps), vel);
             }
             // The second half lifts with a soft arpeggio an octave above the piano.
             if (bar >= 8)
@@ -75,7 +75,7 @@ public static class HomeTune
                     int[] tones = NoteTable.Chord(ChordAt(barStep + step).Voicing);
                     int note = tones[(step / 2) % tones.Length] + 12;
                     float vel = step % 4 == 0 ? 0.7f : 0.5f;
-                    Instruments.Pluck(pluck.At(barStep + step), Synth.MidiToHz(note), pluck.Span(1.5), vel, 0.6, 0.5);
+                    Instruments.Pluck(pluck.At(barStep + step), Synth.MidiToHz(note), pluck.Samples(1.5), vel, 0.6, 0.5);
                 }
             }
             LayDrums(drums, noise, bar, barStep);

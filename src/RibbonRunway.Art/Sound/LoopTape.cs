@@ -36,11 +36,8 @@ public sealed class LoopTape
     /// <summary>Span from a step to the end of the strip; instruments write into it.</summary>
     public Span<float> At(double step) => _buffer.AsSpan(SampleAt(step));
 
-    /// <summary>Span from an exact sample position.</summary>
-    public Span<float> AtSample(int sample) => _buffer.AsSpan(sample % Length);
-
     /// <summary>How many samples <paramref name="steps"/> sixteenths last.</summary>
-    public int Span(double steps) => (int)Math.Round(steps * StepSamples);
+    public int Samples(double steps) => (int)Math.Round(steps * StepSamples);
 
     /// <summary>The finished loop, with the tail folded onto the start.</summary>
     public float[] Fold() => Synth.FoldIntoLoop(_buffer, Length);

@@ -132,6 +132,9 @@ public static class SoundBank
         float[] ring = Synth.FoldIntoLoop(buf, loop);
         float[] echo = Synth.ProcessLoop(ring, new Echo(loop / 8 * 3, 0.3, 0.5), loop);
         for (int i = 0; i < loop; i++) ring[i] += 0.35f * echo[i];
+        // The ring's folded tail means the first sample is not silent; a 3 ms ramp keeps a
+        // single play click-free and is far too short to hear when it repeats.
+        Synth.FadeEdges(ring, 0.003, 0.003);
         Synth.NormalizePeak(ring, EffectPeakDb);
         return new PcmClip("matching", Synth.SampleRate, ring);
     }

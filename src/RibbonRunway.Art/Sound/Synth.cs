@@ -144,13 +144,6 @@ public static class Synth
         return output;
     }
 
-    /// <summary>Runs a filter over a one-shot in place.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void ProcessInPlace(Span<float> buffer, ISampleFilter filter)
-    {
-        for (int i = 0; i < buffer.Length; i++) buffer[i] = filter.Process(buffer[i]);
-    }
-
     private static double PolyBlep(double t, double dt)
     {
         if (t < dt)
