@@ -86,58 +86,6 @@ public static class WingsShapes
         c.Restore();
     }
 
-    /// <summary>
-    /// A feathered wing: an arm arching up and out from the root, flight feathers hanging
-    /// from it (longer toward the tip), a shorter row over them and a soft shoulder on top.
-    /// </summary>
-    private static void FeatherWing(SKCanvas w, SKColor light, SKColor shade, float scale, bool rounded)
-    {
-        SKPoint At(float x, float y) => Pt(RootX + (x - RootX) * scale, RootY + (y - RootY) * scale);
-        var a = At(RootX + 5, RootY - 40);
-        var ctrl = At(340, 370);
-        var tip = At(150, 410);
-        void Row(int count, float baseLen, float extraLen, float width, float from, float spread, SKColor col, SKColor alt)
-        {
-            for (int i = count - 1; i >= 0; i--)
-            {
-                var t = i / (float)(count - 1);
-                var p = QuadPoint(a, ctrl, tip, 0.08f + t * 0.92f);
-                var len = (baseLen + extraLen * t) * scale;
-                var deg = from + spread * t;
-                var colour = i % 2 == 0 ? col : alt;
-                if (rounded)
-                {
-                    w.Save();
-                    w.RotateDegrees(deg, p.X, p.Y);
-                    using var f = RoundRect(p.X - 10, p.Y - width * scale, p.X + len, p.Y + width * scale, width * scale);
-                    ArtKit.Shape(w, f, colour, 4);
-                    w.Restore();
-                }
-                else
-                {
-                    Feather(w, p, deg, len, width * 1.6f * scale, colour);
-                }
-            }
-        }
-        Row(9, 180, 150, 30, 95, 36, light, K.Mix(light, shade, 0.3f));
-        Row(8, 105, 90, 28, 97, 34, K.Mix(light, shade, 0.12f), K.Mix(light, shade, 0.4f));
-        using var arm = new SKPath();
-        arm.MoveTo(At(RootX + 10, RootY + 50));
-        arm.QuadTo(At(RootX - 60, RootY - 20), a);
-        arm.QuadTo(ctrl, tip);
-        arm.QuadTo(At(120, 460), At(160, 490));
-        arm.QuadTo(At(310, 470), At(RootX + 10, RootY + 50));
-        arm.Close();
-        ArtKit.Shape(w, arm, light, 4);
-        K.Gloss(w, arm, 0.5f);
-        for (int i = 0; i < 6; i++)
-        {
-            var p = QuadPoint(At(175, 480), At(310, 470), At(RootX - 10, RootY + 30), i / 5f);
-            using var s = Circle(p.X, p.Y, 24 * scale);
-            ArtKit.Shape(w, s, K.Mix(light, shade, 0.08f), 3.5f);
-        }
-    }
-
     /// <summary>Adds a scalloped edge along a curve: one outward bump per step, bulging to the curve's left.</summary>
     private static void ScallopTo(SKPath path, SKPoint from, SKPoint ctrl, SKPoint to, int bumps, float depth)
     {
@@ -408,23 +356,27 @@ public static class WingsShapes
 
     public static void Cupid(SKCanvas c, SKColor light, SKColor heart) => Pair(c, w =>
     {
-        // Heart-shaped wings with a frill of little feathers along the lower edge.
+        // Heart-shaped wings: a big heart above, a small one below, both pointing to the back.
+        const float cx = 250, cy = 520;
         w.Save();
-        w.RotateDegrees(-62, 290, 560);
-        for (int i = 0; i < 7; i++)
-        {
-            var t = i / 6f;
-            var p = Pt(190 + t * 200, 690 - MathF.Sin(t * MathF.PI) * 40);
-            Feather(w, p, 90 + (t - 0.5f) * 40, 70, 26, i % 2 == 0 ? K.Palette.White : light);
-        }
-        using var big = ArtKit.Heart(290, 560, 330);
+        w.RotateDegrees(-42, cx, cy);
+        w.Restore();
+        // A smaller heart below makes the lower half of the wing.
+        w.Save();
+        w.RotateDegrees(-70, 320, 700);
+        using var low = ArtKit.Heart(320, 700, 170);
+        Glossy(w, low, K.Lighten(heart, 0.2f), 0.45f);
+        w.Restore();
+        w.Save();
+        w.RotateDegrees(-42, cx, cy);
+        using var big = ArtKit.Heart(cx, cy, 300);
         Glossy(w, big, heart, 0.45f);
-        using var inner = ArtKit.Heart(290, 560, 220);
+        using var inner = ArtKit.Heart(cx, cy + 6, 200);
         Glossy(w, inner, light, 0.5f, 4);
         w.Restore();
-        Heart(w, 300, 560, 70, K.Palette.White);
-        Sparkle(w, 180, 420, 18);
-        Sparkle(w, 260, 700, 12);
+        Heart(w, cx + 5, cy + 10, 70, K.Palette.White);
+        Sparkle(w, 130, 380, 18);
+        Sparkle(w, 220, 690, 12);
     });
 
     public static void Bee(SKCanvas c, SKColor glass, SKColor shimmer) => Pair(c, w =>
@@ -515,12 +467,19 @@ public static class WingsShapes
     {
         Pair(c, w =>
         {
-            FeatherWing(w, feather, sheen, 1.08f, false);
+            // Long pointed flight feathers poke out under a dark plump wing.
+            for (int i = 0; i < 7; i++)
+            {
+                var t = i / 6f;
+                var p = QuadPoint(Pt(90, 600), Pt(230, 780), Pt(RootX - 20, RootY + 60), t);
+                Feather(w, p, 130 - t * 35, 150 - t * 60, 40, i % 2 == 0 ? feather : K.Mix(feather, sheen, 0.5f));
+            }
+            PlumpWing(w, K.Mix(feather, sheen, 0.25f), K.Palette.Black);
             using var shine = new SKPath();
-            shine.MoveTo(RootX - 30, RootY - 50);
-            shine.QuadTo(330, 400, 150, 440);
+            shine.MoveTo(RootX - 40, RootY - 60);
+            shine.QuadTo(330, 400, 180, 430);
             Thin(w, shine, K.Palette.Lilac.WithAlpha(150), 6);
-            Sparkle(w, 140, 430, 16, K.Palette.Lilac);
+            Sparkle(w, 170, 430, 16, K.Palette.Lilac);
         });
         Gem(c, 500, 690, 26, K.Palette.Cherry);
     }
