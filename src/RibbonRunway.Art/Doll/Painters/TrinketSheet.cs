@@ -1,3 +1,4 @@
+// Usage: TrinketSheet.Write("/tmp/trinkets");  // one PNG per category, every item on the doll
 using SkiaSharp;
 
 namespace RibbonRunway.Art.Doll.Painters;
