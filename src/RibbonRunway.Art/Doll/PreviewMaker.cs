@@ -59,7 +59,7 @@ public static class PreviewMaker
     /// <summary>Face items are small: they are framed on the face itself so every preview matches.</summary>
     private static SKRect? FixedFrame(int category) => category switch
     {
-        Eyes => new SKRect(315, 210, 685, 580),
+        Eyes => new SKRect(335, 235, 665, 565),
         Blush => new SKRect(335, 290, 665, 620),
         Lips => new SKRect(405, 380, 595, 570),
         _ => null,
