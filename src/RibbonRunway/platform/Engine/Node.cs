@@ -178,7 +178,7 @@ public sealed partial class Node
 
     public T AddComponent<T>(T component) where T : Behaviour
     {
-        if (component.Node != null) throw new InvalidOperationException("component already attached");
+        if (component.IsAttached) throw new InvalidOperationException("component already attached");
         component.Attach(this);
         _components.Add(component);
         if (_activeInHierarchy) World.Activate(component);

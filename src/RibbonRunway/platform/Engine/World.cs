@@ -127,6 +127,14 @@ public sealed class World
         return n;
     }
 
+    /// <summary>Creates a root node that survives scene changes.</summary>
+    public Node CreatePersistentNode(string name)
+    {
+        var n = new Node(this, name);
+        Persistent.AddRoot(n);
+        return n;
+    }
+
     /// <summary>Creates a node that is not part of any scene yet (templates, or before parenting).</summary>
     internal Node CreateDetached(string name) => new(this, name);
 

@@ -1,0 +1,244 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Ui;
+using EngineKey = RibbonRunway.Platform.Key;
+using GameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace RibbonRunway.Desktop;
+
+/// <summary>
+/// The desktop window: hands frame time and input to the engine, draws what it
+/// collects, letterboxes the portrait canvas and takes screenshots.
+/// </summary>
+public sealed class DesktopGame : Game
+{
+    private const string KEY_WIDTH = "desktop.windowWidth";
+    private const string KEY_HEIGHT = "desktop.windowHeight";
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly World _world;
+    private readonly Action<World> _boot;
+    private readonly DesktopOptions _options;
+    private readonly DrawList _list = new();
+    private readonly ScriptRunner? _script;
+    private QuadRenderer? _renderer;
+    private KeyboardState _lastKeys;
+    private int _lastWheel;
+    private double _clock;
+    private string? _pendingShot;
+    private bool _shotTaken;
+    private bool _resized;
+    private double _resizeAt;
+
+    public DesktopGame(World world, Action<World> boot, DesktopOptions options)
+    {
+        _world = world;
+        _boot = boot;
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        Window.AllowUserResizing = true;
+        Window.Title = world.Services.App.ProductName;
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character)) _world.Input.InjectText(e.Character.ToString());
+        };
+        Window.ClientSizeChanged += (_, _) => { _resized = true; _resizeAt = _clock + 0.5; };
+        if (options.ScriptPath != null) _script = new ScriptRunner(options.ScriptPath);
+    }
+
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        var store = _world.Services.Store;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int h = (int)(display.Height * 0.9f);
+        int w = (int)(h * 9f / 16f);
+        int savedW = store.GetInt(KEY_WIDTH, 0), savedH = store.GetInt(KEY_HEIGHT, 0);
+        if (savedW >= 240 && savedH >= 320 && savedW <= display.Width * 2 && savedH <= display.Height * 2) { w = savedW; h = savedH; }
+        if (_options.WindowSize is { } size) { w = size.w; h = size.h; }
+        _graphics.PreferredBackBufferWidth = w;
+        _graphics.PreferredBackBufferHeight = h;
+        _graphics.ApplyChanges();
+        _world.Services.Screen = new ScreenInfo(display.Width, display.Height, 96);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new QuadRenderer(GraphicsDevice);
+        _boot(_world);
+        ApplyFrameSettings();
+    }
+
+    private void ApplyFrameSettings()
+    {
+        if (_world.TargetFrameRate > 0) TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _world.TargetFrameRate);
+        bool vsync = _world.VSyncCount > 0;
+        if (_graphics.SynchronizeWithVerticalRetrace != vsync)
+        {
+            _graphics.SynchronizeWithVerticalRetrace = vsync;
+            _graphics.ApplyChanges();
+        }
+    }
+
+    private (float scale, float ox, float oy) Letterbox()
+    {
+        var vp = GraphicsDevice.Viewport;
+        var c = _world.CanvasSize;
+        var scale = MathF.Min(vp.Width / c.X, vp.Height / c.Y);
+        return (scale, (vp.Width - c.X * scale) / 2, (vp.Height - c.Y * scale) / 2);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _clock += dt;
+        if (_script == null) ReadInput();
+        else ReadKeysOnly();
+        _world.Step(dt);
+        ApplyFrameSettings();
+
+        _script?.Tick(_world, _clock, file => _pendingShot = file, Exit);
+        if (_script?.Failure != null)
+        {
+            Console.Error.WriteLine(_script.Failure);
+            _world.Log.Error(_script.Failure);
+            ExitCode = 2;
+            Exit();
+        }
+        else if (_script is { Done: true } && _pendingShot == null) Exit();
+
+        if (_options.ScreenshotPath != null && !_shotTaken && _clock >= _options.ScreenshotAfter)
+        {
+            _pendingShot = _options.ScreenshotPath;
+            _shotTaken = true;
+        }
+        if (_resized && _clock >= _resizeAt)
+        {
+            _resized = false;
+            var vp = Window.ClientBounds;
+            if (vp.Width >= 240 && vp.Height >= 320)
+            {
+                _world.Services.Store.SetInt(KEY_WIDTH, vp.Width);
+                _world.Services.Store.SetInt(KEY_HEIGHT, vp.Height);
+            }
+        }
+        if (_world.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    private void ReadInput()
+    {
+        var m = Mouse.GetState();
+        var (scale, ox, oy) = Letterbox();
+        var c = _world.CanvasSize;
+        var world = new System.Numerics.Vector2((m.X - ox) / scale - c.X / 2, c.Y / 2 - (m.Y - oy) / scale);
+        bool held = IsActive && m.LeftButton == ButtonState.Pressed;
+        var touch = Microsoft.Xna.Framework.Input.Touch.TouchPanel.GetState();
+        if (touch.Count > 0)
+        {
+            var t = touch[0];
+            world = new System.Numerics.Vector2((t.Position.X - ox) / scale - c.X / 2, c.Y / 2 - (t.Position.Y - oy) / scale);
+            held = t.State is Microsoft.Xna.Framework.Input.Touch.TouchLocationState.Pressed or Microsoft.Xna.Framework.Input.Touch.TouchLocationState.Moved;
+        }
+        _world.Input.InjectPointer(world, held);
+        var wheel = m.ScrollWheelValue;
+        if (wheel != _lastWheel) _world.Input.InjectWheel((wheel - _lastWheel) / 120f);
+        _lastWheel = wheel;
+        ReadKeysOnly();
+    }
+
+    private void ReadKeysOnly()
+    {
+        var k = Keyboard.GetState();
+        void Edge(Keys key, EngineKey e)
+        {
+            if (k.IsKeyDown(key) && !_lastKeys.IsKeyDown(key)) _world.Input.InjectKey(e);
+        }
+        Edge(Keys.Escape, EngineKey.Escape);
+        Edge(Keys.Enter, EngineKey.Enter);
+        Edge(Keys.Back, EngineKey.Backspace);
+        Edge(Keys.Delete, EngineKey.Delete);
+        Edge(Keys.Left, EngineKey.Left);
+        Edge(Keys.Right, EngineKey.Right);
+        Edge(Keys.Home, EngineKey.Home);
+        Edge(Keys.End, EngineKey.End);
+        Edge(Keys.F3, EngineKey.F3);
+        Edge(Keys.F11, EngineKey.F11);
+        if (k.IsKeyDown(Keys.F11) && !_lastKeys.IsKeyDown(Keys.F11)) _graphics.ToggleFullScreen();
+        _lastKeys = k;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_pendingShot != null)
+        {
+            var file = _pendingShot;
+            _pendingShot = null;
+            SaveScreenshot(file);
+        }
+        GraphicsDevice.Clear(new Color(0x3A, 0x24, 0x40));
+        SceneRenderer.Collect(_world, _list);
+        _renderer!.Render(_list, _world.CanvasSize, GraphicsDevice.Viewport.Bounds);
+        base.Draw(gameTime);
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+        GraphicsDevice.SetRenderTarget(target);
+        GraphicsDevice.Clear(new Color(0x3A, 0x24, 0x40));
+        SceneRenderer.Collect(_world, _list);
+        _renderer!.Render(_list, _world.CanvasSize, new Rectangle(0, 0, w, h));
+        GraphicsDevice.SetRenderTarget(null);
+        var data = new byte[w * h * 4];
+        target.GetData(data);
+        for (int i = 3; i < data.Length; i += 4) data[i] = 255;
+        try
+        {
+            SkiaTextures.SavePng(file, w, h, data);
+            _world.Log.Info($"screenshot written to {file}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _world.Log.Error($"screenshot {file} cannot be written: {e.Message}");
+        }
+        if (_options.ScreenshotPath == file && _script == null) Exit();
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        _world.SetFocus(true);
+        base.OnActivated(sender, args);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        _world.SetFocus(false);
+        base.OnDeactivated(sender, args);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _world.Quit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        base.UnloadContent();
+    }
+}

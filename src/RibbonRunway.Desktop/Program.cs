@@ -1,0 +1,125 @@
+using System.Globalization;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Text;
+
+namespace RibbonRunway.Desktop;
+
+/// <summary>Command-line options of the desktop game.</summary>
+public sealed class DesktopOptions
+{
+    public string? DataDir { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public double ScreenshotAfter { get; set; } = 3;
+    public string? ScriptPath { get; set; }
+    public string? CatalogueSheetDir { get; set; }
+    public (int w, int h)? WindowSize { get; set; }
+
+    public const string USAGE = """
+        Ribbon Runway — a dress-up game.
+
+        Options:
+          --data-dir DIR            keep the save, logs and events in DIR (default $XDG_DATA_HOME/RibbonRunway)
+          --screenshot FILE         write a PNG of the window to FILE, then quit
+          --after SECONDS           when to take that screenshot (default 3)
+          --script FILE             run a script of steps against the window (see README)
+          --window WxH              window size in pixels (default: 90% of the screen height)
+          --catalogue-sheet DIR     write one contact sheet per item category into DIR, then quit
+          --help                    show this text
+        """;
+
+    public static DesktopOptions? Parse(string[] args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? Next()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+            switch (args[i])
+            {
+                case "--data-dir": o.DataDir = Next(); if (o.DataDir == null) { error = "--data-dir needs a folder"; return null; } break;
+                case "--screenshot": o.ScreenshotPath = Next(); if (o.ScreenshotPath == null) { error = "--screenshot needs a file"; return null; } break;
+                case "--after":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0) { error = "--after needs seconds"; return null; }
+                    o.ScreenshotAfter = s;
+                    break;
+                case "--script": o.ScriptPath = Next(); if (o.ScriptPath == null || !File.Exists(o.ScriptPath)) { error = "--script needs an existing file"; return null; } break;
+                case "--catalogue-sheet": o.CatalogueSheetDir = Next(); if (o.CatalogueSheetDir == null) { error = "--catalogue-sheet needs a folder"; return null; } break;
+                case "--window":
+                    var v = Next()?.Split('x');
+                    if (v is not { Length: 2 } || !int.TryParse(v[0], out var w) || !int.TryParse(v[1], out var h) || w < 200 || h < 200) { error = "--window needs WIDTHxHEIGHT"; return null; }
+                    o.WindowSize = (w, h);
+                    break;
+                case "--help": case "-h": error = ""; return null;
+                default:
+                    // Later options belong to other parts of the game; keep unknown ones out loudly.
+                    error = $"unknown option {args[i]}";
+                    return null;
+            }
+        }
+        return o;
+    }
+}
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            if (!string.IsNullOrEmpty(error)) Console.Error.WriteLine(error);
+            Console.Out.WriteLine(DesktopOptions.USAGE);
+            return string.IsNullOrEmpty(error) ? 0 : 1;
+        }
+
+        var dataDir = Path.GetFullPath(options.DataDir ?? AppInfo.DefaultDataPath());
+        Directory.CreateDirectory(dataDir);
+        var cacheDir = CacheDir(options.DataDir != null ? dataDir : null);
+        using var fileLog = new ConsoleFileLog(Path.Combine(dataDir, "logs", "game.log"));
+        var log = new Log();
+        log.AddSink(fileLog);
+        log.Info($"Ribbon Runway starting; data in {dataDir}");
+
+        var assets = new Assets { Log = log };
+        using var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);
+        using var text = new TextEngine(fonts);
+        var store = SqliteStore.Open(Path.Combine(dataDir, "settings.db"), log);
+        using var audio = new MonoGameAudio(log);
+        var services = new Platform.Services
+        {
+            Log = log,
+            Store = store,
+            Audio = audio,
+            Assets = assets,
+            App = new AppInfo { DataPath = dataDir },
+            Random = new SystemRandom(Environment.TickCount),
+        };
+        services.Set(text);
+        services.Set(SoundCache.Load(cacheDir, log));
+
+        var world = new World(services);
+        int code;
+        using (var game = new DesktopGame(world, GameBoot.Start, options))
+        {
+            game.Run();
+            code = game.ExitCode;
+        }
+        world.Quit();
+        (store as IDisposable)?.Dispose();
+        log.Info("Ribbon Runway closed");
+        return code;
+    }
+
+    private static string CacheDir(string? dataDir)
+    {
+        if (dataDir != null) return Path.Combine(dataDir, "cache");
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(root, "RibbonRunway");
+    }
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using RibbonRunway.Platform;
+
+namespace RibbonRunway.Desktop;
+
+/// <summary>
+/// Runs a small text script against the live window, one step at a time:
+///   press NAME        press the active object with that name, tag or path
+///   wait SECONDS      let the game run
+///   waitfor NAME [S]  wait until an object is active (default 10 s)
+///   type TEXT         type text into the focused field
+///   key NAME          press a key (Escape, Enter, Backspace, F3...)
+///   screenshot FILE   write a PNG of the window
+///   quit              end the run (the end of the script quits too)
+/// A step that cannot be done stops the run with a message and a non-zero exit code.
+/// Lines starting with # are comments.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly List<(int line, string verb, string arg)> _steps = [];
+    private int _index;
+    private double _waitUntil = -1;
+    private double _deadline = -1;
+    private System.Numerics.Vector2? _release;
+
+    public ScriptRunner(string path)
+    {
+        var lines = File.ReadAllLines(path);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var t = lines[i].Trim();
+            if (t.Length == 0 || t.StartsWith('#')) continue;
+            var sp = t.IndexOf(' ');
+            _steps.Add((i + 1, sp < 0 ? t.ToLowerInvariant() : t[..sp].ToLowerInvariant(), sp < 0 ? "" : t[(sp + 1)..].Trim()));
+        }
+    }
+
+    public string? Failure { get; private set; }
+    public bool Done => _index >= _steps.Count || Failure != null;
+
+    /// <summary>Runs the steps that are due this frame.</summary>
+    public void Tick(World world, double now, Action<string> screenshot, Action quit)
+    {
+        if (_release is { } r)
+        {
+            world.Input.InjectPointer(r, false);
+            _release = null;
+            return;
+        }
+        while (!Done)
+        {
+            var (line, verb, arg) = _steps[_index];
+            switch (verb)
+            {
+                case "wait":
+                    if (_waitUntil < 0)
+                    {
+                        if (!float.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)) { Fail(line, $"bad seconds '{arg}'"); return; }
+                        _waitUntil = now + s;
+                    }
+                    if (now < _waitUntil) return;
+                    _waitUntil = -1;
+                    break;
+                case "waitfor":
+                {
+                    var parts = arg.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    if (parts.Length == 0) { Fail(line, "waitfor needs a name"); return; }
+                    if (_deadline < 0)
+                        _deadline = now + (parts.Length > 1 && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 10);
+                    if (FindNode(world, parts[0]) == null)
+                    {
+                        if (now > _deadline) { Fail(line, $"'{parts[0]}' did not appear"); return; }
+                        return;
+                    }
+                    _deadline = -1;
+                    break;
+                }
+                case "press":
+                {
+                    var node = FindNode(world, arg);
+                    if (node == null) { Fail(line, $"no active object '{arg}' to press"); return; }
+                    var button = node.GetComponent<Platform.Ui.Button>();
+                    if (button != null)
+                    {
+                        if (!button.IsInteractable) { Fail(line, $"'{arg}' cannot be pressed now"); return; }
+                        world.Layout();
+                        var p = node.LocalToWorldPoint(node.LocalRect.Center);
+                        var hit = Platform.Ui.SceneRenderer.Raycast(world, p);
+                        if (hit == null || !IsWithin(hit.Node, node)) { Fail(line, $"'{arg}' is covered by {hit?.Node.Path ?? "nothing"}"); return; }
+                        // Press now, release next frame: the press goes through the same path as a player's.
+                        world.Input.InjectPointer(p, true);
+                        _release = p;
+                    }
+                    else
+                    {
+                        Fail(line, $"'{arg}' is not a button");
+                        return;
+                    }
+                    _index++;
+                    return; // one press per frame, like a player
+                }
+                case "type":
+                    world.Input.InjectText(arg);
+                    break;
+                case "key":
+                    if (!Enum.TryParse<Key>(arg, true, out var key)) { Fail(line, $"unknown key '{arg}'"); return; }
+                    world.Input.InjectKey(key);
+                    break;
+                case "screenshot":
+                    screenshot(arg);
+                    break;
+                case "quit":
+                    _index = _steps.Count;
+                    quit();
+                    return;
+                default:
+                    Fail(line, $"unknown step '{verb}'");
+                    return;
+            }
+            _index++;
+        }
+    }
+
+    private void Fail(int line, string message) => Failure = $"script line {line}: {message}";
+
+    private static bool IsWithin(Node n, Node ancestor)
+    {
+        for (var x = n; x != null; x = x.Parent)
+            if (x == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>An active object by path ("MainCanvas/Home/BtnBattle"), name or tag; the topmost match wins.</summary>
+    public static Node? FindNode(World world, string key)
+    {
+        Node? found = null;
+        foreach (var s in world.LoadedScenes)
+            foreach (var r in s.Roots)
+                foreach (var n in r.SelfAndDescendants())
+                    if (n.ActiveInHierarchy && (n.Name == key || n.Tag == key || n.Path == key)) found = n;
+        return found;
+    }
+}

@@ -1,0 +1,102 @@
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+
+namespace RibbonRunway.Data;
+
+/// <summary>
+/// The player's record. It keeps no copy: every property reads and writes the settings
+/// store at the moment it is used, so the store is the only truth.
+/// </summary>
+public sealed partial class UserData : Singleton<UserData>
+{
+    private static IKeyValueStore Store => World.Current.Services.Store;
+
+    protected internal override void Awake() => CheckData();
+
+    private static bool GetFlag(string key, bool def) => Store.GetInt(key, def ? 1 : 0) == (int)Configs.BOOLEAN.TRUE;
+
+    /// <summary>Writes any key as a flag: 1 for true, 0 for false.</summary>
+    public static void SetBoolean(string key, bool state) => Store.SetInt(key, state ? (int)Configs.BOOLEAN.TRUE : (int)Configs.BOOLEAN.FALSE);
+
+    public int CurrentAOA { get => Store.GetInt(Configs.CurrentAOA, 0); set => Store.SetInt(Configs.CurrentAOA, value); }
+    public int CurrentAvatarIndex { get => Store.GetInt(Configs.CURRENT_AVATAR_INDEX, 0); set => Store.SetInt(Configs.CURRENT_AVATAR_INDEX, value); }
+    public string UserName { get => Store.GetString(Configs.USER_NAME, "Player"); set => Store.SetString(Configs.USER_NAME, value); }
+    public bool IsRated { get => GetFlag(Configs.IS_RATED, false); set => SetBoolean(Configs.IS_RATED, value); }
+    public bool IsPlay { get => GetFlag(Configs.IS_PLAY, false); set => SetBoolean(Configs.IS_PLAY, value); }
+    public bool IsRating { get => GetFlag(Configs.IS_RATING, false); set => SetBoolean(Configs.IS_RATING, value); }
+    public bool IsMusic { get => GetFlag(Configs.IS_MUSIC, true); set => SetBoolean(Configs.IS_MUSIC, value); }
+    public bool IsSound { get => GetFlag(Configs.IS_SOUND, true); set => SetBoolean(Configs.IS_SOUND, value); }
+    public bool IsShowTut { get => GetFlag(Configs.IS_SHOW_TUT, true); set => SetBoolean(Configs.IS_SHOW_TUT, value); }
+    public bool IsVibrate { get => GetFlag(Configs.IS_VIBRATE, true); set => SetBoolean(Configs.IS_VIBRATE, value); }
+    public int CurRanking { get => Store.GetInt(Configs.RANKING, 25000); set => Store.SetInt(Configs.RANKING, value); }
+    public string PlayerSkin { get => Store.GetString(Configs.PLAYER_SKIN, Configs.DEFAULT_PLAYER_SKIN); set => Store.SetString(Configs.PLAYER_SKIN, value); }
+    public string MissionData { get => Store.GetString(Configs.MISSION_DATA, Configs.DEFAULT_MISSION_DATA); set => Store.SetString(Configs.MISSION_DATA, value); }
+    public int NumWin { get => Store.GetInt(Configs.NUM_WIN, 0); set => Store.SetInt(Configs.NUM_WIN, value); }
+    public int NumLose { get => Store.GetInt(Configs.NUM_LOSE, 0); set => Store.SetInt(Configs.NUM_LOSE, value); }
+    public int NumWatches { get => Store.GetInt(Configs.NUM_MATCHES, 0); set => Store.SetInt(Configs.NUM_MATCHES, value); }
+    public string TimeDailyReward { get => Store.GetString(Configs.TIME_DAILY_REWARD, ""); set => Store.SetString(Configs.TIME_DAILY_REWARD, value); }
+    public string LastOpenDaily { get => Store.GetString(Configs.LAST_OPEN_DAILY, ""); set => Store.SetString(Configs.LAST_OPEN_DAILY, value); }
+    public int TimeFreeGem { get => Store.GetInt(Configs.TIME_FREE_GEM, 0); set => Store.SetInt(Configs.TIME_FREE_GEM, value); }
+    public int RatingCount { get => Store.GetInt(Configs.RATING_COUNT, 0); set => Store.SetInt(Configs.RATING_COUNT, value); }
+    public int StartBattleCount { get => Store.GetInt(Configs.START_BATTLE_COUNT, 0); set => Store.SetInt(Configs.START_BATTLE_COUNT, value); }
+    public int PreviewBattleCount { get => Store.GetInt(Configs.PREVIEW_BATTLE_COUNT, 0); set => Store.SetInt(Configs.PREVIEW_BATTLE_COUNT, value); }
+    public int CompletedLevel { get => Store.GetInt(Configs.COMPLETED_LEVEL, 0); set => Store.SetInt(Configs.COMPLETED_LEVEL, value); }
+    public int InterDisplayTime { get => Store.GetInt(Configs.INTER_DISPLAY_TIME, 0); set => Store.SetInt(Configs.INTER_DISPLAY_TIME, value); }
+    public int DressUpCount { get => Store.GetInt(Configs.DRESS_UP_COUNT, 0); set => Store.SetInt(Configs.DRESS_UP_COUNT, value); }
+    public int SaveDressUpCount { get => Store.GetInt(Configs.SAVE_DRESS_UP_COUNT, 0); set => Store.SetInt(Configs.SAVE_DRESS_UP_COUNT, value); }
+    public string DailyRewardTime { get => Store.GetString(Configs.DAILY_REWARD_TIME, ""); set => Store.SetString(Configs.DAILY_REWARD_TIME, value); }
+    public int DailyRewardCount { get => Store.GetInt(Configs.DAILY_REWARD_COUNT, 0); set => Store.SetInt(Configs.DAILY_REWARD_COUNT, value); }
+
+    public string SkinData { get => ItemData(0); set => SetItemData(0, value); }
+    public string HairData { get => ItemData(1); set => SetItemData(1, value); }
+    public string EyesData { get => ItemData(2); set => SetItemData(2, value); }
+    public string DressData { get => ItemData(3); set => SetItemData(3, value); }
+    public string TopData { get => ItemData(4); set => SetItemData(4, value); }
+    public string CoatData { get => ItemData(5); set => SetItemData(5, value); }
+    public string BottomData { get => ItemData(6); set => SetItemData(6, value); }
+    public string SocksData { get => ItemData(7); set => SetItemData(7, value); }
+    public string ShoesData { get => ItemData(8); set => SetItemData(8, value); }
+    public string HeadAccessoryData { get => ItemData(9); set => SetItemData(9, value); }
+    public string AccessoryData { get => ItemData(10); set => SetItemData(10, value); }
+    public string HandData { get => ItemData(11); set => SetItemData(11, value); }
+    public string BlushData { get => ItemData(12); set => SetItemData(12, value); }
+    public string LipData { get => ItemData(13); set => SetItemData(13, value); }
+    public string WingsData { get => ItemData(14); set => SetItemData(14, value); }
+
+    public static int LanguageId { get => Store.GetInt(Configs.LANGUAGE_ID, 0); set => Store.SetInt(Configs.LANGUAGE_ID, value); }
+    public static int Heart { get => Store.GetInt(Configs.HEART, 0); set => Store.SetInt(Configs.HEART, value); }
+    public static int Gem { get => Store.GetInt(Configs.GEM, 0); set => Store.SetInt(Configs.GEM, value); }
+
+    /// <summary>The item-state string of a category (0..14).</summary>
+    public string ItemData(int itemType) => Store.GetString(Configs.ITEM_DATA_KEYS[itemType], Configs.DEFAULT_ITEM_DATA[itemType]);
+
+    public void SetItemData(int itemType, string value) => Store.SetString(Configs.ITEM_DATA_KEYS[itemType], value);
+
+    /// <summary>Brings strings saved by an older release up to this release's length.</summary>
+    public void CheckData()
+    {
+        for (int t = 0; t < Configs.ITEM_DATA_KEYS.Length; t++)
+            SetItemData(t, FixData(ItemData(t), Configs.DEFAULT_ITEM_DATA[t]));
+        PlayerSkin = FixData(PlayerSkin, Configs.DEFAULT_PLAYER_SKIN);
+    }
+
+    /// <summary>Appends the default's tail to a shorter stored string; a longer one is kept whole.</summary>
+    public string FixData(string oldData, string newDefaultData)
+    {
+        oldData ??= "";
+        return oldData.Length < newDefaultData.Length ? oldData + newDefaultData[oldData.Length..] : oldData;
+    }
+
+    public bool CanReceiveFreeGem() => TimeFreeGem <= 0;
+
+    /// <summary>The shop's daily item offer: due when never claimed or when its stored time has passed.</summary>
+    public bool CanReceiveDailyReward()
+    {
+        var text = TimeDailyReward;
+        if (string.IsNullOrEmpty(text)) return true;
+        if (!StoredTime.TryParse(text, out var due)) return false;
+        return (due - World.Services.Clock.UtcNow).TotalSeconds <= 0;
+    }
+
+    protected internal override void OnApplicationQuit() => Store.Flush();
+}

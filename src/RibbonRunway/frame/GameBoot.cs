@@ -1,0 +1,128 @@
+using System.Numerics;
+using RibbonRunway.Data;
+using RibbonRunway.Dressing;
+using RibbonRunway.Hub;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Tweening;
+using RibbonRunway.Platform.Ui;
+using RibbonRunway.Services;
+using RibbonRunway.Ui;
+
+namespace RibbonRunway.Frame;
+
+/// <summary>
+/// Builds the game's two scenes: the start scene (persistent canvas with the cover,
+/// the ads-ready overlay and the tap-to-play screen, plus the ad and analytics
+/// objects) and "Main" (home hub, dressing room and the managers).
+/// </summary>
+public static class GameBoot
+{
+    public const string START_SCENE = "Load";
+    public const string MAIN_SCENE = "Main";
+
+    /// <summary>Registers the scenes and loads the start scene.</summary>
+    public static void Start(World world)
+    {
+        world.RegisterScene(START_SCENE, BuildStart);
+        world.RegisterScene(MAIN_SCENE, BuildMain);
+        PictureAssets.Install(world.Services.Assets);
+        world.LoadSceneNow(START_SCENE);
+    }
+
+    private static Node CanvasRoot(Scene scene, string name, int sortOrder)
+    {
+        var root = scene.CreateNode(name);
+        root.SizeDelta = scene.World.CanvasSize;
+        root.AddComponent(new Canvas { SortOrder = sortOrder });
+        return root;
+    }
+
+    private static void BuildStart(Scene scene)
+    {
+        var w = scene.World;
+        // The advertising, consent and analytics objects outlive the start scene.
+        void Persistent<T>() where T : Behaviour, new()
+        {
+            var n = scene.CreateNode(typeof(T).Name);
+            w.DontDestroyOnLoad(n);
+            n.AddComponent<T>();
+        }
+        Persistent<MediationManager>();
+        Persistent<UMPManager>();
+        Persistent<AppOpenAdManager>();
+        Persistent<SDKManager>();
+
+        var root = CanvasRoot(scene, "GameManager", 100);
+        root.SetActive(false);
+
+        // Tap-to-play start screen.
+        var start = UiKit.Fill(root, "LoadingScreen");
+        UiKit.Backdrop(start, "Background", "Screen/loading_bg");
+        UiKit.Image(start, "Logo", "Screen/logo", 0, 520, 800, 360).PreserveAspect = true;
+        var frame = UiKit.Image(start, "PlayFrame", "Effect/glow", 0, -560, 520, 240);
+        frame.RaycastTarget = false;
+        var loading = start.AddComponent<LoadingScreen>();
+        loading._playFrame = frame.Node;
+        var play = UiKit.Button(start, "PlayButton", "UI/button_pink", 0, -560, 420, 150, loading.OnClickPlay, "PLAY", 64);
+        play.Node.Tag = "play";
+
+        // The cover that slides over the screen between views.
+        var coverRoot = UiKit.Fill(root, "Transition");
+        var transition = coverRoot.AddComponent<Transition>();
+        var slider = UiKit.Image(coverRoot, "Cover", "Screen/curtain", 0, 0, 1500, 2620);
+        slider.Node.SetActive(false);
+        var coverLogo = UiKit.Image(slider.Node, "Logo", "Screen/logo", 0, 0, 880, 400);
+        coverLogo.PreserveAspect = true;
+        transition._slider = slider.Node;
+        transition._image = coverLogo;
+
+        // The overlay shown before some advertisements.
+        var ads = UiKit.Backdrop(root, "AdsReady", "UI/dim", new Rgba(0.12f, 0.05f, 0.16f, 1f));
+        var adsLogo = UiKit.Image(ads.Node, "Logo", "Screen/logo", 0, 0, 800, 360);
+        adsLogo.PreserveAspect = true;
+
+        var fps = UiKit.Label(root, "FPS", "FPS: 60", 0, 0, 260, 60, 32, Rgba.White, TextAlign.Left);
+        fps.Node.Place(0, 1, 24, -24, 260, 60, 0, 1);
+        fps.OutlineColor = new Rgba(0, 0, 0, 0.7f);
+        fps.OutlineWidth = 3;
+        root.AddComponent(new ShowFPS { _textFps = fps });
+
+        var gm = new GameManager
+        {
+            _canvas = root,
+            _transition = transition,
+            _adsReady = ads,
+            _logoAdsReady = adsLogo,
+            _loadingScene = start,
+        };
+        root.AddComponent(gm);
+        root.SetActive(true);
+    }
+
+    private static void BuildMain(Scene scene)
+    {
+        var w = scene.World;
+        var dataNode = scene.CreateNode("DataCenter");
+        var data = dataNode.AddComponent<DataCenter>();
+        data._clickVFX = ClickEffect.Template();
+        data._blinkEffect = ClickEffect.SparkleTemplate();
+
+        var root = CanvasRoot(scene, "MainCanvas", 0);
+        root.SetActive(false);
+
+        var homeNode = UiKit.Fill(root, "Home");
+        UiKit.Backdrop(homeNode, "Background", "Screen/home_bg");
+        var home = homeNode.AddComponent<Home>();
+        var gameNode = UiKit.Fill(root, "GamePlay");
+        UiKit.Backdrop(gameNode, "Background", "Screen/dressup_bg");
+        var game = gameNode.AddComponent<GamePlay>();
+        gameNode.SetActive(false);
+
+        var view = new MainView { _home = home, _gamePlay = game };
+        root.AddComponent(view);
+
+        HomeScreen.Build(homeNode, view);
+        DressingScreen.Build(gameNode, view);
+        root.SetActive(true);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Text.Json.Serialization;
+
+namespace RibbonRunway.Services;
+
+/// <summary>One declared remote setting: its key, kind and default.</summary>
+public sealed class RemoteConfigData
+{
+    [JsonConverter(typeof(JsonStringEnumConverter))]
+    public enum DATA_TYPE { NUMBER = 0, BOOLEAN = 1, STRING = 2 }
+
+    public string VariableName { get; set; } = "";
+    public DATA_TYPE Type { get; set; }
+    public string DefaultValue { get; set; } = "";
+}
+
+/// <summary>The declaration asset: every remote setting the game reads.</summary>
+public sealed class TW_RemoteConfig
+{
+    [JsonPropertyName("data")]
+    public RemoteConfigData[] _data { get; set; } = [];
+
+    [JsonIgnore]
+    public RemoteConfigData[] Data => _data;
+}
