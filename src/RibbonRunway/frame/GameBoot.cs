@@ -40,31 +40,12 @@ public static class GameBoot
     private static void BuildStart(Scene scene)
     {
         var w = scene.World;
-        // The advertising, consent and analytics objects outlive the start scene.
-        void Persistent<T>() where T : Behaviour, new()
-        {
-            var n = scene.CreateNode(typeof(T).Name);
-            w.DontDestroyOnLoad(n);
-            n.AddComponent<T>();
-        }
-        Persistent<MediationManager>();
-        Persistent<UMPManager>();
-        Persistent<AppOpenAdManager>();
-        Persistent<SDKManager>();
+        ServicesBoot.BuildStart(scene);
 
         var root = CanvasRoot(scene, "GameManager", 100);
         root.SetActive(false);
 
-        // Tap-to-play start screen.
-        var start = UiKit.Fill(root, "LoadingScreen");
-        UiKit.Backdrop(start, "Background", "Screen/loading_bg");
-        UiKit.Image(start, "Logo", "Screen/logo", 0, 520, 800, 360).PreserveAspect = true;
-        var frame = UiKit.Image(start, "PlayFrame", "Effect/glow", 0, -560, 520, 240);
-        frame.RaycastTarget = false;
-        var loading = start.AddComponent<LoadingScreen>();
-        loading._playFrame = frame.Node;
-        var play = UiKit.Button(start, "PlayButton", "UI/button_pink", 0, -560, 420, 150, loading.OnClickPlay, "PLAY", 64);
-        play.Node.Tag = "play";
+        var start = StartScreen.Build(root);
 
         // The cover that slides over the screen between views.
         var coverRoot = UiKit.Fill(root, "Transition");
@@ -123,6 +104,8 @@ public static class GameBoot
 
         HomeScreen.Build(homeNode, view);
         DressingScreen.Build(gameNode, view);
+        PopupRegistryBuilder.Build(scene, root);
+        ServicesBoot.BuildMain(scene, root);
         root.SetActive(true);
     }
 }
