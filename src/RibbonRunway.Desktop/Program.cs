@@ -77,6 +77,8 @@ public static class Program
             return string.IsNullOrEmpty(error) ? 0 : 1;
         }
 
+        if (options.CatalogueSheetDir != null) return WriteSheets(options.CatalogueSheetDir);
+
         var dataDir = Path.GetFullPath(options.DataDir ?? AppInfo.DefaultDataPath());
         Directory.CreateDirectory(dataDir);
         var cacheDir = CacheDir(options.DataDir != null ? dataDir : null);
@@ -100,6 +102,10 @@ public static class Program
             Random = new SystemRandom(Environment.TickCount),
         };
         services.Set(text);
+        var dolls = RibbonRunway.Dressing.DollLibrary.Configure(cacheDir);
+        dolls.Log = log;
+        services.Set(dolls);
+        _ = dolls.WarmUp();
         services.Set(SoundCache.Load(cacheDir, log));
 
         var world = new World(services);
@@ -113,6 +119,24 @@ public static class Program
         (store as IDisposable)?.Dispose();
         log.Info("Ribbon Runway closed");
         return code;
+    }
+
+    /// <summary>One contact sheet per category: every preview with its name, and the doll wearing each item.</summary>
+    private static int WriteSheets(string dir)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        try
+        {
+            Directory.CreateDirectory(dir);
+            RibbonRunway.Art.Doll.CatalogueSheet.WriteAll(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot write the sheets into {dir}: {e.Message}");
+            return 1;
+        }
+        Console.Out.WriteLine($"catalogue sheets written to {Path.GetFullPath(dir)} in {sw.Elapsed.TotalSeconds:0.0} s");
+        return 0;
     }
 
     private static string CacheDir(string? dataDir)

@@ -26,6 +26,9 @@ public static class GameBoot
         world.RegisterScene(START_SCENE, BuildStart);
         world.RegisterScene(MAIN_SCENE, BuildMain);
         PictureAssets.Install(world.Services.Assets);
+        var dolls = world.Services.Get<DollLibrary>() ?? DollLibrary.Shared;
+        dolls.Log ??= world.Log;
+        ItemPreviewAssets.Install(world.Services.Assets, dolls);
         world.LoadSceneNow(START_SCENE);
     }
 

@@ -6,9 +6,13 @@ namespace RibbonRunway.Hub;
 /// <summary>The home hub.</summary>
 public sealed partial class Home : Singleton<Home>
 {
+    public RibbonRunway.Dressing.DollController? _doll;
+
     public void ShowHome()
     {
         Log.Info("home shown");
+        _doll?.LoadCurrentSkin();
+        _doll?.SetIdleAnim();
     }
 
     public void ResetDailyRewardBtn()

@@ -12,6 +12,8 @@ public static class HomeScreen
     public static void Build(Node home, MainView view)
     {
         UiKit.Image(home, "Stage", "Screen/stage", 0, -620, 820, 230).RaycastTarget = false;
+        var hub = home.GetComponent<Home>()!;
+        hub._doll = RibbonRunway.Dressing.DollController.Create(home, "Doll", 0, -660, 1300);
         var dress = UiKit.Button(home, "BtnDressUp", "UI/button_pink", -250, -820, 440, 160, () =>
         {
             SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);

@@ -20,6 +20,8 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
+        // Asset workers may log too; one line at a time.
+        lock (_sinks)
         foreach (var s in _sinks)
         {
             try { s.Write(level, message); }

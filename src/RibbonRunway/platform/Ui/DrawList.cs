@@ -52,6 +52,18 @@ public sealed class DrawList
         c.Color = color;
     }
 
+    /// <summary>Draws a texture rectangle onto four world corners (bottom-left, bottom-right, top-right, top-left).</summary>
+    public void Corners(Texture tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Rgba color)
+    {
+        if (color.A <= 0.001f) return;
+        ref var c = ref Next();
+        c.Kind = DrawKind.Quad;
+        c.Texture = tex;
+        c.P0 = p0; c.P1 = p1; c.P2 = p2; c.P3 = p3;
+        c.U0 = u0; c.V0 = v0; c.U1 = u1; c.V1 = v1;
+        c.Color = color;
+    }
+
     public void PushClip(RectF worldRect)
     {
         ref var c = ref Next();

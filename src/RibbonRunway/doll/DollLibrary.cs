@@ -1,0 +1,276 @@
+using System.Collections.Concurrent;
+using RibbonRunway.Art.Doll;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Skeleton;
+using RibbonRunway.Platform.Ui;
+using SkiaSharp;
+
+namespace RibbonRunway.Dressing;
+
+/// <summary>
+/// The doll's skeleton asset: bones, slots and animations from the rig, and one skin per
+/// item, baked from the painters the first time it is asked for. Baked items and
+/// previews are kept as PNG files in the art cache, so later runs only decode them; a
+/// background warm-up fills the cache on the first run. The asset is shared by every
+/// world of the process: it never changes once an item is baked.
+/// </summary>
+public sealed class DollLibrary
+{
+    private static readonly Lazy<DollLibrary> _shared = new(() => new DollLibrary(null));
+    private static DollLibrary? _configured;
+
+    private readonly object _lock = new();
+    private readonly ConcurrentDictionary<(int, int), Sprite> _previews = new();
+    private readonly string? _cacheDir;
+    private Task? _warmUp;
+
+    public DollLibrary(string? cacheRoot)
+    {
+        if (cacheRoot != null)
+        {
+            var version = typeof(DollRig).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
+            _cacheDir = Path.Combine(cacheRoot, $"art-{version}");
+        }
+        Data = BuildSkeleton();
+    }
+
+    /// <summary>The library of this process: the one the host configured, or one without a disk cache.</summary>
+    public static DollLibrary Shared => _configured ?? _shared.Value;
+
+    /// <summary>Sets the cache folder; called once by the host before the game starts.</summary>
+    public static DollLibrary Configure(string cacheRoot) => _configured = new DollLibrary(cacheRoot);
+
+    public SkeletonData Data { get; }
+
+    public string? CacheDir => _cacheDir;
+
+    /// <summary>Logs go here (the world's log); art problems are reported, never thrown.</summary>
+    public Log? Log { get; set; }
+
+    private static SkeletonData BuildSkeleton()
+    {
+        var data = new SkeletonData();
+        foreach (var b in DollRig.Bones)
+        {
+            if (b.Parent == null) data.AddBone(b.Name, null, b.X, b.Y, 0, b.ScaleX, b.ScaleY);
+            else
+            {
+                var p = DollRig.FindBone(b.Parent);
+                data.AddBone(b.Name, b.Parent, b.X - p.X, b.Y - p.Y, 0, b.ScaleX, b.ScaleY);
+            }
+        }
+        foreach (var s in DollRig.Slots) data.AddSlot(s.Name, s.Bone);
+        foreach (var a in DollAnimations.All)
+        {
+            var timelines = new List<BoneTimeline>();
+            foreach (var t in a.Timelines)
+            {
+                var bone = data.FindBone(t.Bone);
+                if (bone == null) continue;
+                timelines.Add(new BoneTimeline(bone.Index, (BoneProperty)(int)t.Property,
+                    t.Keys.Select(k => new Keyframe(k.Time, k.Value, (KeyEase)(int)k.Ease))));
+            }
+            data.AddAnimation(new Animation(a.Name, a.Duration, timelines));
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// The skin called <paramref name="name"/> ("hair/hair08", "skindefault",
+    /// "bottom/bottomnone"), baked or read from the cache on first use; null when no item has
+    /// that name.
+    /// </summary>
+    public Skin? FindSkin(string name)
+    {
+        lock (_lock)
+        {
+            var skin = Data.FindSkin(name);
+            if (skin != null) return skin;
+            if (!ArtCatalogue.TryParseSkinName(name, out var category, out var index)) return null;
+            skin = LoadOrBake(category, index, name);
+            Data.AddSkin(skin);
+            return skin;
+        }
+    }
+
+    private Skin LoadOrBake(int category, int index, string name)
+    {
+        var parts = ReadCache(category, index) ?? BakeAndStore(category, index);
+        var skin = new Skin(name);
+        foreach (var p in parts)
+        {
+            int slot = DollRig.SlotIndex(p.Slot);
+            if (slot < 0) continue;
+            var bone = DollRig.FindBone(DollRig.Slots[slot].Bone);
+            var att = p.Texture == null
+                ? Attachment.Empty(p.Slot)
+                : new Attachment(p.Slot, p.Texture, p.Rect.Left - bone.X, p.Rect.Top - bone.Y, p.Rect.Width, p.Rect.Height);
+            skin.SetAttachment(slot, p.Slot, att);
+        }
+        return skin;
+    }
+
+    private sealed record Part(string Slot, SKRect Rect, Texture? Texture);
+
+    private string ItemFile(int category, int index) =>
+        Path.Combine(_cacheDir!, "items", $"{category:00}_{(index < 0 ? "none" : index.ToString("00"))}.bin");
+
+    private string PreviewFile(int category, int index) =>
+        Path.Combine(_cacheDir!, "previews", $"{category:00}_{(index < 0 ? "none" : index.ToString("00"))}.png");
+
+    private List<Part> BakeAndStore(int category, int index)
+    {
+        using var baked = DollBaker.Bake(category, index);
+        var parts = new List<Part>();
+        foreach (var a in baked.Attachments)
+            parts.Add(new Part(a.Slot, a.Rect, a.Bitmap == null ? null : SkiaTextures.ToTexture($"{baked.SkinName}:{a.Slot}", a.Bitmap)));
+        if (_cacheDir != null) WriteCache(category, index, baked);
+        return parts;
+    }
+
+    /// <summary>One file per item: for each slot its name, its doll-space rectangle and a PNG (or none).</summary>
+    private void WriteCache(int category, int index, BakedItem baked)
+    {
+        var path = ItemFile(category, index);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var tmp = path + "." + Environment.CurrentManagedThreadId + ".tmp";
+            using (var f = new BinaryWriter(File.Create(tmp)))
+            {
+                f.Write(baked.Attachments.Count);
+                foreach (var a in baked.Attachments)
+                {
+                    f.Write(a.Slot);
+                    f.Write(a.Rect.Left); f.Write(a.Rect.Top); f.Write(a.Rect.Right); f.Write(a.Rect.Bottom);
+                    if (a.Bitmap == null) { f.Write(0); continue; }
+                    using var img = SKImage.FromBitmap(a.Bitmap);
+                    using var png = img.Encode(SKEncodedImageFormat.Png, 100);
+                    var bytes = png.ToArray();
+                    f.Write(bytes.Length);
+                    f.Write(bytes);
+                }
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Warning($"art cache {path} cannot be written: {e.Message}");
+        }
+    }
+
+    private List<Part>? ReadCache(int category, int index)
+    {
+        if (_cacheDir == null) return null;
+        var path = ItemFile(category, index);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            using var f = new BinaryReader(File.OpenRead(path));
+            int n = f.ReadInt32();
+            if (n < 0 || n > 64) throw new InvalidDataException("bad slot count");
+            var parts = new List<Part>(n);
+            for (int i = 0; i < n; i++)
+            {
+                var slot = f.ReadString();
+                var rect = new SKRect(f.ReadSingle(), f.ReadSingle(), f.ReadSingle(), f.ReadSingle());
+                int len = f.ReadInt32();
+                if (len < 0 || len > 64 << 20) throw new InvalidDataException("bad picture size");
+                Texture? tex = null;
+                if (len > 0)
+                {
+                    using var bmp = SKBitmap.Decode(f.ReadBytes(len)) ?? throw new InvalidDataException("bad picture");
+                    tex = SkiaTextures.ToTexture($"{category}/{index}:{slot}", bmp);
+                }
+                parts.Add(new Part(slot, rect, tex));
+            }
+            return parts;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or UnauthorizedAccessException)
+        {
+            Log?.Warning($"art cache {path} is broken ({e.Message}); baking the item again");
+            return null;
+        }
+    }
+
+    /// <summary>The preview picture of an item, named with its item name ("hair08", "bottomnone").</summary>
+    public Sprite Preview(int category, int index)
+    {
+        return _previews.GetOrAdd((category, index), key =>
+        {
+            var (c, i) = key;
+            var name = c == ArtCatalogue.Bottom && i < 0 ? "bottomnone" : ArtCatalogue.ItemName(c, i);
+            if (_cacheDir != null)
+            {
+                var cached = SkiaTextures.LoadPng(name, PreviewFile(c, i));
+                if (cached != null) return cached;
+            }
+            using var bmp = i < 0 ? PreviewMaker.NoneIcon(bottom: true) : PreviewMaker.Make(c, i);
+            if (_cacheDir != null) SavePreview(c, i, bmp);
+            return SkiaTextures.ToSprite(name, bmp);
+        });
+    }
+
+    private void SavePreview(int category, int index, SKBitmap bmp)
+    {
+        var path = PreviewFile(category, index);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var tmp = path + "." + Environment.CurrentManagedThreadId + ".tmp";
+            using (var img = SKImage.FromBitmap(bmp))
+            using (var png = img.Encode(SKEncodedImageFormat.Png, 100))
+            using (var f = File.Create(tmp))
+                png.SaveTo(f);
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Warning($"art cache {path} cannot be written: {e.Message}");
+        }
+    }
+
+    /// <summary>True when every item and preview is in the disk cache.</summary>
+    public bool IsCached => _cacheDir != null && AllKeys().All(k => File.Exists(ItemFile(k.c, k.i)) && File.Exists(PreviewFile(k.c, k.i)));
+
+    private static IEnumerable<(int c, int i)> AllKeys()
+    {
+        foreach (var (c, i) in ArtCatalogue.AllItems()) yield return (c, i);
+        yield return (ArtCatalogue.Skin, -1);
+        yield return (ArtCatalogue.Bottom, -1);
+    }
+
+    /// <summary>Fraction of the catalogue already in the disk cache (for the loading bar).</summary>
+    public float CachedFraction
+    {
+        get
+        {
+            if (_cacheDir == null) return 1;
+            var keys = AllKeys().ToList();
+            return keys.Count(k => File.Exists(ItemFile(k.c, k.i))) / (float)keys.Count;
+        }
+    }
+
+    /// <summary>Bakes every item missing from the disk cache on worker threads; the game keeps running.</summary>
+    public Task WarmUp()
+    {
+        if (_cacheDir == null) return Task.CompletedTask;
+        return _warmUp ??= Task.Run(() =>
+        {
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            var missing = AllKeys().Where(k => !File.Exists(ItemFile(k.c, k.i)) || !File.Exists(PreviewFile(k.c, k.i))).ToList();
+            if (missing.Count == 0) return;
+            Parallel.ForEach(missing, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, k =>
+            {
+                using var baked = DollBaker.Bake(k.c, k.i);
+                if (!File.Exists(ItemFile(k.c, k.i))) WriteCache(k.c, k.i, baked);
+                if (!File.Exists(PreviewFile(k.c, k.i)))
+                {
+                    using var bmp = k.i < 0 ? PreviewMaker.NoneIcon(bottom: k.c == ArtCatalogue.Bottom) : PreviewMaker.Make(baked);
+                    SavePreview(k.c, k.i, bmp);
+                }
+            });
+            Log?.Info($"art cache filled: {missing.Count} items baked in {sw.ElapsedMilliseconds} ms");
+        });
+    }
+}
