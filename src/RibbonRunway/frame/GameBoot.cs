@@ -90,6 +90,7 @@ public static class GameBoot
         var data = dataNode.AddComponent<DataCenter>();
         data._clickVFX = ClickEffect.Template();
         data._blinkEffect = ClickEffect.SparkleTemplate();
+        scene.CreateNode("PlayerInfoManager").AddComponent<PlayerInfoManager>();
 
         var root = CanvasRoot(scene, "MainCanvas", 0);
         root.SetActive(false);

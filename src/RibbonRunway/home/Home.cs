@@ -15,6 +15,11 @@ public sealed partial class Home : Singleton<Home>
         _doll?.SetIdleAnim();
     }
 
+    public void ShowRedDot(bool show)
+    {
+        _ = show;
+    }
+
     public void ResetDailyRewardBtn()
     {
     }
