@@ -100,6 +100,7 @@ public class ContentTests
         var first = roster._botInfoQueue.ToList();
         Assert.Equal(8, first.Distinct().Count());
         Assert.All(first, p => Assert.Equal(("Nation/" + p.nation, 0), (p.imgPath, p.Rank)));
+        RibbonRunway.Ui.PictureAssets.Install(t.World.Services.Assets);
         Assert.All(first, p => Assert.NotNull(t.World.Services.Assets.Load<RibbonRunway.Platform.Ui.Sprite>(p.imgPath)));
         roster.GetBotInfoQueue();
         Assert.NotEqual(first, roster._botInfoQueue.ToList());

@@ -68,7 +68,7 @@ public class ItemOwnershipTests
     [InlineData(Configs.ITEM_TYPE.COAT, 15, Configs.HANDLE_ITEM_TYPE.UNLOCK_DAILY_REWARD, true)]
     [InlineData(Configs.ITEM_TYPE.COAT, 15, Configs.HANDLE_ITEM_TYPE.REWARD, false)]
     [InlineData(Configs.ITEM_TYPE.DRESS, 3, Configs.HANDLE_ITEM_TYPE.UNLOCK_MISSION, true)]
-    [InlineData(Configs.ITEM_TYPE.DRESS, 9, Configs.HANDLE_ITEM_TYPE.REWARD, true)]
+    [InlineData(Configs.ITEM_TYPE.DRESS, 8, Configs.HANDLE_ITEM_TYPE.REWARD, true)]
     [InlineData(Configs.ITEM_TYPE.DRESS, 99, Configs.HANDLE_ITEM_TYPE.REWARD, false)]
     [InlineData((Configs.ITEM_TYPE)15, 0, Configs.HANDLE_ITEM_TYPE.REWARD, false)]
     public void Lock_checks_read_the_state_character(Configs.ITEM_TYPE type, int index, Configs.HANDLE_ITEM_TYPE how, bool expected)

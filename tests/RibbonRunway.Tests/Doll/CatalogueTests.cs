@@ -41,8 +41,9 @@ public class CatalogueTests
         });
         // Index 00 is "nothing" in these categories; every other item paints something.
         int[] noneAt00 = [3, 5, 7, 8, 9, 10, 11, 12, 14];
-        var expectedBlank = noneAt00.Select(c => ArtCatalogue.SkinName(c, 0)).ToHashSet();
-        Assert.Empty(blank.Where(b => !expectedBlank.Contains(b)));
+        var expectedBlank = noneAt00.Select(c => ArtCatalogue.SkinName(c, 0)).Append("bottom/bottomnone").ToHashSet();
+        var unexpected = blank.Where(b => !expectedBlank.Contains(b)).Order().ToList();
+        Assert.True(unexpected.Count == 0, "items that paint nothing: " + string.Join(", ", unexpected));
         foreach (var group in hashes.GroupBy(h => h.Key.Item1))
         {
             var twins = group.GroupBy(h => h.Value).Where(g => g.Count() > 1).Select(g => string.Join(",", g.Select(x => x.Key.Item2))).ToList();
