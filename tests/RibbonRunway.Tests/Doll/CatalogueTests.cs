@@ -44,7 +44,8 @@ public class CatalogueTests
         var expectedBlank = noneAt00.Select(c => ArtCatalogue.SkinName(c, 0)).Append("bottom/bottomnone").ToHashSet();
         var unexpected = blank.Where(b => !expectedBlank.Contains(b)).Order().ToList();
         Assert.True(unexpected.Count == 0, "items that paint nothing: " + string.Join(", ", unexpected));
-        foreach (var group in hashes.GroupBy(h => h.Key.Item1))
+        // The bare body and bottomnone are not items of the catalogue (the bare body is skin00's tone).
+        foreach (var group in hashes.Where(h => h.Key.Item2 >= 0).GroupBy(h => h.Key.Item1))
         {
             var twins = group.GroupBy(h => h.Value).Where(g => g.Count() > 1).Select(g => string.Join(",", g.Select(x => x.Key.Item2))).ToList();
             Assert.True(twins.Count == 0, $"category {group.Key} has look-alike items: {string.Join("; ", twins)}");
