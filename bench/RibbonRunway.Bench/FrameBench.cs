@@ -6,7 +6,7 @@ using RibbonRunway.Platform;
 using RibbonRunway.Platform.Text;
 using RibbonRunway.Platform.Tweening;
 using RibbonRunway.Platform.Ui;
-using EngineVector = System.Numerics.Vector2;
+using GameTime = Microsoft.Xna.Framework.GameTime;
 
 namespace RibbonRunway.Bench;
 
@@ -54,7 +54,7 @@ public sealed class FrameBench : Game
         var assets = new Assets { Log = log };
         var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);
         var text = new TextEngine(fonts);
-        var services = new Services { Log = log, Assets = assets, Random = new SystemRandom(1) };
+        var services = new GameServices { Log = log, Assets = assets, Random = new SystemRandom(1) };
         services.Set(text);
         _world = new World(services);
         RibbonRunway.Ui.PictureAssets.Install(assets);

@@ -92,7 +92,7 @@ public static class Program
         using var text = new TextEngine(fonts);
         var store = SqliteStore.Open(Path.Combine(dataDir, "settings.db"), log);
         using var audio = new MonoGameAudio(log);
-        var services = new Platform.Services
+        var services = new GameServices
         {
             Log = log,
             Store = store,

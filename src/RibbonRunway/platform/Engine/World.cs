@@ -30,7 +30,7 @@ public sealed class World
     private readonly List<(Node node, double at)> _timedDestroys = [];
     private static readonly Dictionary<Type, bool> _overridesUpdate = [];
 
-    public World(Services services)
+    public World(GameServices services)
     {
         Services = services;
         Log = services.Log;
@@ -49,7 +49,7 @@ public sealed class World
 
     public void MakeCurrent() => _current = this;
 
-    public Services Services { get; }
+    public GameServices Services { get; }
     public Log Log { get; }
     public RoutineRunner Routines { get; }
     public TweenManager Tweens { get; }

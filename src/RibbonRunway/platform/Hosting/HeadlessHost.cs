@@ -14,14 +14,14 @@ public sealed class HeadlessHost : IDisposable
     private FontLibrary? _fonts;
 
     public HeadlessHost(Action<World>? boot = null, int seed = 1, IKeyValueStore? store = null, bool withText = false,
-        DateTime? utcNow = null, Action<Services>? configure = null)
+        DateTime? utcNow = null, Action<GameServices>? configure = null)
     {
         Logs = new LogRecorder();
         Audio = new AudioRecorder();
         Clock = new ManualClock(utcNow ?? new DateTime(2026, 12, 23, 9, 0, 0, DateTimeKind.Utc));
         var log = new Log();
         log.AddSink(Logs);
-        var services = new Services
+        var services = new GameServices
         {
             Log = log,
             Store = store ?? new MemoryStore(),

@@ -4,7 +4,7 @@ namespace RibbonRunway.Platform;
 /// The platform services a world runs on. The desktop host fills it with real ones;
 /// the headless host with recorders, a memory store and a seeded random.
 /// </summary>
-public sealed class Services
+public sealed class GameServices
 {
     public Log Log { get; init; } = new();
     public IKeyValueStore Store { get; set; } = new MemoryStore();
