@@ -31,6 +31,7 @@ public sealed class FrameBench : Game
     private readonly List<(Texture2D tex, Rectangle src, Vector2 at)> _bareGlyphs = [];
     private readonly List<double> _engineMs = [];
     private readonly List<double> _bareMs = [];
+    private readonly List<double> _logicMs = [];
     private int _frame;
     private double _t;
 
@@ -112,6 +113,7 @@ public sealed class FrameBench : Game
         {
             _world!.Step(dt);
             SceneRenderer.Collect(_world, _list);
+            if (_frame >= WARM) _logicMs.Add(sw.Elapsed.TotalMilliseconds);
             _renderer!.Render(_list, _world.CanvasSize, GraphicsDevice.Viewport.Bounds);
             if (_frame >= WARM) _engineMs.Add(sw.Elapsed.TotalMilliseconds);
         }
@@ -139,6 +141,7 @@ public sealed class FrameBench : Game
             var e = Stats.Median(_engineMs);
             var b = Stats.Median(_bareMs);
             Console.WriteLine($"frame CPU, {SPRITES} sprites + {LABELS} labels under tweens: engine median {e:0.000} ms (p99 {Stats.Percentile(_engineMs, 99):0.000}), bare MonoGame median {b:0.000} ms (p99 {Stats.Percentile(_bareMs, 99):0.000}), ratio {e / b:0.00}x");
+            Console.WriteLine($"  of which the engine's own work (frame step and draw list, no GL calls): median {Stats.Median(_logicMs):0.000} ms; {_list.Count} draw commands");
             Exit();
         }
         base.Draw(gameTime);
