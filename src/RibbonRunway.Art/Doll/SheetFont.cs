@@ -15,6 +15,7 @@ public static class SheetFont
     private static SKTypeface Find()
     {
         if (SKTypeface.Default.GlyphCount > 0) return SKTypeface.Default;
+        if (ArtFonts.Load("NotoSans-Bold.ttf") is { GlyphCount: > 0 } own) return own;
         string[] names = ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "NotoSans-Bold.ttf"];
         var roots = new List<string> { "/usr/share/fonts", "/usr/local/share/fonts", "C:\\Windows\\Fonts", "/System/Library/Fonts", "/Library/Fonts" };
         // The game's own fonts, found from wherever the tool runs inside the checkout.

@@ -15,6 +15,7 @@ internal static class PictureKit
 
     private static SKTypeface FindRoundFace()
     {
+        if (ArtFonts.Load("Comfortaa-Bold.ttf") is { } own) return own;
         foreach (var family in new[] { "Comfortaa", "Quicksand" })
         {
             var face = SKTypeface.FromFamilyName(family, SKFontStyle.Bold);
