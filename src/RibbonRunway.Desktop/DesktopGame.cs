@@ -190,8 +190,16 @@ public sealed class DesktopGame : Game
         GraphicsDevice.Clear(new Color(0x3A, 0x24, 0x40));
         SceneRenderer.Collect(_world, _list);
         _renderer!.Render(_list, _world.CanvasSize, GraphicsDevice.Viewport.Bounds);
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            _world.Log.Info($"first frame {since.TotalMilliseconds:0} ms after start");
+        }
         base.Draw(gameTime);
     }
+
+    private bool _firstFrameLogged;
 
     private void SaveScreenshot(string file)
     {
