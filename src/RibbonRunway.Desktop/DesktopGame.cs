@@ -103,6 +103,7 @@ public sealed class DesktopGame : Game
     {
         var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _clock += dt;
+        (_world.Services.Vibrator as GamepadVibrator)?.Tick(_clock);
         if (_script == null) ReadInput();
         else ReadKeysOnly();
         _world.Step(dt);

@@ -100,6 +100,7 @@ public static class Program
             Assets = assets,
             App = new AppInfo { DataPath = dataDir },
             Random = new SystemRandom(Environment.TickCount),
+            Vibrator = new GamepadVibrator(),
         };
         services.Set(text);
         var dolls = RibbonRunway.Dressing.DollLibrary.Configure(cacheDir);
