@@ -15,8 +15,10 @@ public static class StartScreen
         frame.RaycastTarget = false;
         var loading = start.AddComponent<LoadingScreen>();
         loading._playFrame = frame.Node;
-        var play = UiKit.Button(start, "PlayButton", "UI/button_pink", 0, -560, 420, 150, loading.OnClickPlay, "PLAY", 64);
+        var play = UiKit.Button(start, "PlayButton", "UI/button_pink", 0, -560, 560, 150, loading.OnClickPlay, "PLAY", 64);
         play.Node.Tag = "play";
+        Localization.Install(canvas);
+        Language.AttachCaption(play.Node, 1);
         return start;
     }
 }

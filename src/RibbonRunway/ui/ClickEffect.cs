@@ -35,6 +35,7 @@ public static class ClickEffect
             Colors = [Rgba.White, Rgba.Hex("#FFE27A"), Rgba.Hex("#FF9ECF")],
         };
         n.AddComponent(p);
+        n.AddComponent<BlinkEffect>();
         return n;
     });
 }

@@ -7,7 +7,13 @@ public static class PopupRegistryBuilder
 {
     public static void Build(Scene scene, Node mainCanvas)
     {
-        _ = scene;
-        _ = mainCanvas;
+        var w = scene.World;
+        Localization.Install(mainCanvas);
+        PopupTemplates.Register(w.Services.Assets);
+        // Popups above the screens, toasts above the popups (the registry adds them after its parent).
+        var registry = UiKit.Fill(mainCanvas, "UIManager");
+        var popups = UiKit.Fill(registry, "Popups");
+        var ui = new UIManager { _popupParent = popups, _toast = Toast.Template() };
+        registry.AddComponent(ui);
     }
 }

@@ -1,0 +1,13 @@
+using RibbonRunway.Frame;
+using RibbonRunway.Ui;
+
+namespace RibbonRunway.Battle;
+
+/// <summary>The search for an online opponent, with its countdown and chat.</summary>
+public sealed class FakeOnlinePopup : Popup
+{
+    public void SetInfoFakeOnlinePopup(List<string> data)
+    {
+        _ = data;
+    }
+}

@@ -1,0 +1,31 @@
+using RibbonRunway.Frame;
+using RibbonRunway.Platform.Ui;
+
+namespace RibbonRunway.Ui;
+
+/// <summary>The yes/no dialog. Its actions run before it shrinks away, so one may open another popup.</summary>
+public sealed class ConfirmPopup : Popup
+{
+    public Label? _text;
+    public Action? _acceptCallBack;
+    public Action? _declineCallBack;
+
+    public void ShowConfirmPopup(string text, Action? accept, Action? decline)
+    {
+        if (_text != null) _text.Text = text ?? "";
+        _acceptCallBack = accept;
+        _declineCallBack = decline;
+    }
+
+    public void OnClickOK() => Answer(_acceptCallBack);
+
+    public void OnClickCancel() => Answer(_declineCallBack);
+
+    private void Answer(Action? action)
+    {
+        try { action?.Invoke(); }
+        catch (Exception e) { Log.Error($"confirm action failed: {e}"); }
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+        OnClickHide(null);
+    }
+}

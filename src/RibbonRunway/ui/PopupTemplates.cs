@@ -1,0 +1,479 @@
+using System.Numerics;
+using RibbonRunway.Battle;
+using RibbonRunway.Dressing;
+using RibbonRunway.Frame;
+using RibbonRunway.Hub;
+using RibbonRunway.Photo;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Ui;
+
+namespace RibbonRunway.Ui;
+
+/// <summary>
+/// The popup templates, registered as assets at "Popups/…". Every popup shares one frame:
+/// a dark dimming layer, a cream panel with a ribbon title and a round close (or back)
+/// button, so all dialogs look like the same game.
+/// </summary>
+public static class PopupTemplates
+{
+    public static readonly Rgba Dim = new(0.16f, 0.05f, 0.2f, 1f);
+    private static readonly Rgba Soft = Rgba.Hex("#8A6A8C");
+    private static readonly Rgba Well = new(1f, 0.86f, 0.92f, 0.85f);
+
+    /// <summary>Registers every popup template with the assets.</summary>
+    public static void Register(Assets assets)
+    {
+        Add(assets, "SettingPopup", Setting);
+        Add(assets, "RatingPopup", Rating);
+        Add(assets, "ConfirmPopup", Confirm);
+        Add(assets, "ProfilePopup", Profile);
+        Add(assets, "AvatarPopup", Avatar);
+        Add(assets, "FakeOnlinePopup", FakeOnline);
+        Add(assets, "RecommendPopup", Recommend);
+        Add(assets, "LanguagePopup", LanguageChoice);
+        Add(assets, "MissionPopup", Missions);
+        Add(assets, "MissionRewardPopup", MissionReward);
+        Add(assets, "ShopPopup", Shop);
+        Add(assets, "ShopRewardPopup", ShopReward);
+        Add(assets, "ScoreBattle", Score);
+        Add(assets, "Win", WinScreen);
+        Add(assets, "PhotoShoot", Photo);
+        Add(assets, "UnlockItemPopup", Unlock);
+        Add(assets, "DailyRewardPopup", Daily);
+        Add(assets, "RankingPopup", Ranking);
+    }
+
+    private static void Add(Assets assets, string name, Func<Node, Node> build) =>
+        assets.Add("Popups/" + name, new Template(name, build));
+
+    // ---- the shared frame ---------------------------------------------------------------
+
+    /// <summary>Root, dimming layer and panel with its ribbon title; returns the panel.</summary>
+    private static Node Shell<T>(Node parent, string name, float w, float h, int titleRow, out T popup) where T : Popup, new()
+    {
+        var root = UiKit.Node(parent, name).Stretch();
+        // The dimming layer reaches past the canvas so no window shape shows the screen behind.
+        var mask = UiKit.Backdrop(root, "Mask", "UI/dim", Dim);
+        mask.Node.Stretch(-400, -400, -400, -400);
+        var panel = UiKit.Node(root, "Panel").At(0, -20, w, h);
+        var group = panel.AddComponent<OpacityGroup>();
+        var frame = UiKit.Image(panel, "Frame", "UI/panel", 0, 0, w, h, sliced: true);
+        frame.Node.Stretch();
+        var header = UiKit.Image(panel, "Header", "UI/panel_header", 0, 0, Math.Min(w - 40, 760), 180, sliced: true);
+        header.Node.Place(0.5f, 1f, 0, 30, Math.Min(w - 40, 760), 180);
+        header.RaycastTarget = false;
+        if (titleRow >= 0)
+        {
+            var title = Text(header.Node, "Title", titleRow, 0, 14, Math.Min(w - 40, 760) - 300, 96, 54, UiKit.TextLight);
+            title.OutlineColor = UiKit.Outline;
+            title.OutlineWidth = 5;
+            title.Wrap = false;
+        }
+        popup = root.AddComponent<T>();
+        popup._mask = mask;
+        popup._panel = group;
+        return panel;
+    }
+
+    /// <summary>A label showing a row of the language table.</summary>
+    private static Label Text(Node parent, string name, int row, float x, float y, float w, float h, int size = 44,
+        Rgba? color = null, TextAlign align = TextAlign.Center)
+    {
+        var label = UiKit.Label(parent, name, "", x, y, w, h, size, color, align);
+        Language.Attach(label, row);
+        return label;
+    }
+
+    /// <summary>A candy button whose caption is a row of the language table.</summary>
+    private static Button TextButton(Node parent, string name, string sprite, float x, float y, float w, float h, int row,
+        Action? onClick, int size = 46)
+    {
+        var b = UiKit.Button(parent, name, sprite, x, y, w, h, onClick, "", size);
+        var caption = b.Node.Find("Caption")!.GetComponent<Label>()!;
+        caption.Wrap = false;
+        caption.OutlineColor = OutlineFor(sprite);
+        Language.Attach(caption, row);
+        b.Node.Tag = name;
+        return b;
+    }
+
+    /// <summary>A caption outline in a darker shade of its button, so white text reads on every colour.</summary>
+    private static Rgba OutlineFor(string sprite) => sprite switch
+    {
+        "UI/button_green" => Rgba.Hex("#2E8B57"),
+        "UI/button_yellow" => Rgba.Hex("#B8740F"),
+        "UI/button_blue" => Rgba.Hex("#2F5E9E"),
+        "UI/button_grey" => Rgba.Hex("#6E7387"),
+        _ => UiKit.Outline,
+    };
+
+    /// <summary>The round close button at the panel's top-right corner; Escape presses it.</summary>
+    private static Button CloseButton(Node panel, string popupName, Action onClick)
+    {
+        var b = UiKit.IconButton(panel, "BtnClose", "Icon/close", 0, 0, 130, onClick);
+        b.Node.Place(1, 1, -20, -20, 130, 130);
+        b.Node.Tag = popupName + "/close";
+        b.Node.AddComponent<EscapeButton>();
+        return b;
+    }
+
+    /// <summary>The round back button at the panel's top-left corner; Escape presses it.</summary>
+    private static Button BackButton(Node panel, string popupName, Action onClick)
+    {
+        var b = UiKit.IconButton(panel, "BtnBack", "Icon/back", 0, 0, 130, onClick);
+        b.Node.Place(0, 1, 20, -20, 130, 130);
+        b.Node.Tag = popupName + "/back";
+        b.Node.AddComponent<EscapeButton>();
+        return b;
+    }
+
+    private static void Sound() => SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+
+    private static Image Icon(Node parent, string name, string sprite, float x, float y, float size)
+    {
+        var img = UiKit.Image(parent, name, sprite, x, y, size, size);
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>A soft pink well that groups a few things inside a panel.</summary>
+    private static Image Card(Node parent, string name, float x, float y, float w, float h)
+    {
+        var img = UiKit.Image(parent, name, "UI/item_slot", x, y, w, h, sliced: true);
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    // ---- popups of the frame itself -----------------------------------------------------
+
+    private static Node Confirm(Node parent)
+    {
+        var panel = Shell<ConfirmPopup>(parent, "ConfirmPopup", 860, 700, -1, out var popup);
+        Icon(panel.Find("Header")!, "Heart", "Icon/heart", 0, 14, 100);
+        var text = UiKit.Label(panel, "Question", "", 0, 60, 700, 300, 48);
+        text.Wrap = true;
+        popup._text = text;
+        TextButton(panel, "BtnCancel", "UI/button_blue", -190, -230, 330, 140, 33, popup.OnClickCancel)
+            .Node.AddComponent<EscapeButton>();
+        TextButton(panel, "BtnOK", "UI/button_pink", 190, -230, 330, 140, 32, popup.OnClickOK);
+        return popup.Node;
+    }
+
+    private static readonly (string flag, int row)[] LANGUAGES =
+        [("us", 107), ("vn", 108), ("cn", 109), ("ru", 110), ("in", 111)];
+
+    private static Node LanguageChoice(Node parent)
+    {
+        var panel = Shell<LanguagePopup>(parent, "LanguagePopup", 820, 1260, 104, out var popup);
+        BackButton(panel, "LanguagePopup", popup.OnClickBack);
+        for (int i = 0; i < LANGUAGES.Length; i++)
+        {
+            int lang = i;
+            float y = 350 - i * 175;
+            var b = UiKit.Button(panel, "BtnLang" + i, "UI/button_blue", 0, y, 600, 150, () => popup.OnClickLanguageBtn(lang));
+            b.Node.Tag = "lang_" + ((Configs.LANGUAGE_TYPE)i).ToString().ToLowerInvariant();
+            var flag = UiKit.Image(b.Node, "Flag", "Nation/" + LANGUAGES[i].flag, -210, 6, 110, 74);
+            flag.RaycastTarget = false;
+            var name = Text(b.Node, "Name", LANGUAGES[i].row, 40, 6, 340, 90, 50, UiKit.TextLight);
+            name.OutlineColor = Rgba.Hex("#2F5E9E");
+            name.OutlineWidth = 4;
+            name.Wrap = false;
+            var check = Icon(b.Node, "Check", "UI/check", 250, 6, 80);
+            var mark = b.Node.AddComponent<LanguageChoiceMark>();
+            mark._language = lang;
+            mark._check = check.Node;
+        }
+        return popup.Node;
+    }
+
+    // ---- settings, profile, rating and recommendation ------------------------------------
+
+    private static Node Setting(Node parent)
+    {
+        var panel = Shell<SettingPopup>(parent, "SettingPopup", 860, 980, 67, out var popup);
+        CloseButton(panel, "SettingPopup", popup.OnClickClose);
+        (string icon, int row)[] rows = [("Icon/music", 102), ("Icon/sound", 103)];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = 210 - i * 190;
+            var card = Card(panel, "Row" + i, 0, y, 700, 160);
+            Icon(card.Node, "Icon", rows[i].icon, -260, 0, 100);
+            Text(card.Node, "Name", rows[i].row, -60, 0, 300, 80, 48, align: TextAlign.Left).Wrap = false;
+            UiKit.Image(card.Node, "Switch", "UI/toggle_on", 230, 0, 180, 92).RaycastTarget = false;
+        }
+        var lang = TextButton(panel, "BtnLanguage", "UI/button_pink", 0, -250, 560, 150, 104, popup.OnClickLanguage);
+        lang.Node.Tag = "settings_language";
+        return popup.Node;
+    }
+
+    private static Node Profile(Node parent)
+    {
+        var panel = Shell<ProfilePopup>(parent, "ProfilePopup", 900, 1300, 112, out var popup);
+        CloseButton(panel, "ProfilePopup", popup.OnClickClose);
+        var ring = UiKit.Image(panel, "AvatarRing", "UI/button_round", 0, 360, 260, 260);
+        ring.RaycastTarget = false;
+        Icon(ring.Node, "Avatar", "Avatar/avatar00", 0, 4, 220);
+        Text(panel, "NameCaption", 113, -250, 170, 200, 60, 40, Soft, TextAlign.Left);
+        var field = UiKit.Image(panel, "NameField", "UI/text_field", 60, 170, 460, 100, sliced: true);
+        field.RaycastTarget = false;
+        int[] stats = [114, 115, 116, 117, 118];
+        for (int i = 0; i < stats.Length; i++)
+        {
+            float y = 40 - i * 100;
+            Text(panel, "Stat" + i, stats[i], -90, y, 520, 70, 40, UiKit.TextDark, TextAlign.Left);
+            UiKit.Label(panel, "Value" + i, "0", 300, y, 160, 70, 44, UiKit.Pink, TextAlign.Right);
+        }
+        TextButton(panel, "BtnChangeAvatar", "UI/button_pink", 0, -520, 560, 140, 121, popup.OnClickChangeAvatar);
+        return popup.Node;
+    }
+
+    private static Node Avatar(Node parent)
+    {
+        var panel = Shell<AvatarPopup>(parent, "AvatarPopup", 900, 1300, 122, out var popup);
+        BackButton(panel, "AvatarPopup", popup.OnClickBack);
+        for (int i = 0; i < 12; i++)
+        {
+            float x = -270 + (i % 3) * 270, y = 340 - (i / 3) * 250;
+            var slot = Card(panel, "Slot" + i, x, y, 230, 230);
+            Icon(slot.Node, "Avatar", $"Avatar/avatar{i:00}", 0, 0, 190);
+        }
+        return popup.Node;
+    }
+
+    private static Node Rating(Node parent)
+    {
+        var panel = Shell<RatingPopup>(parent, "RatingPopup", 860, 820, 123, out var popup);
+        CloseButton(panel, "RatingPopup", popup.OnClickClose);
+        Text(panel, "Text", 124, 0, 130, 700, 180, 46).Wrap = true;
+        for (int i = 0; i < 5; i++) Icon(panel, "Star" + i, "UI/star_off", -280 + i * 140, -120, 120);
+        return popup.Node;
+    }
+
+    private static Node Recommend(Node parent)
+    {
+        var panel = Shell<RecommendPopup>(parent, "RecommendPopup", 900, 1300, 2, out var popup);
+        var tile = UiKit.Image(panel, "Theme", "Theme/btn_0", 0, 280, 420, 420);
+        tile.PreserveAspect = true;
+        tile.RaycastTarget = false;
+        Text(panel, "Suggest", 15, 0, -30, 720, 70, 44, UiKit.Pink);
+        for (int i = 0; i < 3; i++) Card(panel, "Item" + i, -240 + i * 240, -220, 200, 200);
+        TextButton(panel, "BtnStart", "UI/button_green", 0, -480, 460, 150, 43, popup.OnClickStart, 54);
+        return popup.Node;
+    }
+
+    // ---- battle ------------------------------------------------------------------------
+
+    /// <summary>The player's and the opponent's sides with the versus badge between.</summary>
+    private static void Sides(Node panel, float y)
+    {
+        foreach (var (side, row, x) in new[] { ("You", 86, -220f), ("Opponent", 87, 220f) })
+        {
+            var card = Card(panel, side, x, y, 340, 560);
+            Text(card.Node, "Name", row, 0, -230, 300, 70, 42, UiKit.Pink).Wrap = false;
+            Icon(card.Node, "Face", x < 0 ? "Avatar/avatar00" : "Avatar/avatar05", 0, 60, 240);
+        }
+        Icon(panel, "Versus", "UI/vs", 0, y, 230);
+    }
+
+    private static Node FakeOnline(Node parent)
+    {
+        var panel = Shell<FakeOnlinePopup>(parent, "FakeOnlinePopup", 940, 1300, 91, out var popup);
+        Sides(panel, 160);
+        var bubble = UiKit.Image(panel, "Chat", "UI/chat_bubble_left", -80, -400, 600, 200, sliced: true);
+        bubble.RaycastTarget = false;
+        return popup.Node;
+    }
+
+    private static Node Score(Node parent)
+    {
+        var panel = Shell<ScoreBattle>(parent, "ScoreBattle", 980, 1400, 92, out var popup);
+        Sides(panel, 200);
+        foreach (var x in new[] { -220f, 220f })
+        {
+            var bar = UiKit.Image(panel, x < 0 ? "ScoreYou" : "ScoreOpponent", "UI/progress_bg", x, -300, 340, 70, sliced: true);
+            bar.RaycastTarget = false;
+            UiKit.Label(bar.Node, "Value", "0", 0, 0, 300, 60, 44, UiKit.TextDark);
+        }
+        return popup.Node;
+    }
+
+    private static Node WinScreen(Node parent)
+    {
+        var panel = Shell<Win>(parent, "Win", 960, 1400, 93, out var popup);
+        Icon(panel, "Confetti", "UI/confetti", 0, 300, 640).Color = new Rgba(1, 1, 1, 0.8f);
+        Icon(panel, "Trophy", "UI/trophy", 0, 300, 300);
+        Reward(panel, -30);
+        var bar = UiKit.Image(panel, "RewardBar", "UI/reward_bar", 0, -240, 780, 102);
+        bar.RaycastTarget = false;
+        TextButton(panel, "BtnClaim", "UI/button_green", 0, -430, 520, 150, 25, null, 52);
+        Text(panel, "NoThanks", 27, 0, -580, 400, 70, 40, Soft);
+        return popup.Node;
+    }
+
+    private static Node Ranking(Node parent)
+    {
+        var panel = Shell<RankingPopup>(parent, "RankingPopup", 940, 1560, 66, out var popup);
+        CloseButton(panel, "RankingPopup", popup.OnClickClose);
+        var me = Card(panel, "WorldRank", 0, 500, 780, 180);
+        Icon(me.Node, "Medal", "UI/medal_1", -300, 0, 130);
+        Text(me.Node, "Caption", 99, 20, 30, 440, 60, 40, Soft);
+        UiKit.Label(me.Node, "Rank", "25000", 20, -34, 440, 70, 54, UiKit.Pink);
+        Text(panel, "RankColumn", 100, -260, 340, 220, 60, 38, Soft);
+        Text(panel, "PlayerColumn", 101, 120, 340, 400, 60, 38, Soft);
+        for (int i = 0; i < 5; i++)
+        {
+            var row = Card(panel, "Row" + i, 0, 220 - i * 140, 780, 120);
+            UiKit.Label(row.Node, "Rank", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), -270, 0, 120, 60, 44, UiKit.Pink);
+            Icon(row.Node, "Face", $"Avatar/avatar{(i + 3) % 12:00}", -120, 0, 96);
+        }
+        TextButton(panel, "BtnBattle", "UI/button_green", 0, -620, 480, 150, 41, null, 54);
+        return popup.Node;
+    }
+
+    // ---- home --------------------------------------------------------------------------
+
+    private static void Counters(Node panel, float y)
+    {
+        foreach (var (icon, x) in new[] { ("Icon/heart", -200f), ("Icon/gem", 200f) })
+        {
+            var c = UiKit.Image(panel, icon == "Icon/gem" ? "Gems" : "Hearts", "UI/counter", x, y, 300, 90, sliced: true);
+            c.RaycastTarget = false;
+            Icon(c.Node, "Icon", icon, -106, 2, 70);
+            UiKit.Label(c.Node, "Value", "0", 30, 2, 170, 60, 40, UiKit.TextDark);
+        }
+    }
+
+    private static void Reward(Node panel, float y)
+    {
+        Text(panel, "RewardCaption", 94, 0, y + 70, 400, 60, 40, Soft);
+        var well = Card(panel, "RewardWell", 0, y - 20, 360, 110);
+        Icon(well.Node, "Gem", "Icon/gem", -90, 0, 80);
+        UiKit.Label(well.Node, "Amount", "40", 50, 0, 160, 70, 52, UiKit.Pink);
+    }
+
+    private static Node Missions(Node parent)
+    {
+        var panel = Shell<MissionPopup>(parent, "MissionPopup", 960, 1600, 52, out var popup);
+        CloseButton(panel, "MissionPopup", popup.OnClickClose);
+        Text(panel, "Subtitle", 53, 0, 640, 800, 70, 40, Soft);
+        Counters(panel, 540);
+        var track = UiKit.Image(panel, "Track", "UI/progress_bg", -330, -120, 60, 1140, sliced: true);
+        track.RaycastTarget = false;
+        for (int i = 0; i < 5; i++)
+        {
+            float y = 380 - i * 250;
+            var entry = Card(panel, "Entry" + i, 70, y, 680, 220);
+            Icon(entry.Node, "Heart", "Icon/heart", -250, 40, 70);
+            UiKit.Label(entry.Node, "Need", ((i + 1) * 500).ToString(System.Globalization.CultureInfo.InvariantCulture), -250, -40, 150, 60, 40, UiKit.Pink);
+            Icon(entry.Node, "Gift", "UI/gift_box", 0, 0, 160);
+            Icon(entry.Node, "Lock", "UI/lock", 230, 0, 90);
+        }
+        return popup.Node;
+    }
+
+    private static Node MissionReward(Node parent)
+    {
+        var panel = Shell<MissionRewardPopup>(parent, "MissionRewardPopup", 860, 1060, 54, out var popup);
+        Icon(panel, "Trophy", "UI/trophy", 0, 240, 260);
+        Reward(panel, -20);
+        TextButton(panel, "BtnClaim", "UI/button_green", 0, -270, 480, 150, 25, null, 52);
+        Text(panel, "NoThanks", 27, 0, -410, 400, 70, 40, Soft);
+        return popup.Node;
+    }
+
+    private static Node Shop(Node parent)
+    {
+        var panel = Shell<ShopPopup>(parent, "ShopPopup", 940, 1500, 16, out var popup);
+        CloseButton(panel, "ShopPopup", popup.OnClickClose);
+        (int row, string icon, string sprite, int button)[] offers =
+            [(18, "Icon/free", "UI/button_green", 17), (28, "Icon/video", "UI/button_yellow", 19)];
+        for (int i = 0; i < offers.Length; i++)
+        {
+            float x = -205 + i * 410;
+            var card = Card(panel, "Offer" + i, x, 330, 380, 520);
+            Text(card.Node, "Caption", offers[i].row, 0, 200, 340, 60, 40, UiKit.Pink).Wrap = false;
+            Icon(card.Node, "Gem", "Icon/gem", 0, 40, 190);
+            TextButton(card.Node, "BtnOffer" + i, offers[i].sprite, 0, -170, 300, 120, offers[i].button, null, 40);
+        }
+        var daily = Card(panel, "DailyItem", 0, -290, 790, 560);
+        Text(daily.Node, "Caption", 20, 0, 220, 600, 70, 46, UiKit.Pink);
+        Icon(daily.Node, "Gift", "UI/gift_box", -220, 20, 230);
+        Text(daily.Node, "Text", 22, 120, 20, 380, 200, 38, UiKit.TextDark).Wrap = true;
+        TextButton(daily.Node, "BtnDailyItem", "UI/button_yellow", 0, -190, 360, 120, 19, null, 40);
+        return popup.Node;
+    }
+
+    private static Node ShopReward(Node parent)
+    {
+        var panel = Shell<ShopRewardPopup>(parent, "ShopRewardPopup", 860, 980, 23, out var popup);
+        var glow = Icon(panel, "Glow", "Effect/glow", 0, 180, 420);
+        glow.Color = new Rgba(1f, 0.9f, 0.5f, 0.9f);
+        Icon(panel, "Gift", "UI/gift_box", 0, 180, 280);
+        Text(panel, "Text", 24, 0, -80, 700, 80, 46);
+        TextButton(panel, "BtnClaim", "UI/button_green", 0, -290, 480, 150, 25, popup.OnClickClaim, 52);
+        return popup.Node;
+    }
+
+    private static Node Daily(Node parent)
+    {
+        var panel = Shell<DailyRewardPopup>(parent, "DailyRewardPopup", 960, 1460, 55, out var popup);
+        CloseButton(panel, "DailyRewardPopup", popup.OnClickClose);
+        for (int i = 0; i < 6; i++)
+        {
+            float x = -285 + (i % 3) * 285, y = 420 - (i / 3) * 300;
+            var tile = Card(panel, "Day" + i, x, y, 260, 280);
+            Text(tile.Node, "Day", 56 + i, 0, 100, 230, 56, 38, UiKit.Pink).Wrap = false;
+            Icon(tile.Node, "Gift", "UI/gift_box", 0, -20, 150);
+        }
+        var last = Card(panel, "Day6", 0, -200, 830, 260);
+        Text(last.Node, "Day", 62, -200, 60, 300, 60, 44, UiKit.Pink).Wrap = false;
+        Icon(last.Node, "Gift", "UI/gift_box", 200, 0, 210);
+        Text(panel, "ComeBack", 64, 0, -400, 800, 70, 38, Soft);
+        TextButton(panel, "BtnClaim", "UI/button_green", 0, -560, 460, 150, 25, null, 52);
+        return popup.Node;
+    }
+
+    // ---- dressing and photo ------------------------------------------------------------
+
+    private static Node Unlock(Node parent)
+    {
+        var panel = Shell<UnlockItemPopup>(parent, "UnlockItemPopup", 860, 1000, 88, out var popup);
+        CloseButton(panel, "UnlockItemPopup", popup.OnClickClose);
+        var slot = Card(panel, "Item", 0, 230, 260, 260);
+        Icon(slot.Node, "Lock", "UI/lock", 0, 0, 130);
+        Text(panel, "Text", 89, 0, 20, 700, 140, 42).Wrap = true;
+        var gems = TextButton(panel, "BtnGem", "UI/button_pink", -190, -260, 340, 150, 90, null, 42);
+        Icon(gems.Node, "Gem", "Icon/gem", 0, 80, 60);
+        var ad = TextButton(panel, "BtnAds", "UI/button_yellow", 190, -260, 340, 150, 19, null, 42);
+        Icon(ad.Node, "Video", "Icon/video", 0, 80, 60);
+        return popup.Node;
+    }
+
+    private static Node Photo(Node parent)
+    {
+        var panel = Shell<PhotoShoot>(parent, "PhotoShoot", 1000, 1660, 45, out var popup);
+        BackButton(panel, "PhotoShoot", popup.OnClickBack);
+        var frame = UiKit.Image(panel, "PhotoFrame", "UI/photo_frame", 0, 150, 660, 880, sliced: true);
+        frame.RaycastTarget = false;
+        Text(panel, "PosesCaption", 68, 0, -360, 500, 60, 40, Soft);
+        var poses = UiKit.Node(panel, "PoseFrame").At(0, -490, 860, 160);
+        popup._poseFrame = poses;
+        for (int i = 0; i < 4; i++)
+        {
+            var slot = UiKit.Image(poses, "Pose" + i, "UI/item_slot", -315 + i * 210, 0, 160, 160, sliced: true);
+            var chosen = UiKit.Image(slot.Node, "Chosen", "UI/item_slot_selected", 0, 0, 160, 160, sliced: true);
+            chosen.RaycastTarget = false;
+            Icon(slot.Node, "Icon", "Icon/pose", 0, 0, 110);
+            var pose = slot.Node.AddComponent<PoseBtn>();
+            pose._poseIndex = i;
+            pose._bgChosen = chosen.Node;
+            pose._photoShoot = popup;
+            chosen.Node.SetActive(false);
+            slot.Node.AddComponent<Button>().AddListener(pose.OnClickPoseBtn);
+        }
+        var snap = TextButton(panel, "BtnCapture", "UI/button_pink", 0, -680, 460, 150, 127, null, 54);
+        Icon(snap.Node, "Camera", "Icon/camera", -170, 6, 90);
+        return popup.Node;
+    }
+}
