@@ -8,14 +8,18 @@ public sealed class Language : Behaviour
 {
     public int _textId;
     private Label? _text;
+    private bool _subscribed;
 
     public int TextId => _textId;
 
     /// <summary>Makes <paramref name="label"/> show row <paramref name="textId"/>.</summary>
     public static Language Attach(Label label, int textId)
     {
-        var l = new Language { _textId = textId };
-        return label.Node.AddComponent(l);
+        var l = label.Node.AddComponent(new Language { _textId = textId });
+        // Labels of templates are made inside closed popups: they must hear the event from the start.
+        l.Subscribe();
+        l.ChangeLanguage();
+        return l;
     }
 
     /// <summary>Makes the caption of a candy button show row <paramref name="textId"/>.</summary>
@@ -31,8 +35,12 @@ public sealed class Language : Behaviour
         return Attach(caption, textId);
     }
 
-    protected internal override void Awake()
+    protected internal override void Awake() => Subscribe();
+
+    private void Subscribe()
     {
+        if (_subscribed) return;
+        _subscribed = true;
         _text = GetComponent<Label>();
         if (_text == null) Log.Warning($"language label {Node.Path} has no text label to write");
         LanguageEvent.StartListening(Localization.CHANGE_LANG, ChangeLanguage);

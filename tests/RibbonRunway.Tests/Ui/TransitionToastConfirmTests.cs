@@ -1,0 +1,123 @@
+using System.Numerics;
+using RibbonRunway.Frame;
+using RibbonRunway.Ui;
+using static RibbonRunway.Tests.Ui.UiGame;
+
+namespace RibbonRunway.Tests.Ui;
+
+public class TransitionToastConfirmTests
+{
+    private static Transition Cover => GameManager.Instance!.TransitionEffect!;
+
+    [Theory]
+    [InlineData(0.95f, 0, true)]
+    [InlineData(1.05f, 1, true)]
+    [InlineData(1.35f, 1, true)]
+    [InlineData(1.95f, 1, false)]
+    public void The_cover_runs_its_action_once_when_it_arrives_and_is_gone_at_1_9_s(float at, int calls, bool covering)
+    {
+        using var host = Start();
+        var cover = Cover;
+        int n = 0;
+        Vector2? whereAtCall = null;
+        cover.MoveIn(0.4f, () => { n++; whereAtCall = cover._slider!.AnchoredPosition; });
+        host.Advance(at);
+        Assert.Equal(calls, n);
+        if (n > 0) Assert.Equal(Vector2.Zero, whereAtCall);
+        Assert.Equal(covering, cover._slider!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_cover_without_an_action_still_covers_and_uncovers()
+    {
+        using var host = Start();
+        Cover.MoveIn(0.4f, null);
+        host.Advance(1.2f);
+        Assert.Equal(Vector2.Zero, Cover._slider!.AnchoredPosition);
+        host.Advance(0.8f);
+        Assert.False(Cover._slider.ActiveSelf);
+        Assert.False(Cover.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.2f)]
+    public void A_second_cover_asked_for_mid_way_loses_neither_action(float secondAt)
+    {
+        using var host = Start();
+        var calls = new List<string>();
+        Cover.MoveIn(0.4f, () => calls.Add("first"));
+        host.Advance(secondAt);
+        Cover.MoveIn(0.4f, () => calls.Add("second"));
+        host.Advance(3f);
+        Assert.Equal(["first", "second"], calls);
+        Assert.False(Cover._slider!.ActiveSelf);
+    }
+
+    private static int Toasts() => Registry.Node.GetComponentsInChildren<Toast>().Count;
+
+    [Fact]
+    public void Two_toasts_in_one_frame_show_one_and_two_toasts_0_7_s_apart_overlap()
+    {
+        using var host = Start();
+        Registry.ShowToast("a");
+        Registry.ShowToast("b");
+        host.Frames(1);
+        Assert.Equal(1, Toasts());
+        host.Advance(0.7f);
+        Registry.ShowToast("c");
+        host.Frames(1);
+        Assert.Equal(2, Toasts());
+        host.Advance(2.1f);
+        Assert.Equal(0, Toasts());
+    }
+
+    [Fact]
+    public void A_toast_pops_rises_300_and_is_gone_after_2_s_in_real_time_even_empty()
+    {
+        using var host = Start();
+        host.World.TimeScale = 0;
+        Registry.ShowToast("");
+        var toast = Registry.Node.GetComponentsInChildren<Toast>().Single();
+        float startY = toast.Node.LocalY;
+        host.Advance(0.25f);
+        Assert.InRange(toast.Node.LocalScale.X, 1.25f, 1.3f);
+        host.Advance(1.6f);
+        Assert.InRange(toast.Node.LocalY - startY, 290f, 300f);
+        Assert.True(toast._canvasGroup!.Alpha < 0.2f);
+        host.Advance(0.2f);
+        Assert.True(toast.Node.IsDestroyed);
+    }
+
+    [Fact]
+    public void Confirm_buttons_run_only_the_actions_of_the_latest_opening_before_it_closes()
+    {
+        using var host = Start();
+        var calls = new List<string>();
+        var popup = Registry._confirmPopup!;
+        Registry.ShowConfirmPopup("one", () => calls.Add("accept 1"), () => calls.Add("decline 1"));
+        host.Advance(0.5f);
+        popup.OnClickOK();
+        Assert.True(popup.Node.ActiveSelf);
+        host.Advance(0.5f);
+        Registry.ShowConfirmPopup("two", () => calls.Add("accept 2"), () => calls.Add("decline 2"));
+        host.Advance(0.5f);
+        host.Tap(popup.Node.FindDeep("BtnCancel")!);
+        host.Advance(0.5f);
+        Assert.Equal(["accept 1", "decline 2"], calls);
+        Assert.False(popup.Node.ActiveSelf);
+        Assert.Equal(2, host.Audio.OneShots.Count(s => s.Clip == "button"));
+    }
+
+    [Fact]
+    public void A_confirm_with_empty_actions_only_sounds_and_closes()
+    {
+        using var host = Start();
+        Registry.ShowConfirmPopup("q", null, null);
+        host.Advance(0.5f);
+        Registry._confirmPopup!.OnClickOK();
+        host.Advance(0.5f);
+        Assert.False(Registry._confirmPopup.Node.ActiveSelf);
+        Assert.Contains(host.Audio.OneShots, s => s.Clip == "button");
+    }
+}
