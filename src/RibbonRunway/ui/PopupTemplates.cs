@@ -392,7 +392,7 @@ public static class PopupTemplates
         {
             float x = -205 + i * 410;
             var card = Card(panel, "Offer" + i, x, 330, 380, 520);
-            Text(card.Node, "Caption", offers[i].row, 0, 200, 340, 60, 40, UiKit.Pink).Wrap = false;
+            Text(card.Node, "Caption", offers[i].row, 0, 195, 340, 100, 40, UiKit.Pink).LineSpacing = 0.9f;
             Icon(card.Node, "Gem", "Icon/gem", 0, 40, 190);
             TextButton(card.Node, "BtnOffer" + i, offers[i].sprite, 0, -170, 300, 120, offers[i].button, null, 40);
         }
@@ -452,7 +452,7 @@ public static class PopupTemplates
 
     private static Node Photo(Node parent)
     {
-        var panel = Shell<PhotoShoot>(parent, "PhotoShoot", 1000, 1660, 45, out var popup);
+        var panel = Shell<PhotoShoot>(parent, "PhotoShoot", 940, 1660, 45, out var popup);
         BackButton(panel, "PhotoShoot", popup.OnClickBack);
         var frame = UiKit.Image(panel, "PhotoFrame", "UI/photo_frame", 0, 150, 660, 880, sliced: true);
         frame.RaycastTarget = false;
