@@ -3,109 +3,80 @@ using RibbonRunway.Platform;
 namespace RibbonRunway.Frame;
 
 /// <summary>
-/// One instance per manager class: found in the loaded scenes or made on first use.
-/// Once an object of the class has been destroyed, lookups answer none for the rest
-/// of the run. The slots live in the current world, so every test world starts clean.
+/// The lookup both singleton kinds share: found in the loaded scenes or made on first
+/// use, and none once an object of the class has been destroyed. The slots live in the
+/// current world, so every test world starts clean.
 /// </summary>
-public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
+internal static class SingletonSlots
 {
     private sealed class Slot
     {
-        public T? Instance;
+        public Behaviour? Instance;
         public bool IsQuit;
     }
 
-    private static Slot SlotOf(World w)
+    /// <summary><paramref name="kind"/> keeps the two singleton kinds' slots apart.</summary>
+    private static Slot SlotOf(World w, Type kind, Type t)
     {
-        if (!w.Statics.TryGetValue(typeof(Slot), out var o) || o is not Slot s)
+        if (!w.Statics.TryGetValue(typeof(SingletonSlots), out var o) || o is not Dictionary<(Type, Type), Slot> slots)
+        {
+            slots = [];
+            w.Statics[typeof(SingletonSlots)] = slots;
+        }
+        if (!slots.TryGetValue((kind, t), out var s))
         {
             s = new Slot();
-            w.Statics[typeof(Slot)] = s;
+            slots[(kind, t)] = s;
         }
         return s;
     }
 
-    /// <summary>The one instance, or none once the application is shutting down.</summary>
-    public static T? Instance
+    public static T? Instance<T>(Type kind) where T : Behaviour, new()
     {
-        get
+        var w = World.Current;
+        var slot = SlotOf(w, kind, typeof(T));
+        if (slot.IsQuit) return null;
+        if (slot.Instance is T live && live.IsAttached && !live.Node.IsDestroyed) return live;
+        var found = w.FindObjectOfType<T>();
+        if (found == null)
         {
-            var w = World.Current;
-            var slot = SlotOf(w);
-            if (slot.IsQuit) return null;
-            if (slot.Instance != null && !slot.Instance.DestroyedFlagPublic) return slot.Instance;
-            slot.Instance = w.FindObjectOfType<T>();
-            if (slot.Instance == null)
-            {
-                // A bare manager outlives scene changes: it must not be destroyed before exit.
-                var node = w.CreatePersistentNode(typeof(T).Name);
-                slot.Instance = node.AddComponent<T>();
-            }
-            return slot.Instance;
+            // A bare manager outlives scene changes: it must not be destroyed before exit.
+            var node = w.CreatePersistentNode(typeof(T).Name);
+            found = node.AddComponent<T>();
         }
+        slot.Instance = found;
+        return found;
     }
 
-    public static bool Exists() => SlotOf(World.Current) is { Instance: not null } s && !s.IsQuit;
+    public static bool Exists(Type kind, Type t) => SlotOf(World.Current, kind, t) is { Instance: not null, IsQuit: false };
 
-    public static void Reset() => SlotOf(World.Current).Instance = null;
+    public static void Reset(Type kind, Type t) => SlotOf(World.Current, kind, t).Instance = null;
 
-    /// <summary>Whether an object of this class was destroyed in this run.</summary>
-    public static bool IsQuit => SlotOf(World.Current).IsQuit;
+    public static bool IsQuit(Type kind, Type t) => SlotOf(World.Current, kind, t).IsQuit;
 
-    protected internal override void OnDestroy()
-    {
-        SlotOf(World).IsQuit = true;
-    }
-
-    internal bool DestroyedFlagPublic => !IsAttached || Node.IsDestroyed;
+    public static void MarkQuit(World w, Type kind, Type t) => SlotOf(w, kind, t).IsQuit = true;
 }
 
-/// <summary>The same mechanism again, kept apart for the advertising and analytics layer.</summary>
+/// <summary>One instance per manager class. A subclass that overrides OnDestroy must call the base.</summary>
+public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
+{
+    public static T? Instance => SingletonSlots.Instance<T>(typeof(Singleton<>));
+    public static bool Exists() => SingletonSlots.Exists(typeof(Singleton<>), typeof(T));
+    public static void Reset() => SingletonSlots.Reset(typeof(Singleton<>), typeof(T));
+
+    /// <summary>Whether an object of this class was destroyed in this run.</summary>
+    public static bool IsQuit => SingletonSlots.IsQuit(typeof(Singleton<>), typeof(T));
+
+    protected internal override void OnDestroy() => SingletonSlots.MarkQuit(World, typeof(Singleton<>), typeof(T));
+}
+
+/// <summary>The same mechanism with slots of its own, for the advertising and analytics layer.</summary>
 public abstract class TW_Singleton<T> : Behaviour where T : TW_Singleton<T>, new()
 {
-    private sealed class Slot
-    {
-        public T? Instance;
-        public bool IsQuit;
-    }
+    public static T? Instance => SingletonSlots.Instance<T>(typeof(TW_Singleton<>));
+    public static bool Exists() => SingletonSlots.Exists(typeof(TW_Singleton<>), typeof(T));
+    public static void Reset() => SingletonSlots.Reset(typeof(TW_Singleton<>), typeof(T));
+    public static bool IsQuit => SingletonSlots.IsQuit(typeof(TW_Singleton<>), typeof(T));
 
-    private static Slot SlotOf(World w)
-    {
-        if (!w.Statics.TryGetValue(typeof(Slot), out var o) || o is not Slot s)
-        {
-            s = new Slot();
-            w.Statics[typeof(Slot)] = s;
-        }
-        return s;
-    }
-
-    public static T? Instance
-    {
-        get
-        {
-            var w = World.Current;
-            var slot = SlotOf(w);
-            if (slot.IsQuit) return null;
-            if (slot.Instance != null && slot.Instance.IsAttached && !slot.Instance.Node.IsDestroyed) return slot.Instance;
-            slot.Instance = w.FindObjectOfType<T>();
-            if (slot.Instance == null)
-            {
-                // A bare manager outlives scene changes: it must not be destroyed before exit.
-                var node = w.CreatePersistentNode(typeof(T).Name);
-                slot.Instance = node.AddComponent<T>();
-            }
-            return slot.Instance;
-        }
-    }
-
-    public static bool Exists() => SlotOf(World.Current) is { Instance: not null } s && !s.IsQuit;
-
-    public static void Reset() => SlotOf(World.Current).Instance = null;
-
-    public static bool IsQuit => SlotOf(World.Current).IsQuit;
-
-    protected internal override void OnDestroy()
-    {
-        SlotOf(World).IsQuit = true;
-    }
+    protected internal override void OnDestroy() => SingletonSlots.MarkQuit(World, typeof(TW_Singleton<>), typeof(T));
 }
