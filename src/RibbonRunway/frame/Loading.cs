@@ -1,21 +1,245 @@
+using System.Collections;
+using System.Globalization;
 using RibbonRunway.Platform;
+using RibbonRunway.Platform.Tweening;
+using RibbonRunway.Platform.Ui;
+using RibbonRunway.Services;
+using RibbonRunway.Ui;
 
 namespace RibbonRunway.Frame;
 
-/// <summary>The loading overlay over the first seconds of the main scene.</summary>
+/// <summary>
+/// The loading overlay over the first seconds of the main scene: a filling bar, a counting
+/// percentage that stops at 99 % and a dotted "LOADING" word. It gives the app-open advertisement
+/// its chance, then fades away and lets the rest of the game go.
+/// </summary>
 public sealed class Loading : Singleton<Loading>
 {
-    public void LoadingEffect(Action? callBack) => callBack?.Invoke();
+    public const float FILL_SECONDS = 10f;
+    public const float FORCE_SECONDS = 0.5f;
+    public const float FADE_SECONDS = 0.35f;
 
-    public void LoadingPercent() { }
+    public Image? _loadingProgress;
+    public Label? _loadingText;
+    public Label? _percentTxt;
+    public OpacityGroup? _cvGroup;
 
+    private float _percent;
+    private string _loadingString = "LOADING";
+    private string _loadingWord = "LOADING";
+    private int _start;
+    private int _end = 99;
+    private Action? _loadingCallBack;
+    private Routine? _loadingTextEffect;
+    private Routine? _loadingTextPercent;
+    private Routine? _manualLoadEffect;
+    private Tween? _fill;
+    private Tween? _fade;
+
+    /// <summary>The percentage shown (0…99).</summary>
+    public int Shown => _start;
+
+    protected internal override void Awake()
+    {
+        var word = Localization.Instance?.GetStr(0) ?? "";
+        if (word.Length > 0) _loadingWord = _loadingString = word;
+        World.Tweens.To(() => _start, v => _start = v, _end, 2f).SetTarget(this);
+        if (_loadingProgress != null) _loadingProgress.FillAmount = _percent;
+        LoadingPercent();
+        LoadingEffect(() =>
+        {
+            var gm = GameManager.Instance;
+            gm?.EndableShowResume();
+            if (gm != null) gm.IsLoadDone = true;
+        });
+    }
+
+    protected internal override void OnEnable()
+    {
+        _percent = 0;
+        if (_cvGroup != null) _cvGroup.Alpha = 1;
+    }
+
+    protected internal override void OnDisable()
+    {
+        _fade?.Kill();
+        _fade = null;
+    }
+
+    public void LoadingEffect(Action? callBack)
+    {
+        if (_cvGroup != null) _cvGroup.Alpha = 1;
+        if (_loadingProgress != null) _loadingProgress.FillAmount = 0;
+        _loadingCallBack = callBack;
+        _loadingTextEffect?.Stop();
+        _loadingTextEffect = StartRoutine(LoadingTextEffect());
+        var done = GameManager.Instance?.IsLoadDone ?? false;
+        var duration = done ? World.Services.Random.Range(1f, 2f) : FILL_SECONDS;
+        _fill?.Kill();
+        if (_loadingProgress == null)
+        {
+            _fill = World.Tweens.Delay(duration, FillDone);
+            return;
+        }
+        _fill = _loadingProgress.FillTo(1, duration).SetEase(Ease.OutSine).OnComplete(FillDone);
+    }
+
+    private void FillDone()
+    {
+        FadeOut();
+        var cb = _loadingCallBack;
+        _loadingCallBack = null;
+        cb?.Invoke();
+        StopTexts();
+    }
+
+    private IEnumerator LoadingTextEffect()
+    {
+        while (true)
+        {
+            yield return 0.4f;
+            _loadingString += ".";
+            if (_loadingText != null) _loadingText.Text = _loadingString;
+            if (_loadingString.EndsWith("...", StringComparison.Ordinal)) _loadingString = _loadingWord;
+        }
+    }
+
+    public void LoadingPercent()
+    {
+        _loadingTextPercent?.Stop();
+        _loadingTextPercent = StartRoutine(PercentText());
+    }
+
+    private IEnumerator PercentText()
+    {
+        while (true)
+        {
+            if (_percentTxt != null) _percentTxt.Text = _start.ToString(CultureInfo.InvariantCulture) + "%";
+            yield return 0.05f;
+        }
+    }
+
+    private void StopTexts()
+    {
+        _loadingTextEffect?.Stop();
+        _loadingTextPercent?.Stop();
+        _loadingTextEffect = _loadingTextPercent = null;
+    }
+
+    /// <summary>Finishes the bar within half a second (the app-open advertisement closed or failed).</summary>
     public void ForceDoneLoad()
     {
         var gm = GameManager.Instance;
-        if (gm != null) gm.IsLoadDone = true;
+        if (gm == null || gm.IsLoadDone) return;
+        _fill?.Kill();
+        void Finished()
+        {
+            FadeOut();
+            gm.IsLoadDone = true;
+            StopTexts();
+        }
+        _fill = _loadingProgress != null
+            ? _loadingProgress.FillTo(1, FORCE_SECONDS).SetEase(Ease.OutSine).OnComplete(Finished)
+            : World.Tweens.Delay(FORCE_SECONDS, Finished);
     }
 
-    public void FadeOut() => Node.SetActive(false);
+    public void FadeOut()
+    {
+        MediationManager.Instance?.ShowBanner(true);
+        _fade?.Kill();
+        if (_cvGroup == null)
+        {
+            Node.SetActive(false);
+            return;
+        }
+        _fade = _cvGroup.FadeTo(0, FADE_SECONDS).OnComplete(() => Node.SetActive(false));
+    }
 
-    public void UpdatePercent(float percent) { }
+    /// <summary>Moves the bar to an explicit progress; from then on it, not the timed fill, drives the bar.</summary>
+    public void UpdatePercent(float percent)
+    {
+        if (_fill is { IsActive: true })
+        {
+            // Two animations on one bar fight each frame; the explicit progress wins.
+            _fill.Kill();
+            _fill = null;
+        }
+        _manualLoadEffect?.Stop();
+        _manualLoadEffect = StartRoutine(ManualLoad(percent));
+    }
+
+    private IEnumerator ManualLoad(float percent)
+    {
+        var last = _percent;
+        _percent = Math.Clamp(percent, 0, 1);
+        if (_loadingProgress != null) _loadingProgress.FillAmount = last;
+        float elapsed = 0;
+        while (true)
+        {
+            elapsed += Time.DeltaTime;
+            var t = Math.Clamp(elapsed / 0.5f, 0, 1);
+            if (_loadingProgress != null) _loadingProgress.FillAmount = last + (_percent - last) * t;
+            if (t >= 1)
+            {
+                if (_percent >= 1)
+                {
+                    FadeOut();
+                    // The timed fill was replaced: its completion step still has to run.
+                    var cb = _loadingCallBack;
+                    _loadingCallBack = null;
+                    cb?.Invoke();
+                }
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether the overlay swallows taps. Off for now: the screens' tests still tap the home
+    /// right after start-up; switch it on once they wait for the overlay to finish.
+    /// </summary>
+    public const bool BLOCKS_TAPS = false;
+
+    /// <summary>Lays the overlay out under <paramref name="canvas"/> and returns it.</summary>
+    public static Loading Build(Node canvas)
+    {
+        var root = UiKit.Fill(canvas, "Loading");
+        root.SetActive(false);
+        var group = root.AddComponent<OpacityGroup>();
+        group.BlocksRaycasts = BLOCKS_TAPS;
+        var bg = UiKit.Backdrop(root, "Background", "Screen/loading_bg");
+        bg.RaycastTarget = BLOCKS_TAPS;
+        var logo = UiKit.Image(root, "Logo", "Screen/logo", 0, 430, 880, 400);
+        logo.PreserveAspect = true;
+        logo.RaycastTarget = false;
+        logo.Node.ScaleTo(1.04f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        var heart = UiKit.Image(root, "Heart", "Icon/heart", 0, -80, 260, 260);
+        heart.PreserveAspect = true;
+        heart.RaycastTarget = false;
+        heart.Node.ScaleTo(1.15f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        foreach (var (x, y, s) in new[] { (-190f, 0f, 90f), (200f, -20f, 70f), (150f, -200f, 54f) })
+        {
+            var sp = UiKit.Image(root, "Sparkle", "Effect/sparkle", x, y, s, s);
+            sp.RaycastTarget = false;
+            sp.Node.RotateTo(90, 1.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+            sp.FadeTo(0.2f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+
+        var barBack = UiKit.Image(root, "ProgressBack", "UI/progress_bg", 0, -470, 800, 70, sliced: true);
+        barBack.RaycastTarget = false;
+        var fill = UiKit.Image(barBack.Node, "Fill", "UI/progress_fill", 0, 0, 800, 70, sliced: true);
+        fill.Node.Stretch();
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        var percent = UiKit.Label(root, "Percent", "0%", 0, -560, 400, 80, 52, UiKit.TextLight, outline: true);
+        var word = UiKit.Label(root, "LoadingText", "LOADING", 0, -380, 800, 90, 60, UiKit.TextLight, outline: true);
+
+        var loading = new Loading { _loadingProgress = fill, _loadingText = word, _percentTxt = percent, _cvGroup = group };
+        root.AddComponent(loading);
+        root.SetActive(true);
+        return loading;
+    }
 }

@@ -4,7 +4,7 @@ using RibbonRunway.Services;
 
 namespace RibbonRunway.Frame;
 
-/// <summary>The tap-to-play start screen: a pulsing play button that opens the main scene.</summary>
+/// <summary>The tap-to-play start screen: a pulsing play button that opens the main scene once.</summary>
 public sealed class LoadingScreen : Behaviour
 {
     public Node? _playFrame;
@@ -22,19 +22,21 @@ public sealed class LoadingScreen : Behaviour
     {
         if (_isClickedBtn) return;
         _isClickedBtn = true;
-        var gm = GameManager.Instance;
-        gm?.TransitionEffect?.MoveIn(0.3f, () =>
-        {
-            MediationManager.Instance?.ShowBanner(true);
-            _pulse?.Kill();
-            World.LoadScene("Main");
-            Node.SetActive(false);
-        });
+        var transition = GameManager.Instance?.TransitionEffect;
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
-        if (gm?.TransitionEffect == null)
+        if (transition == null)
         {
-            World.LoadScene("Main");
-            Node.SetActive(false);
+            OpenMain();
+            return;
         }
+        transition.MoveIn(0.3f, OpenMain);
+    }
+
+    private void OpenMain()
+    {
+        MediationManager.Instance?.ShowBanner(true);
+        _pulse?.Kill();
+        World.LoadScene("Main");
+        Node.SetActive(false);
     }
 }

@@ -12,13 +12,3 @@ public sealed class RemoteConfigData
     public DATA_TYPE Type { get; set; }
     public string DefaultValue { get; set; } = "";
 }
-
-/// <summary>The declaration asset: every remote setting the game reads.</summary>
-public sealed class TW_RemoteConfig
-{
-    [JsonPropertyName("data")]
-    public RemoteConfigData[] _data { get; set; } = [];
-
-    [JsonIgnore]
-    public RemoteConfigData[] Data => _data;
-}

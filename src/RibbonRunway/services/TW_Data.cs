@@ -6,46 +6,44 @@ namespace RibbonRunway.Services;
 /// <summary>Typed reads of remote settings: the cached value, else the declared default.</summary>
 public static class TW_Data
 {
-    private const string ASSET = "RemoteConfig/RemoteConfigData";
+    public const string INTERSTITIAL_DISPLAYED_TIMES = "af_inters_displayed_times";
+    public const string MEDIATION_ENABLE_AD = "mediation_enable_ad";
 
-    /// <summary>The declarations, read once per world.</summary>
-    public static TW_RemoteConfig? Declarations
+    private static IKeyValueStore Store => World.Current.Services.Store;
+
+    /// <summary>Interstitials opened so far, over every run.</summary>
+    public static int InterstitialDisplayedCount
     {
-        get
-        {
-            var w = World.Current;
-            if (w.Statics.TryGetValue(typeof(TW_RemoteConfig), out var o)) return o as TW_RemoteConfig;
-            var cfg = w.Services.Assets.LoadJson<TW_RemoteConfig>(ASSET);
-            w.Statics[typeof(TW_RemoteConfig)] = cfg;
-            return cfg;
-        }
+        get => Store.GetInt(INTERSTITIAL_DISPLAYED_TIMES, 0);
+        set => Store.SetInt(INTERSTITIAL_DISPLAYED_TIMES, value);
     }
 
-    public static RemoteConfigData? Find(string key) => Declarations?.Data.FirstOrDefault(d => d.VariableName == key);
+    public static bool MediationEnableAd
+    {
+        get => TW_Utils.IntToBool(Store.GetInt(MEDIATION_ENABLE_AD, 1));
+        set => Store.SetInt(MEDIATION_ENABLE_AD, TW_Utils.BoolToInt(value));
+    }
 
     public static bool GetBoolData(string key)
     {
-        var d = Find(key);
+        var d = CloudServicesManager.GetRemoteConfigData(key);
         if (d == null) { NotFound(key); return false; }
-        var store = World.Current.Services.Store;
-        return store.HasKey(key) ? store.GetInt(key, 0) == 1 : TW_Utils.StringToBool(d.DefaultValue);
+        return Store.HasKey(key) ? TW_Utils.IntToBool(Store.GetInt(key, 0)) : TW_Utils.StringToBool(d.DefaultValue);
     }
 
     public static int GetIntData(string key)
     {
-        var d = Find(key);
+        var d = CloudServicesManager.GetRemoteConfigData(key);
         if (d == null) { NotFound(key); return 0; }
-        var store = World.Current.Services.Store;
-        if (store.HasKey(key)) return store.GetInt(key, 0);
+        if (Store.HasKey(key)) return Store.GetInt(key, 0);
         return int.TryParse(d.DefaultValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
     }
 
     public static string? GetStringData(string key)
     {
-        var d = Find(key);
+        var d = CloudServicesManager.GetRemoteConfigData(key);
         if (d == null) { NotFound(key); return null; }
-        var store = World.Current.Services.Store;
-        return store.HasKey(key) ? store.GetString(key, d.DefaultValue) : d.DefaultValue;
+        return Store.HasKey(key) ? Store.GetString(key, d.DefaultValue) : d.DefaultValue;
     }
 
     private static void NotFound(string key) => TW_Utils.LogWarning("Fetching Remote Config Data Key " + key + " not found!");

@@ -1,0 +1,125 @@
+using RibbonRunway.Data;
+using RibbonRunway.Dressing;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Skeleton;
+using RibbonRunway.Platform.Ui;
+
+namespace RibbonRunway.Frame;
+
+/// <summary>
+/// The doll on the tap-to-play screen, in its fixed outfit. It composes skins like the game's
+/// doll, without the rules about what can be worn together.
+/// </summary>
+public sealed class DollLoading : Behaviour
+{
+    public string _skindefault = "skindefault";
+    public string _skin = "skin/skin00";
+    public string _hair = "hair/hair00";
+    public string _eyes = "eyes/eyes00";
+    public string _dress = "dress/dress00";
+    public string _top = "top/top00";
+    public string _coat = "coat/coat00";
+    public string _bottom = "bottom/bottom00";
+    public string _socks = "socks/socks00";
+    public string _shoes = "shoes/shoes00";
+    public string _headAccessory = "headaccessory/ha00";
+    public string _accessory = "accessory/accessory00";
+    public string _hand = "hand/hand00";
+    public string _blush = "blush/blush00";
+    public string _lips = "lips/lips00";
+    public string _wings = "wings/wings00";
+
+    public string _loadingSkin = "01080912    ne0813030906000000";
+
+    private SkeletonGraphic? _skeletonAnim;
+    private Skin? _charSkin;
+
+    private DollLibrary Library => World.Services.Get<DollLibrary>() ?? DollLibrary.Shared;
+
+    /// <summary>The skin on the skeleton now, or none before the doll was made.</summary>
+    public Skin? CombinedSkin => _skeletonAnim?.Skeleton?.Skin;
+
+    private string[] Slots =>
+    [
+        _skin, _hair, _eyes, _dress, _top, _coat, _bottom, _socks, _shoes, _headAccessory, _accessory, _hand, _blush, _lips, _wings,
+    ];
+
+    protected internal override void Awake()
+    {
+        _skeletonAnim = Node.GetComponent<SkeletonGraphic>();
+        if (_skeletonAnim == null)
+        {
+            Log.Error($"start-screen doll {Node.Path} has no skeleton graphic");
+            return;
+        }
+        if (_skeletonAnim.Skeleton == null) _skeletonAnim.Initialize(Library.Data);
+        _charSkin = new Skin("character-base");
+        foreach (var name in new[] { _skindefault }.Concat(Slots)) Add(_charSkin, name);
+        UpdateCombinedSkin();
+    }
+
+    protected internal override void Start()
+    {
+        var user = UserData.Instance;
+        if (user != null) SetDollData(user.ConvertStringToListSkinData(_loadingSkin));
+        _skeletonAnim?.State?.SetAnimation(0, "idle", true);
+    }
+
+    public void SetDollData(IReadOnlyList<string>? data)
+    {
+        if (data == null || data.Count < 15)
+        {
+            Log.Error($"start-screen doll: an outfit needs 15 entries, got {data?.Count ?? 0}");
+            return;
+        }
+        _skin = data[0];
+        _hair = data[1];
+        _eyes = data[2];
+        _dress = data[3];
+        _top = data[4];
+        _coat = data[5];
+        _bottom = data[6];
+        _socks = data[7];
+        _shoes = data[8];
+        _headAccessory = data[9];
+        _accessory = data[10];
+        _hand = data[11];
+        _blush = data[12];
+        _lips = data[13];
+        _wings = data[14];
+        UpdateCombinedSkin();
+    }
+
+    private void UpdateCombinedSkin()
+    {
+        if (_skeletonAnim?.Skeleton == null || _charSkin == null) return;
+        var combined = new Skin("character-combined");
+        combined.AddSkin(_charSkin);
+        foreach (var name in Slots)
+            if (!string.IsNullOrEmpty(name)) Add(combined, name);
+        _skeletonAnim.Skeleton.SetSkin(combined);
+        _skeletonAnim.Skeleton.SetSlotsToSetupPose();
+    }
+
+    private void Add(Skin into, string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return;
+        var s = Library.FindSkin(name);
+        if (s == null)
+        {
+            // One missing item costs that item, not the screen.
+            Log.Warning($"start-screen doll: skin '{name}' does not exist; left out");
+            return;
+        }
+        into.AddSkin(s);
+    }
+
+    /// <summary>Makes the doll under <paramref name="parent"/> with its feet at (x, feetY).</summary>
+    public static DollLoading Create(Node parent, float x, float feetY, float height)
+    {
+        var node = parent.World.CreateNode("DollLoading", parent);
+        node.Place(0.5f, 0.5f, x, feetY - height * 40f / 2000f, height / 2f, height, 0.5f, 0f);
+        node.AddComponent<SkeletonGraphic>();
+        return node.AddComponent<DollLoading>();
+    }
+}

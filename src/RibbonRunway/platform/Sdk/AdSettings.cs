@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace RibbonRunway.Platform.Sdk;
+
+/// <summary>
+/// How the simulated ad networks behave: how often they fill, how often a show fails,
+/// how long a load takes and how long each format runs. Read from "fill=0.5,fail=0.1,latency=1"
+/// or from a file holding the same pairs (one per line or comma-separated, '#' comments).
+/// </summary>
+public sealed class AdSettings
+{
+    /// <summary>Chance that a load finds an advertisement (0..1).</summary>
+    public float Fill { get; set; } = 1f;
+
+    /// <summary>Chance that showing a loaded advertisement fails (0..1).</summary>
+    public float Fail { get; set; }
+
+    /// <summary>Seconds of real time a load or an initialisation takes.</summary>
+    public float Latency { get; set; } = 0.5f;
+
+    /// <summary>Seconds before an interstitial or app-open advertisement can be closed.</summary>
+    public float InterstitialSeconds { get; set; } = 5f;
+
+    /// <summary>Length of a rewarded "video" in seconds.</summary>
+    public float RewardedSeconds { get; set; } = 10f;
+
+    /// <summary>Seconds before a rewarded advertisement that did not fill is tried again.</summary>
+    public float RewardedReloadSeconds { get; set; } = 10f;
+
+    public const string KEYS = "fill, fail, latency, inter, reward, reload";
+
+    /// <summary>
+    /// Reads a spec or a file name. Bad pairs are reported through <paramref name="warn"/>
+    /// and keep their defaults; nothing here throws.
+    /// </summary>
+    public static AdSettings Parse(string? specOrFile, Action<string>? warn = null)
+    {
+        var s = new AdSettings();
+        if (string.IsNullOrWhiteSpace(specOrFile)) return s;
+        var text = specOrFile;
+        if (!specOrFile.Contains('='))
+        {
+            try
+            {
+                text = File.ReadAllText(specOrFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                warn?.Invoke($"ad settings file {specOrFile} could not be read ({e.Message}); using the defaults");
+                return s;
+            }
+        }
+        foreach (var raw in text.Split([',', '\n', '\r', ';'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            var line = raw;
+            var hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            var eq = line.IndexOf('=');
+            if (eq <= 0)
+            {
+                warn?.Invoke($"ad setting \"{line}\" is not key=value; ignored");
+                continue;
+            }
+            var key = line[..eq].Trim().ToLowerInvariant();
+            var valueText = line[(eq + 1)..].Trim();
+            if (!float.TryParse(valueText, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v < 0)
+            {
+                warn?.Invoke($"ad setting {key} has a bad value \"{valueText}\"; keeping the default");
+                continue;
+            }
+            switch (key)
+            {
+                case "fill": s.Fill = Math.Clamp(v, 0, 1); break;
+                case "fail": s.Fail = Math.Clamp(v, 0, 1); break;
+                case "latency": s.Latency = Math.Min(v, 60); break;
+                case "inter": s.InterstitialSeconds = Math.Min(v, 60); break;
+                case "reward": s.RewardedSeconds = Math.Clamp(v, 0.5f, 120); break;
+                case "reload": s.RewardedReloadSeconds = Math.Clamp(v, 0.5f, 600); break;
+                default: warn?.Invoke($"unknown ad setting {key} (known: {KEYS}); ignored"); break;
+            }
+        }
+        return s;
+    }
+}

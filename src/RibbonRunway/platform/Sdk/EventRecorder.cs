@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace RibbonRunway.Platform.Sdk;
+
+/// <summary>
+/// Receives every analytics, second-analytics and attribution event: keeps them for tests and
+/// appends them as JSON lines ("channel", "name", "params") to the events file when there is one.
+/// A file that cannot be written costs one log line; the game goes on.
+/// </summary>
+public sealed class EventRecorder
+{
+    public const string ANALYTICS = "analytics";
+    public const string SECOND_ANALYTICS = "analytics2";
+    public const string ATTRIBUTION = "attribution";
+
+    private readonly List<RecordedEvent> _events = [];
+    private readonly IClock _clock;
+    private readonly Log _log;
+    private string? _file;
+
+    public EventRecorder(IClock clock, Log log, string? file)
+    {
+        _clock = clock;
+        _log = log;
+        _file = file;
+    }
+
+    public IReadOnlyList<RecordedEvent> Events => _events;
+
+    public IEnumerable<string> Names(string channel) => _events.Where(e => e.Channel == channel).Select(e => e.Name);
+
+    public void Record(string channel, string name, IReadOnlyDictionary<string, object>? parameters = null)
+    {
+        var e = new RecordedEvent(_clock.UtcNow, channel, name, parameters ?? new Dictionary<string, object>());
+        _events.Add(e);
+        if (_file != null) Append(e);
+    }
+
+    private void Append(RecordedEvent e)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(_file);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.AppendAllText(_file!, ToJson(e) + "\n", Encoding.UTF8);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"events file {_file} cannot be written ({ex.Message}); events are kept in memory only");
+            _file = null;
+        }
+    }
+
+    public static string ToJson(RecordedEvent e)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", e.Utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            w.WriteString("channel", e.Channel);
+            w.WriteString("name", e.Name);
+            w.WriteStartObject("params");
+            foreach (var (k, v) in e.Parameters)
+            {
+                switch (v)
+                {
+                    case double d: w.WriteNumber(k, d); break;
+                    case float f: w.WriteNumber(k, f); break;
+                    case int i: w.WriteNumber(k, i); break;
+                    case long l: w.WriteNumber(k, l); break;
+                    case bool b: w.WriteBoolean(k, b); break;
+                    default: w.WriteString(k, Convert.ToString(v, CultureInfo.InvariantCulture)); break;
+                }
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(ms.ToArray());
+    }
+}

@@ -1,0 +1,206 @@
+using RibbonRunway.Data;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Hosting;
+using RibbonRunway.Platform.Sdk;
+using RibbonRunway.Services;
+
+namespace RibbonRunway.Tests.Services;
+
+public class AdvertisingTests
+{
+    private static SdkSettings Ads(float fill = 1, float latency = 0.5f) => new() { Ads = new AdSettings { Fill = fill, Latency = latency } };
+
+    private static MediationManager Ready(HeadlessHost host)
+    {
+        var m = MediationManager.Instance!;
+        Assert.True(m.IsInitialized);
+        host.Advance(1.2f);
+        return m;
+    }
+
+    [Fact]
+    public void Interstitials_keep_their_interval_unless_the_request_is_a_resume()
+    {
+        using var host = ServicesGame.Start(Ads());
+        var m = Ready(host);
+        host.Advance(30);
+        m.ShowInterstitials(false, null, false);
+        Assert.True(m.IsShowingAds);
+        host.Advance(5.1f);
+        host.Tap(host.Get("ad_close"));
+        Assert.False(m.IsShowingAds);
+        Assert.Equal(1, TW_Data.InterstitialDisplayedCount);
+        host.Advance(10);
+
+        var calls = new List<bool>();
+        m.ShowInterstitials(false, calls.Add, false);
+        Assert.True(host.Logs.Contains("Interstitial threshold not reacherd 20 sec left"));
+        Assert.False(m.IsShowingAds);
+        Assert.Empty(calls);
+
+        m.ShowInterstitials(true, calls.Add, false);
+        Assert.True(m.IsShowingAds);
+        Assert.NotNull(host.Find("InterstitialAd"));
+        Assert.Equal(["af_inters_api_called", "af_inters_ad_eligible", "af_inters_displayed", "af_inters_api_called", "af_inters_ad_eligible", "af_inters_displayed"],
+            host.Sdk().Events.Names(EventRecorder.ATTRIBUTION).Where(n => n.StartsWith("af_inters", StringComparison.Ordinal)));
+        Assert.Contains(host.Sdk().Events.Events, e => e.Name == "ad_impression" && (string)e.Parameters["ad_format"] == "interstitial");
+    }
+
+    [Fact]
+    public void An_interstitial_with_nothing_loaded_answers_true_at_once()
+    {
+        using var host = ServicesGame.Start(Ads(fill: 0));
+        var m = Ready(host);
+        host.Advance(30);
+        var calls = new List<bool>();
+        m.ShowInterstitials(false, calls.Add, false);
+        Assert.Equal([true], calls);
+        Assert.False(m.IsShowingAds);
+        Assert.True(host.Logs.Contains("Interstitial Ad not ready"));
+    }
+
+    [Fact]
+    public void Failed_interstitial_loads_are_retried_after_doubling_delays_up_to_64_seconds()
+    {
+        using var host = ServicesGame.Start(Ads(fill: 0, latency: 0));
+        host.Advance(2 + 4 + 8 + 16 + 32 + 64 + 64 + 1);
+        var delays = host.Messages().Where(l => l.Contains("Interstitial load failed", StringComparison.Ordinal))
+            .Select(l => l[(l.LastIndexOf("in ", StringComparison.Ordinal) + 3)..]).ToList();
+        Assert.Equal(["2 s", "4 s", "8 s", "16 s", "32 s", "64 s", "64 s", "64 s"], delays);
+        Assert.Equal(8, host.Sdk().Mediation.InterstitialLoads);
+    }
+
+    [Theory]
+    [InlineData(1f, true, false, true)]   // watched to the end: paid once, while the card is still up
+    [InlineData(1f, false, false, true)]  // closed early: false while it is still showing
+    [InlineData(0f, false, false, false)] // nothing to show: false while nothing is showing
+    public void Rewarded_answers_once_with_what_happened(float fill, bool watch, bool expectedPaidAfterClose, bool showingAtAnswer)
+    {
+        _ = expectedPaidAfterClose;
+        using var host = ServicesGame.Start(Ads(fill));
+        var m = Ready(host);
+        var answers = new List<(bool paid, bool showing)>();
+        m.ShowRewarded(r => answers.Add((r, m.IsShowingAds)));
+        if (fill > 0)
+        {
+            Assert.True(m.IsShowingAds);
+            host.Advance(watch ? 10.2f : 3);
+            host.Tap(host.Get("ad_close"));
+        }
+        var expected = fill > 0 && watch ? (true, true) : (false, showingAtAnswer);
+        Assert.Equal([expected], answers);
+        Assert.False(m.IsShowingAds);
+        if (fill == 0) Assert.True(host.Logs.Contains("Rewarded Ad not ready"));
+        Assert.Contains("af_rewarded_ad_eligible", host.Sdk().Events.Names(EventRecorder.ATTRIBUTION));
+    }
+
+    private static void SetUpForResume(HeadlessHost host, bool loadDone, bool isPlay, bool showResume, bool resumeAds)
+    {
+        var gm = GameManager.Instance!;
+        gm.IsLoadDone = loadDone;
+        gm.IsShowResume = showResume;
+        UserData.Instance!.IsPlay = isPlay;
+        host.World.Services.Store.SetInt("resume_ads", resumeAds ? 1 : 0);
+    }
+
+    private static void ComeBack(HeadlessHost host)
+    {
+        host.World.SetFocus(false);
+        host.Frames(1);
+        host.World.SetFocus(true);
+        host.Advance(0.6f);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, true, true)]
+    [InlineData(false, true, true, true, false)]
+    [InlineData(true, false, true, true, false)]
+    [InlineData(true, true, false, true, false)]
+    [InlineData(true, true, true, false, false)]
+    public void Coming_back_shows_a_resume_interstitial_only_when_everything_allows_it(bool loadDone, bool isPlay, bool showResume, bool resumeAds, bool shows)
+    {
+        using var host = ServicesGame.Start(Ads());
+        var m = Ready(host);
+        SetUpForResume(host, loadDone, isPlay, showResume, resumeAds);
+        ComeBack(host);
+        Assert.False(m.IsShowingAds); // the first return after start is always skipped
+        Assert.False(m.IsSkipResumeAds);
+        ComeBack(host);
+        Assert.Equal(shows, m.IsShowingAds);
+    }
+
+    [Fact]
+    public void One_skip_covers_one_return_and_the_store_page_return_shows_nothing()
+    {
+        using var host = ServicesGame.Start(Ads());
+        var m = Ready(host);
+        SetUpForResume(host, true, true, true, true);
+        ComeBack(host);
+        m.IsRating = true;
+        ComeBack(host);
+        Assert.False(m.IsRating);
+        Assert.False(m.IsShowingAds);
+        m.IsSkipResumeAds = true;
+        ComeBack(host);
+        Assert.False(m.IsShowingAds);
+        ComeBack(host);
+        Assert.True(m.IsShowingAds);
+    }
+
+    [Fact]
+    public void Banner_waits_for_the_game_then_sits_at_the_bottom_and_a_click_skips_the_next_resume()
+    {
+        using var host = ServicesGame.Start(Ads());
+        var m = Ready(host);
+        Assert.True(host.Logs.Contains("banner requested"));
+        Assert.True(host.Sdk().Mediation.IsBannerVisible);
+        var strip = host.Get("banner");
+        host.World.Layout();
+        Assert.Equal(-960 + BannerAdView.HEIGHT / 2, strip.LocalToWorldPoint(strip.LocalRect.Center).Y, 1);
+        m.ShowBanner(false);
+        Assert.False(host.Sdk().Mediation.IsBannerVisible);
+        m.ShowBanner(true);
+        m.IsSkipResumeAds = false;
+        host.Tap(host.Get("banner_cta"));
+        Assert.True(m.IsSkipResumeAds);
+    }
+
+    [Fact]
+    public void A_refused_consent_pauses_the_game_while_asked_then_ignores_every_request()
+    {
+        var store = new MemoryStore();
+        using var host = ServicesGame.Start(new SdkSettings { ConsentRegion = true }, store);
+        Assert.NotNull(host.Find("consent_allow"));
+        Assert.Equal(0, host.World.TimeScale);
+        host.Tap(host.Get("consent_refuse"));
+        Assert.Equal(1, host.World.TimeScale);
+        Assert.Equal(ConsentService.ANSWER_REFUSED, store.GetInt(ConsentService.ANSWER_KEY));
+        Assert.Null(host.Find("consent_allow"));
+
+        var m = MediationManager.Instance!;
+        host.Advance(40);
+        var calls = new List<bool>();
+        m.ShowRewarded(calls.Add);
+        m.ShowInterstitials(false, calls.Add, false);
+        m.ShowInterstitials(true, calls.Add, false);
+        Assert.Empty(calls);
+        Assert.False(m.IsInitialized);
+        Assert.Null(host.Find("banner"));
+        Assert.DoesNotContain(host.Sdk().Events.Events, e => e.Channel == EventRecorder.ATTRIBUTION && e.Name.StartsWith("af_", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Accepting_consent_starts_the_ads_and_the_form_is_not_asked_again()
+    {
+        var store = new MemoryStore();
+        using (var host = ServicesGame.Start(new SdkSettings { ConsentRegion = true }, store))
+        {
+            host.Tap(host.Get("consent_allow"));
+            Assert.True(MediationManager.Instance!.IsInitialized);
+        }
+        using var again = ServicesGame.Start(new SdkSettings { ConsentRegion = true }, store);
+        Assert.Null(again.Find("consent_allow"));
+        Assert.True(MediationManager.Instance!.IsInitialized);
+    }
+}

@@ -1,0 +1,136 @@
+using RibbonRunway.Data;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Sdk;
+using RibbonRunway.Services;
+
+namespace RibbonRunway.Tests.Services;
+
+public class StartUpTests
+{
+    [Fact]
+    public void The_first_start_has_no_app_open_ad_and_the_overlay_runs_its_full_time()
+    {
+        var store = new MemoryStore();
+        using var host = ServicesGame.Start(store: store);
+        Assert.Equal(1, store.GetInt("CurrentAOA_Zorbel3"));
+        var gm = GameManager.Instance!;
+        host.Advance(9.5f);
+        Assert.False(gm.IsLoadDone);
+        host.Advance(0.8f);
+        Assert.True(gm.IsLoadDone);
+        Assert.Equal(0, host.Sdk().MobileAds.Loads);
+        host.Advance(0.5f);
+        Assert.Null(host.Find("Loading"));
+        Assert.True(host.Sdk().Mediation.IsBannerVisible);
+    }
+
+    [Fact]
+    public void On_a_later_start_the_app_open_ad_covers_the_overlay_and_closing_it_ends_the_loading()
+    {
+        var store = new MemoryStore();
+        store.SetInt("CurrentAOA_Zorbel3", 1);
+        using var host = ServicesGame.Start(store: store);
+        Assert.True(host.Until(() => host.Find("AppOpenAd") != null, 3));
+        Assert.NotNull(host.Find("Loading"));
+        Assert.True(MediationManager.Instance!.IsSkipResumeAds);
+        host.Advance(5.1f);
+        host.Tap(host.Get("ad_close"));
+        host.Advance(0.55f);
+        Assert.True(GameManager.Instance!.IsLoadDone);
+        Assert.True(host.Until(() => CloudServicesManager.IsReady, 1));
+        host.Advance(2.1f);
+        Assert.Contains(host.Sdk().Events.Events, e => e.Name == "ad_impression" && (string)e.Parameters["ad_format"] == "Open Ads");
+    }
+
+    [Fact]
+    public void An_app_open_ad_that_arrives_after_the_loading_ended_is_cancelled()
+    {
+        var store = new MemoryStore();
+        store.SetInt("CurrentAOA_Zorbel3", 3);
+        using var host = ServicesGame.Start(new SdkSettings { Ads = new AdSettings { Latency = 6 } }, store);
+        host.Advance(13);
+        Assert.True(host.Logs.Contains(" AOA: Loading done, cancel AOA"));
+        Assert.Null(host.Find("AppOpenAd"));
+    }
+
+    [Fact]
+    public void On_the_tap_to_play_screen_the_app_open_ad_waits_for_the_loading_overlay()
+    {
+        var store = new MemoryStore();
+        store.SetInt("CurrentAOA_Zorbel3", 1);
+        using var host = ServicesGame.Start(store: store, playTap: true);
+        host.Advance(3);
+        Assert.Null(host.Find("AppOpenAd"));
+        Assert.NotNull(host.Find("DollLoading"));
+        host.Tap(host.Get("play"));
+        Assert.True(host.Until(() => host.Find("AppOpenAd") != null, 3));
+        Assert.NotNull(host.Find("Loading"));
+    }
+
+    [Fact]
+    public void Forcing_the_loading_3_seconds_in_finishes_it_within_half_a_second_and_later_does_nothing()
+    {
+        using var host = ServicesGame.Start();
+        var gm = GameManager.Instance!;
+        var loading = Loading.Instance!;
+        host.Advance(3);
+        loading.ForceDoneLoad();
+        host.Advance(0.45f);
+        Assert.False(gm.IsLoadDone);
+        host.Advance(0.1f);
+        Assert.True(gm.IsLoadDone);
+        Assert.Equal(1f, loading._loadingProgress!.FillAmount, 3);
+        host.Advance(0.4f);
+        Assert.False(loading.Node.ActiveSelf);
+        loading.ForceDoneLoad();
+        host.Advance(1);
+        Assert.False(loading.Node.ActiveSelf);
+        Assert.False(gm.IsShowResume);
+    }
+
+    [Fact]
+    public void The_percentage_counts_to_99_and_never_shows_100()
+    {
+        using var host = ServicesGame.Start();
+        var loading = Loading.Instance!;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 60 * 9; i++)
+        {
+            host.Frames(1);
+            seen.Add(loading._percentTxt!.Text);
+        }
+        Assert.Contains("99%", seen);
+        Assert.DoesNotContain("100%", seen);
+        Assert.True(seen.Count > 20);
+    }
+
+    [Fact]
+    public void Manual_progress_past_the_end_acts_as_complete_and_fades_the_overlay_out()
+    {
+        using var host = ServicesGame.Start();
+        var loading = Loading.Instance!;
+        loading.UpdatePercent(1.2f);
+        host.Advance(0.25f);
+        Assert.InRange(loading._loadingProgress!.FillAmount, 0.4f, 0.6f);
+        host.Advance(0.3f);
+        Assert.True(loading.Node.ActiveSelf);
+        host.Advance(0.4f);
+        Assert.False(loading.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_loading_word_cycles_through_one_two_and_three_dots()
+    {
+        using var host = ServicesGame.Start();
+        var label = Loading.Instance!._loadingText!;
+        var words = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            host.Advance(0.4f);
+            words.Add(label.Text);
+        }
+        Assert.Equal(["LOADING.", "LOADING..", "LOADING...", "LOADING."], words);
+        _ = UserData.Instance;
+    }
+}
