@@ -14,6 +14,8 @@ public sealed class DesktopOptions
     public string? ScriptPath { get; set; }
     public string? CatalogueSheetDir { get; set; }
     public (int w, int h)? WindowSize { get; set; }
+    public string? RemoteConfig { get; set; }
+    public string? AdsSpec { get; set; }
 
     public const string USAGE = """
         Ribbon Runway — a dress-up game.
@@ -25,6 +27,8 @@ public sealed class DesktopOptions
           --script FILE             run a script of steps against the window (see README)
           --window WxH              window size in pixels (default: 90% of the screen height)
           --catalogue-sheet DIR     write one contact sheet per item category into DIR, then quit
+          --remote-config FILE|URL  read the remote settings from a JSON file or an http(s) address
+          --ads SPEC                ad behaviour, e.g. fill=0.5,fail=0.1,latency=1 (or a file of such pairs)
           --help                    show this text
         """;
 
@@ -54,6 +58,8 @@ public sealed class DesktopOptions
                     if (v is not { Length: 2 } || !int.TryParse(v[0], out var w) || !int.TryParse(v[1], out var h) || w < 200 || h < 200) { error = "--window needs WIDTHxHEIGHT"; return null; }
                     o.WindowSize = (w, h);
                     break;
+                case "--remote-config": o.RemoteConfig = Next(); if (string.IsNullOrWhiteSpace(o.RemoteConfig)) { error = "--remote-config needs a file or an http(s) address"; return null; } break;
+                case "--ads": o.AdsSpec = Next(); if (string.IsNullOrWhiteSpace(o.AdsSpec)) { error = "--ads needs a spec such as fill=0.5,fail=0.1,latency=1"; return null; } break;
                 case "--help": case "-h": error = ""; return null;
                 default:
                     // Later options belong to other parts of the game; keep unknown ones out loudly.
@@ -108,6 +114,13 @@ public static class Program
         services.Set(dolls);
         _ = dolls.WarmUp();
         services.Set(SoundCache.Load(cacheDir, log));
+        services.Set(new Platform.Sdk.SdkSettings
+        {
+            RemoteConfig = options.RemoteConfig,
+            Ads = Platform.Sdk.AdSettings.Parse(options.AdsSpec, log.Warning),
+            ConsentRegion = true,
+            EventsFile = Path.Combine(dataDir, "events.jsonl"),
+        });
 
         var world = new World(services);
         int code;
