@@ -11,13 +11,13 @@ public static class StartScreen
     {
         var start = UiKit.Fill(canvas, "LoadingScreen");
         UiKit.Backdrop(start, "Background", "Screen/loading_bg");
-        var logo = UiKit.Image(start, "Logo", "Screen/logo", 0, 660, 760, 340);
+        var logo = UiKit.Image(start, "Logo", "Screen/logo", 0, 740, 700, 315);
         logo.PreserveAspect = true;
         logo.Node.ScaleTo(1.04f, 1.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var stage = UiKit.Image(start, "Stage", "Screen/stage", 0, -420, 760, 210);
+        var stage = UiKit.Image(start, "Stage", "Screen/stage", 0, -440, 760, 210);
         stage.PreserveAspect = true;
         stage.RaycastTarget = false;
-        DollLoading.Create(start, 0, -380, 1000);
+        DollLoading.Create(start, 0, -400, 940);
         var frame = UiKit.Image(start, "PlayFrame", "Effect/glow", 0, -700, 620, 280);
         frame.RaycastTarget = false;
         var loading = start.AddComponent<LoadingScreen>();

@@ -52,7 +52,7 @@ public sealed class FullScreenAdView : Behaviour
     {
         var rt = _rt!;
         SdkUi.Fill(root, "Back", "UI/dim", c.Bottom);
-        var top = SdkUi.Node(root, "Top").Stretch(0, 760, 0, 0);
+        var top = SdkUi.Node(root, "Top").Stretch(0, 260, 0, 0);
         top.AddComponent<Image>().Sprite = SdkUi.Sprite(rt.World, "UI/dim");
         top.GetComponent<Image>()!.Color = c.Top;
         top.GetComponent<Image>()!.RaycastTarget = false;
@@ -69,7 +69,7 @@ public sealed class FullScreenAdView : Behaviour
 
         var badge = SdkUi.Image(root, "AdLabel", "UI/toast", -340, 870, 340, 84, sliced: true);
         badge.RaycastTarget = false;
-        SdkUi.Label(badge.Node, "Text", rt.Text(134, "Advertisement"), 0, 2, 300, 60, 34, SdkUi.Ink);
+        SdkUi.Label(badge.Node, "Text", rt.Text(134, "Advertisement"), 0, 2, 300, 60, 34, Rgba.White);
 
         var card = SdkUi.Image(root, "Card", "UI/panel", 0, 20, 880, 1240, sliced: true);
         var product = SdkUi.Image(card.Node, "Product", null, 0, 270, 580, 580);
@@ -86,7 +86,7 @@ public sealed class FullScreenAdView : Behaviour
 
         var pill = SdkUi.Image(root, "CountdownPill", "UI/toast", 250, 870, 360, 84, sliced: true);
         pill.RaycastTarget = false;
-        _countdown = SdkUi.Label(pill.Node, "Countdown", "", 0, 2, 330, 60, 34, SdkUi.Ink);
+        _countdown = SdkUi.Label(pill.Node, "Countdown", "", 0, 2, 330, 60, 34, Rgba.White);
         var close = SdkUi.Image(root, "Close", "UI/button_round", 460, 870, 120, 120);
         close.Node.Tag = "ad_close";
         close.Node.AddComponent<Button>().AddListener(OnClickClose);
@@ -164,7 +164,7 @@ public sealed class FullScreenAdView : Behaviour
         var root = rt.Overlay("AdNote", SdkRuntime.AD_SORT_ORDER);
         var pill = SdkUi.Image(root, "Note", "UI/toast", 0, -500, 900, 120, sliced: true);
         pill.RaycastTarget = false;
-        SdkUi.Label(pill.Node, "Text", text, 0, 2, 840, 90, 42, SdkUi.Ink);
+        SdkUi.Label(pill.Node, "Text", text, 0, 2, 840, 90, 42, Rgba.White);
         var group = root.AddComponent<OpacityGroup>();
         group.BlocksRaycasts = false;
         group.FadeTo(0, 0.5f).SetDelay(1.2f).SetUpdate(realTime: true).OnComplete(root.Destroy);
