@@ -1,4 +1,7 @@
+using RibbonRunway.Data;
 using RibbonRunway.Frame;
+using RibbonRunway.Platform.Ui;
+using RibbonRunway.Services;
 using RibbonRunway.Ui;
 
 namespace RibbonRunway.Dressing;
@@ -8,8 +11,56 @@ public sealed class UnlockItemPopup : Popup
 {
     public Action? _callback;
 
+    protected internal override void Awake()
+    {
+        // The frame comes without the two paying buttons bound; both handlers ignore a press with nothing pending.
+        Node.FindDeep("BtnGem")?.GetComponent<Button>()?.AddListener(OnClickUseGem);
+        Node.FindDeep("BtnAds")?.GetComponent<Button>()?.AddListener(OnClickAds);
+    }
+
     /// <summary>Keeps the action that puts the item on once it is unlocked.</summary>
     public void SetInfoUnlockItemPopup(Action callback) => _callback = callback;
+
+    /// <summary>Pays 400 gems. With nothing pending (a second press) nothing is charged.</summary>
+    public void OnClickUseGem()
+    {
+        var callback = _callback;
+        if (callback == null) return;
+        if (UserData.Gem < ItemBtn.UNLOCK_PRICE)
+        {
+            // The balance dropped since the item was pressed: never go below zero.
+            Log.Warning($"unlock with gems refused: {UserData.Gem} gems, {ItemBtn.UNLOCK_PRICE} needed");
+            return;
+        }
+        UserData.Gem -= ItemBtn.UNLOCK_PRICE;
+        EventManager.Instance?.UpdateHeart();
+        EventManager.Instance?.UpdateGem();
+        _callback = null;
+        callback();
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+        OnClickHide(null);
+    }
+
+    public void OnClickAds()
+    {
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+        var ads = MediationManager.Instance;
+        if (ads == null || _callback == null || ads.IsShowingAds) return;
+        ads.ShowRewarded(ok =>
+        {
+            if (ok)
+            {
+                var callback = _callback;
+                _callback = null;
+                callback?.Invoke();
+                OnClickHide(null);
+            }
+            else if (!ads.IsShowingAds)
+            {
+                UIManager.Instance?.ShowToast(Localization.Instance?.GetStr(44) ?? "");
+            }
+        });
+    }
 
     public void OnClickClose()
     {
