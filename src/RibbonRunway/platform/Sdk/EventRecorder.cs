@@ -44,7 +44,7 @@ public sealed class EventRecorder
         {
             var dir = Path.GetDirectoryName(_file);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.AppendAllText(_file!, ToJson(e) + "\n", Encoding.UTF8);
+            File.AppendAllText(_file!, ToJson(e) + "\n", new UTF8Encoding(false));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
