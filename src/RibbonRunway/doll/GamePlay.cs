@@ -422,7 +422,7 @@ public sealed class GamePlay : Singleton<GamePlay>
 
     private static string Str(int row) => Localization.Instance?.GetStr(row) ?? "";
 
-    private static void LogEvent(string name) => World.Current.Log.Info("analytics event " + name);
+    private static void LogEvent(string name) => CloudServicesManager.Instance?.LogEvent(name);
 
     private void Cover(Action then)
     {

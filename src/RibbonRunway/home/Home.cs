@@ -253,7 +253,7 @@ public sealed class Home : Singleton<Home>
 
     private void Click(Configs.SOUND_INDEX sound = Configs.SOUND_INDEX.BUTTON) => SFXManager.Instance?.PlaySound(sound, 1);
 
-    private static void LogEvent(string name) => World.Current.Log.Info("analytics event " + name);
+    private static void LogEvent(string name) => CloudServicesManager.Instance?.LogEvent(name);
 
     public void OnClickSetting()
     {

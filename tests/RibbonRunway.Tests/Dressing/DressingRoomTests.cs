@@ -4,6 +4,8 @@ using RibbonRunway.Dressing;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Hosting;
+using RibbonRunway.Platform.Sdk;
+using RibbonRunway.Services;
 using RibbonRunway.Ui;
 
 namespace RibbonRunway.Tests.Dressing;
@@ -22,11 +24,9 @@ public class DressingRoomTests
 
     private static GamePlay Room => MainView.Instance!.GetGamePlay!;
 
-    private const string EVENT = "analytics event ";
-
-    /// <summary>The analytics events the game asked for, in order.</summary>
+    /// <summary>Analytics events sent, then those still waiting for the service.</summary>
     internal static List<string> Events(HeadlessHost host) =>
-        [.. host.Logs.Lines.Where(l => l.Message.StartsWith(EVENT, StringComparison.Ordinal)).Select(l => l.Message[EVENT.Length..])];
+        [.. SdkRuntime.Of(host.World).Events.Names(EventRecorder.ANALYTICS), .. CloudServicesManager.WaitingEvents];
 
     private static int Sounds(HeadlessHost host, string clip) => host.Audio.OneShots.Count(s => s.Clip == clip);
 
