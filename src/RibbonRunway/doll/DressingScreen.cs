@@ -207,7 +207,7 @@ public static class DressingScreen
         faces.RaycastTarget = false;
         game._playerAvatar = Face(faces.Node, "Player", -300, 86, out game._playerNameText);
         game._botAvatar = Face(faces.Node, "Bot", 300, 87, out game._botNameText);
-        var vs = UiKit.Image(faces.Node, "VS", "UI/vs", 0, 20, 250, 188);
+        var vs = UiKit.Image(faces.Node, "VS", "UI/vs", 0, 0, 250, 188);
         vs.PreserveAspect = true;
         vs.RaycastTarget = false;
 
@@ -218,12 +218,12 @@ public static class DressingScreen
         {
             float x = -330 + (t % 3) * 330, y = 175 - (t / 3) * 350;
             var tile = UiKit.Node(themes, "Theme" + t).At(x, y, 300, 330);
-            var border = UiKit.Image(tile, "BorderChosen", "UI/item_slot_selected", 0, 20, 300, 300, sliced: true);
+            var border = UiKit.Image(tile, "BorderChosen", "UI/item_slot_selected", 0, 20, 320, 320, sliced: true);
             border.RaycastTarget = false;
             var pic = UiKit.Image(tile, "Picture", $"Theme/btn_{t}", 0, 20, 260, 260);
             pic.PreserveAspect = true;
             pic.RaycastTarget = false;
-            var name = UiKit.Label(tile, "Name", "", 0, -150, 300, 50, 34, UiKit.TextLight, outline: true);
+            var name = UiKit.Label(tile, "Name", "", 0, -150, 300, 50, 36, UiKit.TextDark);
             name.Wrap = false;
             var item = tile.AddComponent(new ThemeItem
             {
@@ -245,14 +245,14 @@ public static class DressingScreen
 
     private static Image Face(Node parent, string name, float x, int captionRow, out Label? nameText)
     {
-        var frame = UiKit.Image(parent, name + "Frame", "UI/button_round", x, 40, 230, 230);
+        var frame = UiKit.Image(parent, name + "Frame", "UI/button_round", x, 10, 220, 220);
         frame.RaycastTarget = false;
         var avatar = UiKit.Image(frame.Node, name + "Avatar", "Avatar/avatar00", 0, 4, 190, 190);
         avatar.PreserveAspect = true;
         avatar.RaycastTarget = false;
-        var caption = Text(parent, name + "Caption", captionRow, x, 180, 300, 50, 34, UiKit.Pink);
+        var caption = Text(parent, name + "Caption", captionRow, x, 150, 300, 50, 34, UiKit.Pink);
         caption.Wrap = false;
-        var n = UiKit.Label(parent, name + "Name", "", x, -130, 320, 60, 40, UiKit.TextDark);
+        var n = UiKit.Label(parent, name + "Name", "", x, -150, 320, 60, 40, UiKit.TextDark);
         n.Wrap = false;
         nameText = n;
         return avatar;
