@@ -104,7 +104,6 @@ public sealed class GamePlay : Singleton<GamePlay>
     }
 
     /// <summary>Kept for the view switch, which names the mode change this way.</summary>
-    public void SetMode(Configs.GAME_MODE mode) => SetGameMode(mode);
 
     public void SetGameMode(Configs.GAME_MODE mode)
     {

@@ -195,21 +195,16 @@ public sealed class Loading : Singleton<Loading>
         }
     }
 
-    /// <summary>
-    /// Whether the overlay swallows taps. Off for now: the screens' tests still tap the home
-    /// right after start-up; switch it on once they wait for the overlay to finish.
-    /// </summary>
-    public const bool BLOCKS_TAPS = false;
-
     /// <summary>Lays the overlay out under <paramref name="canvas"/> and returns it.</summary>
     public static Loading Build(Node canvas)
     {
         var root = UiKit.Fill(canvas, "Loading");
         root.SetActive(false);
         var group = root.AddComponent<OpacityGroup>();
-        group.BlocksRaycasts = BLOCKS_TAPS;
+        // The overlay covers the home: taps must not reach the buttons hidden under it.
+        group.BlocksRaycasts = true;
         var bg = UiKit.Backdrop(root, "Background", "Screen/loading_bg");
-        bg.RaycastTarget = BLOCKS_TAPS;
+        bg.RaycastTarget = true;
         var logo = UiKit.Image(root, "Logo", "Screen/logo", 0, 430, 880, 400);
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;

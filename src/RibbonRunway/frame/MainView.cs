@@ -48,7 +48,7 @@ public sealed class MainView : Singleton<MainView>
         if (_gamePlay != null)
         {
             _gamePlay.Node.SetActive(true);
-            _gamePlay.SetMode(Configs.GAME_MODE.BATTLE);
+            _gamePlay.SetGameMode(Configs.GAME_MODE.BATTLE);
         }
         _musicType = Configs.MUSIC_TYPE.BATTLE;
         SFXManager.Instance?.PlayMusic(_musicType);
@@ -61,7 +61,7 @@ public sealed class MainView : Singleton<MainView>
         if (_gamePlay != null)
         {
             _gamePlay.Node.SetActive(true);
-            _gamePlay.SetMode(Configs.GAME_MODE.DRESS_UP);
+            _gamePlay.SetGameMode(Configs.GAME_MODE.DRESS_UP);
         }
     }
 

@@ -38,6 +38,7 @@ public class FrameTests
         if (!playTap) store.SetInt("enabled_playtap", 0);
         var host = new HeadlessHost(GameBoot.Start, store: store);
         host.Frames(2);
+        if (!playTap) GameStart.WaitForLoading(host);
         return host;
     }
 
@@ -108,11 +109,13 @@ public class FrameTests
     [Theory]
     [InlineData(24.9f, false)]
     [InlineData(25.1f, true)]
-    public void Resume_flag_turns_on_25_seconds_of_game_time_after_the_timer_starts(float after, bool expected)
+    public void Resume_flag_turns_on_25_seconds_of_game_time_after_loading_ends(float after, bool expected)
     {
-        using var host = Game();
+        var store = new MemoryStore();
+        store.SetInt("enabled_playtap", 0);
+        using var host = new HeadlessHost(GameBoot.Start, store: store);
         var gm = GameManager.Instance!;
-        gm.EndableShowResume();
+        Assert.True(host.Until(() => gm.IsLoadDone, 15));
         host.Advance(10);
         host.World.TimeScale = 0;
         host.Advance(30);

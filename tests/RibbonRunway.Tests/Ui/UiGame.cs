@@ -14,6 +14,7 @@ internal static class UiGame
         s.SetInt("enabled_playtap", 0);
         var host = new HeadlessHost(GameBoot.Start, store: s, withText: withText);
         host.Frames(2);
+        RibbonRunway.Tests.Support.GameStart.WaitForLoading(host);
         return host;
     }
 
