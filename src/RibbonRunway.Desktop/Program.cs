@@ -28,7 +28,7 @@ public sealed class DesktopOptions
           --window WxH              window size in pixels (default: 90% of the screen height)
           --catalogue-sheet DIR     write one contact sheet per item category into DIR, then quit
           --remote-config FILE|URL  read the remote settings from a JSON file or an http(s) address
-          --ads SPEC                ad behaviour, e.g. fill=0.5,fail=0.1,latency=1 (or a file of such pairs)
+          --ads SETTINGS              ad behaviour, e.g. fill=0.5,fail=0.1,latency=1 (or a file of such pairs)
           --help                    show this text
         """;
 
@@ -59,7 +59,7 @@ public sealed class DesktopOptions
                     o.WindowSize = (w, h);
                     break;
                 case "--remote-config": o.RemoteConfig = Next(); if (string.IsNullOrWhiteSpace(o.RemoteConfig)) { error = "--remote-config needs a file or an http(s) address"; return null; } break;
-                case "--ads": o.AdsSpec = Next(); if (string.IsNullOrWhiteSpace(o.AdsSpec)) { error = "--ads needs a spec such as fill=0.5,fail=0.1,latency=1"; return null; } break;
+                case "--ads": o.AdsSpec = Next(); if (string.IsNullOrWhiteSpace(o.AdsSpec)) { error = "--ads needs settings such as fill=0.5,fail=0.1,latency=1"; return null; } break;
                 case "--help": case "-h": error = ""; return null;
                 default:
                     // Later options belong to other parts of the game; keep unknown ones out loudly.

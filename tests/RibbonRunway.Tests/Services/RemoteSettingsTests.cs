@@ -130,10 +130,10 @@ public class RemoteSettingsTests
     [InlineData("fill=0.5,fail=0.1,latency=1", 0.5f, 0.1f, 1f, 0)]
     [InlineData("fill=2, latency=x, colour=pink", 1f, 0f, 0.5f, 2)]
     [InlineData("/no/such/ads-file", 1f, 0f, 0.5f, 1)]
-    public void Ad_settings_read_a_spec_and_keep_defaults_for_what_is_wrong(string spec, float fill, float fail, float latency, int warnings)
+    public void Ad_settings_read_a_spec_and_keep_defaults_for_what_is_wrong(string settings, float fill, float fail, float latency, int warnings)
     {
         var seen = new List<string>();
-        var s = AdSettings.Parse(spec, seen.Add);
+        var s = AdSettings.Parse(settings, seen.Add);
         Assert.Equal((fill, fail, latency), (s.Fill, s.Fail, s.Latency));
         Assert.Equal(warnings, seen.Count);
     }

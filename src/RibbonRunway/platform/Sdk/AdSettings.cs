@@ -30,7 +30,7 @@ public sealed class AdSettings
     public const string KEYS = "fill, fail, latency, inter, reward, reload";
 
     /// <summary>
-    /// Reads a spec or a file name. Bad pairs are reported through <paramref name="warn"/>
+    /// Reads settings text or a file name. Bad pairs are reported through <paramref name="warn"/>
     /// and keep their defaults; nothing here throws.
     /// </summary>
     public static AdSettings Parse(string? specOrFile, Action<string>? warn = null)
