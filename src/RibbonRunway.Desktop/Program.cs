@@ -28,7 +28,7 @@ public sealed class DesktopOptions
           --window WxH              window size in pixels (default: 90% of the screen height)
           --catalogue-sheet DIR     write one contact sheet per item category into DIR, then quit
           --remote-config FILE|URL  read the remote settings from a JSON file or an http(s) address
-          --ads SETTINGS              ad behaviour, e.g. fill=0.5,fail=0.1,latency=1 (or a file of such pairs)
+          --ads SETTINGS            ad behaviour, e.g. fill=0.5,fail=0.1,latency=1 (or a file of such pairs)
           --help                    show this text
         """;
 
