@@ -86,7 +86,8 @@ public sealed class ScriptRunner
                         world.Layout();
                         var p = node.LocalToWorldPoint(node.LocalRect.Center);
                         var hit = Platform.Ui.SceneRenderer.Raycast(world, p);
-                        if (hit == null || !IsWithin(hit.Node, node)) { Fail(line, $"'{arg}' is covered by {hit?.Node.Path ?? "nothing"}"); return; }
+                        if (hit == null) { Fail(line, $"'{arg}' is not on screen (scrolled out of view or clipped)"); return; }
+                        if (!IsWithin(hit.Node, node)) { Fail(line, $"'{arg}' is covered by {hit.Node.Path}"); return; }
                         // Press now, release next frame: the press goes through the same path as a player's.
                         world.Input.InjectPointer(p, true);
                         _release = p;

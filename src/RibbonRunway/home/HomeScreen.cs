@@ -112,7 +112,8 @@ public static class HomeScreen
     {
         var b = UiKit.IconButton(home, name, icon, x, y, 150, onClick);
         b.Node.Tag = tag;
-        var cap = UiKit.Label(b.Node, "Caption", "", 0, -96, 220, 50, 32, UiKit.TextLight, outline: true);
+        // Kept inside the screen edge: long captions shrink rather than run off it.
+        var cap = UiKit.Label(b.Node, "Caption", "", 0, -96, 184, 50, 32, UiKit.TextLight, outline: true);
         cap.Wrap = false;
         Language.Attach(cap, row);
         return b;
