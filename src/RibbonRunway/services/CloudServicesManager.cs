@@ -26,19 +26,7 @@ public sealed class CloudServicesManager : TW_Singleton<CloudServicesManager>
     private TW_RemoteConfig? _remoteConfigData;
     private RemoteConfigService? _app;
 
-    private static ClassState State
-    {
-        get
-        {
-            var w = World.Current;
-            if (!w.Statics.TryGetValue(typeof(ClassState), out var o) || o is not ClassState s)
-            {
-                s = new ClassState();
-                w.Statics[typeof(ClassState)] = s;
-            }
-            return s;
-        }
-    }
+    private static ClassState State => World.Current.Static<ClassState>();
 
     /// <summary>True once the analytics service is usable.</summary>
     public static bool IsReady => State.IsReady;

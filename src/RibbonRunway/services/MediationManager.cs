@@ -32,19 +32,7 @@ public sealed class MediationManager : TW_Singleton<MediationManager>
     private Rewarded? _rewardAd;
     private Banner? _bannerAd;
 
-    private static ClassState State
-    {
-        get
-        {
-            var w = World.Current;
-            if (!w.Statics.TryGetValue(typeof(ClassState), out var o) || o is not ClassState s)
-            {
-                s = new ClassState();
-                w.Statics[typeof(ClassState)] = s;
-            }
-            return s;
-        }
-    }
+    private static ClassState State => World.Current.Static<ClassState>();
 
     /// <summary>Raised when <see cref="IsShowingAds"/> changes.</summary>
     public static event Action<bool>? onAdsStateChange

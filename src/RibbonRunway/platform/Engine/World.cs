@@ -59,6 +59,15 @@ public sealed class World
     /// <summary>Per-world slots for singletons and other class-wide state.</summary>
     public Dictionary<Type, object?> Statics { get; } = [];
 
+    /// <summary>This world's one instance of a class-wide state holder, made on first use.</summary>
+    public T Static<T>() where T : class, new()
+    {
+        if (Statics.TryGetValue(typeof(T), out var o) && o is T t) return t;
+        t = new T();
+        Statics[typeof(T)] = t;
+        return t;
+    }
+
     public GameTime Time { get; private set; } = new(0, 0, 1, 0, 0, 0);
     public float TimeScale { get; set; } = 1f;
     public long FrameCount { get; private set; }
