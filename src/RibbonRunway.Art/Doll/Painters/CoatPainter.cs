@@ -90,7 +90,7 @@ public sealed class CoatPainter : IItemPainter
         }
         if (has(GarmentDetail.Quilted)) Quilting(c, body, s.Main, hem);
         if (has(GarmentDetail.Knit)) Ribbing(c, body, s.Main, hem, hemFn, hb, vDepth);
-        if (has(GarmentDetail.HemBand)) Band(c, body, hemFn, hb, ArtKit.Darken(s.Main, 0.06f), s.Pattern == GarmentPattern.Plain);
+        if (has(GarmentDetail.HemBand)) GarmentTrim.HemBand(c, body, hemFn, hb, ArtKit.Darken(s.Main, 0.06f), s.Pattern == GarmentPattern.Plain, 38, 170);
         if (has(GarmentDetail.Fur)) FurEdges(c, s, hem, hemFn, hb, vDepth, g0, g1);
         if (has(GarmentDetail.Lace)) LaceEdges(c, hem, g0, g1, vDepth);
 
@@ -376,38 +376,8 @@ public sealed class CoatPainter : IItemPainter
         using var rib = ArtKit.StrokePaint(ArtKit.Darken(color, 0.18f).WithAlpha(60), 3);
         for (float x = 380; x < 620; x += 13) c.DrawLine(x, 600, x, hem + 20, rib);
         c.Restore();
-        Band(c, body, hemFn, hb, ArtKit.Darken(color, 0.05f), true);
+        GarmentTrim.HemBand(c, body, hemFn, hb, ArtKit.Darken(color, 0.05f), true, 38, 170);
         _ = depth;
-    }
-
-    private static void Band(SKCanvas c, SKPath body, Func<float, float, float> hemFn, float hb, SKColor color, bool ribbed)
-    {
-        c.Save();
-        c.ClipPath(body, antialias: true);
-        using var band = new SKPath();
-        for (int i = 0; i <= 30; i++)
-        {
-            float x = -hb - 10 + (2 * hb + 20) * i / 30f;
-            float y = hemFn(Math.Clamp(x, -hb, hb), hb) - 18;
-            if (i == 0) band.MoveTo(500 + x, y); else band.LineTo(500 + x, y);
-        }
-        using var p = ArtKit.StrokePaint(color, 38);
-        p.StrokeCap = SKStrokeCap.Butt;
-        c.DrawPath(band, p);
-        using var line = ArtKit.StrokePaint(ArtKit.OutlineOf(color).WithAlpha(170), 3);
-        c.Translate(0, -19);
-        c.DrawPath(band, line);
-        c.Restore();
-        if (!ribbed) return;
-        c.Save();
-        c.ClipPath(body, antialias: true);
-        using var r = ArtKit.StrokePaint(ArtKit.Darken(color, 0.22f).WithAlpha(140), 2.5f);
-        for (float x = 500 - hb; x < 500 + hb; x += 9)
-        {
-            float y = hemFn(Math.Clamp(x - 500, -hb, hb), hb);
-            c.DrawLine(x, y - 36, x, y, r);
-        }
-        c.Restore();
     }
 
     private static void FurEdges(SKCanvas c, CoatStyle s, float hem, Func<float, float, float> hemFn, float hb, float depth,

@@ -334,4 +334,38 @@ internal static class GarmentTrim
             GarmentCloth.Fill(c, p, col, outline: 3.5f, gloss: 0.2f);
         }
     }
+
+    /// <summary>
+    /// A band of <paramref name="width"/> units along a hem (a knitted cuff when
+    /// <paramref name="ribbed"/>), clipped to the garment, with a seam line on its upper edge.
+    /// </summary>
+    public static void HemBand(SKCanvas c, SKPath body, Func<float, float, float> hemFn, float hb, SKColor color, bool ribbed, float width, byte lineAlpha)
+    {
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        using var band = new SKPath();
+        for (int i = 0; i <= 30; i++)
+        {
+            float x = -hb - 10 + (2 * hb + 20) * i / 30f;
+            float y = hemFn(Math.Clamp(x, -hb, hb), hb) - 18;
+            if (i == 0) band.MoveTo(500 + x, y); else band.LineTo(500 + x, y);
+        }
+        using var p = ArtKit.StrokePaint(color, width);
+        p.StrokeCap = SKStrokeCap.Butt;
+        c.DrawPath(band, p);
+        using var line = ArtKit.StrokePaint(ArtKit.OutlineOf(color).WithAlpha(lineAlpha), 3);
+        c.Translate(0, -width / 2);
+        c.DrawPath(band, line);
+        c.Restore();
+        if (!ribbed) return;
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        using var rib = ArtKit.StrokePaint(ArtKit.Darken(color, 0.22f).WithAlpha(140), 2.5f);
+        for (float x = 500 - hb; x < 500 + hb; x += 9)
+        {
+            float y = hemFn(Math.Clamp(x - 500, -hb, hb), hb);
+            c.DrawLine(x, y - (width - 2), x, y, rib);
+        }
+        c.Restore();
+    }
 }

@@ -76,7 +76,7 @@ public sealed class TopPainter : IItemPainter
         GarmentCloth.Fold(c, body, new SKPoint(440, 760), new SKPoint(430, hem), s.Main, 10, 40);
         GarmentCloth.Fold(c, body, new SKPoint(560, 760), new SKPoint(570, hem), s.Main, 10, 40);
         if (knit) KnitTexture(c, body, s.Main, has(GarmentDetail.Fringe));
-        if (has(GarmentDetail.HemBand) || knit) HemBand(c, body, hemFn, hb, knit ? ArtKit.Darken(s.Main, 0.05f) : s.Accent, knit);
+        if (has(GarmentDetail.HemBand) || knit) GarmentTrim.HemBand(c, body, hemFn, hb, knit ? ArtKit.Darken(s.Main, 0.05f) : s.Accent, knit, 36, 160);
         if (has(GarmentDetail.Peplum)) Peplum(c, s);
         if (has(GarmentDetail.Cobweb)) Web(c, body, s.Accent);
 
@@ -246,36 +246,6 @@ public sealed class TopPainter : IItemPainter
                 c.DrawLine(cx - 22, 600, cx - 22, 1080, edge);
                 c.DrawLine(cx + 22, 600, cx + 22, 1080, edge);
             }
-        }
-        c.Restore();
-    }
-
-    private static void HemBand(SKCanvas c, SKPath body, Func<float, float, float> hemFn, float hb, SKColor color, bool ribbed)
-    {
-        c.Save();
-        c.ClipPath(body, antialias: true);
-        using var band = new SKPath();
-        for (int i = 0; i <= 30; i++)
-        {
-            float x = -hb - 10 + (2 * hb + 20) * i / 30f;
-            float y = hemFn(Math.Clamp(x, -hb, hb), hb) - 18;
-            if (i == 0) band.MoveTo(500 + x, y); else band.LineTo(500 + x, y);
-        }
-        using var p = ArtKit.StrokePaint(color, 36);
-        p.StrokeCap = SKStrokeCap.Butt;
-        c.DrawPath(band, p);
-        using var line = ArtKit.StrokePaint(ArtKit.OutlineOf(color).WithAlpha(160), 3);
-        c.Translate(0, -18);
-        c.DrawPath(band, line);
-        c.Restore();
-        if (!ribbed) return;
-        c.Save();
-        c.ClipPath(body, antialias: true);
-        using var rib = ArtKit.StrokePaint(ArtKit.Darken(color, 0.22f).WithAlpha(140), 2.5f);
-        for (float x = 500 - hb; x < 500 + hb; x += 9)
-        {
-            float y = hemFn(Math.Clamp(x - 500, -hb, hb), hb);
-            c.DrawLine(x, y - 34, x, y, rib);
         }
         c.Restore();
     }
