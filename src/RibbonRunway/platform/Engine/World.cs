@@ -247,8 +247,8 @@ public sealed class World
             }
             n.IsDestroyed = true;
         }
+        // Tweens of destroyed objects die on their next tick.
         node.DetachForDestroy();
-        Tweens.KillTargetsOf(node);
     }
 
     // ---- the frame -----------------------------------------------------------------

@@ -95,7 +95,6 @@ public sealed class TextEngine : IDisposable
     {
         int start = 0;
         var e = StringInfo.GetTextElementEnumerator(paragraph);
-        int prevEnd = 0;
         bool prevSpace = false;
         while (e.MoveNext())
         {
@@ -110,9 +109,6 @@ public sealed class TextEngine : IDisposable
                 start = idx;
             }
             prevSpace = space;
-            prevEnd = idx + el.Length;
-            // A Chinese character ends its own segment unless punctuation follows (handled above).
-            _ = prevEnd;
         }
         if (start < paragraph.Length) yield return paragraph[start..];
     }

@@ -151,7 +151,6 @@ public sealed class ValueTween<T> : Tween
     private T _to;
     private T _endValue;
     private bool _fromSet;
-    private bool _isFromTween;
 
     public ValueTween(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp,
         Func<T, T, T>? add = null, Func<T, T, T>? sub = null)
@@ -181,7 +180,6 @@ public sealed class ValueTween<T> : Tween
         _to = _endValue;
         _from = start;
         _fromSet = true;
-        _isFromTween = true;
         _setter(start);
         return this;
     }
@@ -189,7 +187,6 @@ public sealed class ValueTween<T> : Tween
     protected override void Begin()
     {
         if (!_fromSet) _from = _getter();
-        _ = _isFromTween;
     }
 
     protected override void Apply(float eased, int loop, float linear)

@@ -78,12 +78,6 @@ public sealed class TweenManager
         foreach (var t in _tweens) t.IsPlaying = true;
     }
 
-    internal void KillTargetsOf(Node node)
-    {
-        // Tweens of destroyed objects are dropped on their next tick.
-        _ = node;
-    }
-
     internal void Tick(float dt, float unscaledDt)
     {
         int n = _tweens.Count;
