@@ -27,7 +27,7 @@ public sealed class DesktopGame : Game
     private KeyboardState _lastKeys;
     private int _lastWheel;
     private double _clock;
-    private string? _pendingShot;
+    private readonly Queue<string> _pendingShots = new();
     private bool _shotTaken;
     private bool _resized;
     private double _resizeAt;
@@ -109,7 +109,7 @@ public sealed class DesktopGame : Game
         _world.Step(dt);
         ApplyFrameSettings();
 
-        _script?.Tick(_world, _clock, file => _pendingShot = file, Exit);
+        _script?.Tick(_world, _clock, _pendingShots.Enqueue, Exit);
         if (_script?.Failure != null)
         {
             Console.Error.WriteLine(_script.Failure);
@@ -117,11 +117,11 @@ public sealed class DesktopGame : Game
             ExitCode = 2;
             Exit();
         }
-        else if (_script is { Done: true } && _pendingShot == null) Exit();
+        else if (_script is { Done: true } && _pendingShots.Count == 0) Exit();
 
         if (_options.ScreenshotPath != null && !_shotTaken && _clock >= _options.ScreenshotAfter)
         {
-            _pendingShot = _options.ScreenshotPath;
+            _pendingShots.Enqueue(_options.ScreenshotPath);
             _shotTaken = true;
         }
         if (_resized && _clock >= _resizeAt)
@@ -182,12 +182,7 @@ public sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (_pendingShot != null)
-        {
-            var file = _pendingShot;
-            _pendingShot = null;
-            SaveScreenshot(file);
-        }
+        while (_pendingShots.Count > 0) SaveScreenshot(_pendingShots.Dequeue());
         GraphicsDevice.Clear(new Color(0x3A, 0x24, 0x40));
         SceneRenderer.Collect(_world, _list);
         _renderer!.Render(_list, _world.CanvasSize, GraphicsDevice.Viewport.Bounds);

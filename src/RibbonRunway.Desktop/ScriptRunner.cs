@@ -22,6 +22,7 @@ public sealed class ScriptRunner
     private double _waitUntil = -1;
     private double _deadline = -1;
     private System.Numerics.Vector2? _release;
+    private bool _scrolled;
 
     public ScriptRunner(string path)
     {
@@ -86,7 +87,14 @@ public sealed class ScriptRunner
                         world.Layout();
                         var p = node.LocalToWorldPoint(node.LocalRect.Center);
                         var hit = Platform.Ui.SceneRenderer.Raycast(world, p);
-                        if (hit == null) { Fail(line, $"'{arg}' is not on screen (scrolled out of view or clipped)"); return; }
+                        if (hit == null)
+                        {
+                            // Scroll the list that holds it, as a player would, then press on a later frame.
+                            if (!_scrolled && ScrollIntoView(node)) { _scrolled = true; return; }
+                            Fail(line, $"'{arg}' is not on screen (scrolled out of view or clipped)");
+                            return;
+                        }
+                        _scrolled = false;
                         if (!IsWithin(hit.Node, node)) { Fail(line, $"'{arg}' is covered by {hit.Node.Path}"); return; }
                         // Press now, release next frame: the press goes through the same path as a player's.
                         world.Input.InjectPointer(p, true);
@@ -123,6 +131,23 @@ public sealed class ScriptRunner
     }
 
     private void Fail(int line, string message) => Failure = $"script line {line}: {message}";
+
+    /// <summary>Moves the scroll view above <paramref name="node"/> so the node sits in the middle of it.</summary>
+    private static bool ScrollIntoView(Node node)
+    {
+        var view = node.GetComponentInParent<Platform.Ui.ScrollView>();
+        if (view?.Content == null) return false;
+        var content = view.Content;
+        var p = content.WorldToLocalPoint(node.LocalToWorldPoint(node.LocalRect.Center));
+        // The content hangs from its top-left corner (pivot 0, 1).
+        var cs = content.Size;
+        var vs = view.Node.Size;
+        float x = cs.X > vs.X ? Math.Clamp((p.X + content.Pivot.X * cs.X - vs.X / 2) / (cs.X - vs.X), 0, 1) : 0;
+        float down = (1 - content.Pivot.Y) * cs.Y - p.Y;
+        float y = cs.Y > vs.Y ? 1 - Math.Clamp((down - vs.Y / 2) / (cs.Y - vs.Y), 0, 1) : 1;
+        view.NormalizedPosition = new System.Numerics.Vector2(x, y);
+        return true;
+    }
 
     private static bool IsWithin(Node n, Node ancestor)
     {

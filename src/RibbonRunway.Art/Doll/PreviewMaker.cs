@@ -12,7 +12,7 @@ public static class PreviewMaker
     public const int DefaultSize = 192;
 
     /// <summary>Categories whose item 00 means "wear nothing".</summary>
-    public static readonly int[] NoneCategories = [3, 5, 7, 8, 9, 10, 11, 14];
+    public static readonly int[] NoneCategories = [3, 5, 7, 8, 9, 10, 11, 12, 14];
 
     private const int Hair = 1, Eyes = 2, Blush = 12, Lips = 13;
     private const float Margin = 0.08f;

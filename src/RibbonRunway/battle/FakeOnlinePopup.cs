@@ -10,4 +10,11 @@ public sealed class FakeOnlinePopup : Popup
     {
         _ = data;
     }
+
+    /// <summary>Gives up the search and goes back to the final check.</summary>
+    public void OnClickClose()
+    {
+        OnClickHide(null);
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+    }
 }

@@ -100,7 +100,8 @@ public static class DressingScreen
         var dressOver = UiKit.Node(section, "DressUpOver").Stretch();
         var ribbon = UiKit.Image(dressOver, "TitleRibbon", "UI/panel_header", -20, 850, 420, 130, sliced: true);
         ribbon.RaycastTarget = false;
-        Text(ribbon.Node, "Title", 40, 0, 10, 300, 70, 44, UiKit.TextLight, outline: true).Wrap = false;
+        // Narrower than the ribbon's centre so longer words shrink instead of spilling over its ends.
+        Text(ribbon.Node, "Title", 40, 0, 10, 250, 70, 44, UiKit.TextLight, outline: true).Wrap = false;
         game._listOverBtn = [battleOver, dressOver];
 
         // The wardrobe panel: category tabs over the item row.
@@ -132,8 +133,11 @@ public static class DressingScreen
             var icon = UiKit.Image(tabImg.Node, "Icon", "Icon/cat_" + TAB_ICONS[t], 0, 18, 88, 88);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
-            var cap = Text(tabImg.Node, "Caption", 71 + t, 0, -42, 130, 32, 22, UiKit.TextDark);
+            var cap = Text(tabImg.Node, "Caption", 71 + t, 0, -42, 122, 32, 22, UiKit.TextDark);
             cap.Wrap = false;
+            // A light rim keeps the caption readable on the dark pink of the open tab too.
+            cap.OutlineColor = Rgba.White;
+            cap.OutlineWidth = 3;
             var tab = tabImg.Node.AddComponent(new CatalogueBtn { _type = (Configs.ITEM_TYPE)t, _border = border.Node });
             tabImg.Node.AddComponent<Button>().AddListener(tab.OnClickCatalogueBtn);
             border.Node.SetActive(false);

@@ -69,6 +69,8 @@ public static class GameBoot
         fps.Node.Place(0, 1, 24, -24, 260, 60, 0, 1);
         fps.OutlineColor = new Rgba(0, 0, 0, 0.7f);
         fps.OutlineWidth = 3;
+        // A diagnostic: hidden until F3 shows it.
+        fps.Node.SetActive(false);
         root.AddComponent(new ShowFPS { _textFps = fps });
 
         var gm = new GameManager

@@ -230,7 +230,8 @@ public sealed class Loading : Singleton<Loading>
         fill.FillAmount = 0;
         fill.RaycastTarget = false;
         var percent = UiKit.Label(root, "Percent", "0%", 0, -560, 400, 80, 52, UiKit.TextLight, outline: true);
-        var word = UiKit.Label(root, "LoadingText", "LOADING", 0, -380, 800, 90, 60, UiKit.TextLight, outline: true);
+        // Left-aligned from a fixed start, so the word stays put while its dots grow.
+        var word = UiKit.Label(root, "LoadingText", "LOADING", 110, -380, 520, 90, 60, UiKit.TextLight, TextAlign.Left, outline: true);
 
         var loading = new Loading { _loadingProgress = fill, _loadingText = word, _percentTxt = percent, _cvGroup = group };
         root.AddComponent(loading);

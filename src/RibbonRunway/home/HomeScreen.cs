@@ -58,7 +58,8 @@ public static class HomeScreen
         MenuButton(home, "BtnPose", "pose", "Icon/pose", 68, 445, 100, hub.OnClickPose);
 
         // The pose panel opens under the pose button.
-        var poses = UiKit.Image(home, "Poses", "UI/panel", 430, -270, 190, 560, sliced: true);
+        // Below the pose button, clear of its caption.
+        var poses = UiKit.Image(home, "Poses", "UI/panel", 430, -305, 190, 560, sliced: true);
         hub._poses = poses.Node;
         for (int i = 0; i < 4; i++)
         {

@@ -279,6 +279,7 @@ public static class PopupTemplates
     private static Node FakeOnline(Node parent)
     {
         var panel = Shell<FakeOnlinePopup>(parent, "FakeOnlinePopup", 940, 1300, 91, out var popup);
+        CloseButton(panel, "FakeOnlinePopup", popup.OnClickClose);
         Sides(panel, 160);
         var bubble = UiKit.Image(panel, "Chat", "UI/chat_bubble_left", -80, -400, 600, 200, sliced: true);
         bubble.RaycastTarget = false;
