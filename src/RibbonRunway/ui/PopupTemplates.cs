@@ -447,9 +447,9 @@ public static class PopupTemplates
         var gems = TextButton(panel, "BtnGem", "UI/button_pink", -190, -260, 340, 150, 90, null, 42);
         Icon(gems.Node, "Gem", "Icon/gem", 0, 80, 60);
         // The price, under its button: an unlock always costs 400 gems.
-        var price = UiKit.Label(panel, "Price", "400", -170, -375, 160, 60, 44, UiKit.Pink, TextAlign.Left);
+        var price = UiKit.Label(panel, "Price", "400", -135, -375, 160, 60, 44, UiKit.Pink, TextAlign.Left);
         price.Wrap = false;
-        Icon(panel, "PriceGem", "Icon/gem", -225, -375, 56);
+        Icon(panel, "PriceGem", "Icon/gem", -250, -375, 56);
         var ad = TextButton(panel, "BtnAds", "UI/button_yellow", 190, -260, 340, 150, 19, null, 42);
         Icon(ad.Node, "Video", "Icon/video", 0, 80, 60);
         return popup.Node;
