@@ -253,11 +253,29 @@ public static class PopupTemplates
     private static Node Recommend(Node parent)
     {
         var panel = Shell<RecommendPopup>(parent, "RecommendPopup", 900, 1300, 2, out var popup);
-        var tile = UiKit.Image(panel, "Theme", "Theme/btn_0", 0, 280, 420, 420);
-        tile.PreserveAspect = true;
-        tile.RaycastTarget = false;
-        Text(panel, "Suggest", 15, 0, -30, 720, 70, 44, UiKit.Pink);
-        for (int i = 0; i < 3; i++) Card(panel, "Item" + i, -240 + i * 240, -220, 200, 200);
+        var bg = UiKit.Image(panel, "Background", "Recommend/bg_0", 0, -40, 860, 1050);
+        bg.RaycastTarget = false;
+        popup._bg = bg;
+        var name = UiKit.Label(panel, "ThemeName", "", 0, 330, 760, 100, 66, UiKit.Pink);
+        name.OutlineColor = Rgba.White;
+        name.OutlineWidth = 5;
+        name.Wrap = false;
+        popup._themeName = name;
+        var about = UiKit.Label(panel, "Description", "", 0, 170, 720, 200, 40, UiKit.TextDark);
+        popup._description = about;
+        Text(panel, "Suggest", 15, 0, 20, 720, 70, 44, UiKit.Pink);
+        // The suggested pictures in one centred row, each on its own card.
+        var row = UiKit.Node(panel, "Recommends").At(0, -170, 840, 220);
+        row.AddComponent(new LayoutGroup { Kind = LayoutKind.Horizontal, Spacing = 12, MainAlign = 0.5f, CrossAlign = 0.5f });
+        popup._recommends = row;
+        popup._recommendItem_Pref = new Template("RecommendItem", p =>
+        {
+            var card = Card(p, "RecommendItem", 0, 0, 196, 196);
+            var img = UiKit.Image(card.Node, "Img", null, 0, 0, 192, 192);
+            img.RaycastTarget = false;
+            card.Node.AddComponent(new RecommendItem { _img = img });
+            return card.Node;
+        });
         TextButton(panel, "BtnStart", "UI/button_green", 0, -480, 460, 150, 43, popup.OnClickStart, 54);
         return popup.Node;
     }

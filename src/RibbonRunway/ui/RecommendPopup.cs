@@ -1,18 +1,69 @@
+using System.Collections;
+using RibbonRunway.Data;
 using RibbonRunway.Frame;
-using RibbonRunway.Ui;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Ui;
 
 namespace RibbonRunway.Ui;
 
-/// <summary>The drawn battle theme with its description and suggested items.</summary>
+/// <summary>The drawn battle theme with its description and suggested items; it closes by itself after 2 s.</summary>
 public sealed class RecommendPopup : Popup
 {
+    public Template? _recommendItem_Pref;
+    public Node? _recommends;
+    public Label? _description;
+    public Label? _themeName;
+    public Image? _bg;
+    private Routine? _autoClose;
+    private int _shownTheme = -1;
+
     public void SetInfoRecommendPopup(int themeIndex)
     {
-        _ = themeIndex;
+        var data = DataCenter.Instance;
+        if (data == null || themeIndex is < 0 or > 5)
+        {
+            Log.Warning($"recommendations for theme {themeIndex} cannot be shown");
+            return;
+        }
+        if (_recommends != null && _recommendItem_Pref != null && _shownTheme != themeIndex)
+        {
+            foreach (var old in _recommends.Children.ToArray()) old.Destroy();
+            foreach (var picture in Suggested(data, themeIndex))
+                _recommendItem_Pref.Instantiate(_recommends).GetComponent<RecommendItem>()?.SetInfoRecommendItem(picture);
+            _shownTheme = themeIndex;
+        }
+        if (_bg != null && themeIndex < data._listBgRecommend.Count) _bg.Sprite = data._listBgRecommend[themeIndex];
+        var words = Localization.Instance;
+        if (words != null)
+        {
+            if (_themeName != null) _themeName.Text = words.GetStr(themeIndex + 3);
+            if (_description != null) _description.Text = words.GetStr(themeIndex + 9);
+        }
+        _autoClose?.Stop();
+        _autoClose = StartRoutine(AutoClose());
+    }
+
+    private static List<Sprite> Suggested(DataCenter data, int theme) => theme switch
+    {
+        0 => data._listMondayClassRecommend,
+        1 => data._listHappyBakeryRecommend,
+        2 => data._listVintageBoutiqueRecommend,
+        3 => data._listBackyardGardenRecommend,
+        4 => data._listHalloweenRecommend,
+        _ => data._listPromNightRecommend,
+    };
+
+    private IEnumerator AutoClose()
+    {
+        yield return 2f;
+        _autoClose = null;
+        OnClickHide(null);
     }
 
     public void OnClickStart()
     {
+        _autoClose?.Stop();
+        _autoClose = null;
         OnClickHide(null);
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
     }
