@@ -169,7 +169,8 @@ public sealed partial class DataCenter : Singleton<DataCenter>
         var user = UserData.Instance;
         if (user == null) yield break;
         int shown = 0;
-        for (int i = 0; i < _comboSetSkinData.Count && shown < 6; i++)
+        // Four fit the popup's row.
+        for (int i = 0; i < _comboSetSkinData.Count && shown < 4; i++)
         {
             if (_comboThemes[i] != theme) continue;
             var look = user.ConvertStringToListSkinData(_comboSetSkinData[i]);

@@ -256,22 +256,23 @@ public static class PopupTemplates
         var bg = UiKit.Image(panel, "Background", "Recommend/bg_0", 0, -40, 860, 1050);
         bg.RaycastTarget = false;
         popup._bg = bg;
-        var name = UiKit.Label(panel, "ThemeName", "", 0, 330, 760, 100, 66, UiKit.Pink);
-        name.OutlineColor = Rgba.White;
+        // The theme's name sits on the ribbon drawn across the top of its background.
+        var name = UiKit.Label(panel, "ThemeName", "", 0, 410, 400, 90, 54, UiKit.TextLight);
+        name.OutlineColor = UiKit.Outline;
         name.OutlineWidth = 5;
         name.Wrap = false;
         popup._themeName = name;
-        var about = UiKit.Label(panel, "Description", "", 0, 170, 720, 200, 40, UiKit.TextDark);
+        var about = UiKit.Label(panel, "Description", "", 0, 230, 700, 190, 40, UiKit.TextDark);
         popup._description = about;
-        Text(panel, "Suggest", 15, 0, 20, 720, 70, 44, UiKit.Pink);
+        Text(panel, "Suggest", 15, 0, 90, 720, 70, 44, UiKit.Pink);
         // The suggested pictures in one centred row, each on its own card.
-        var row = UiKit.Node(panel, "Recommends").At(0, -170, 840, 220);
-        row.AddComponent(new LayoutGroup { Kind = LayoutKind.Horizontal, Spacing = 12, MainAlign = 0.5f, CrossAlign = 0.5f });
+        var row = UiKit.Node(panel, "Recommends").At(0, -90, 760, 190);
+        row.AddComponent(new LayoutGroup { Kind = LayoutKind.Horizontal, Spacing = 14, MainAlign = 0.5f, CrossAlign = 0.5f });
         popup._recommends = row;
         popup._recommendItem_Pref = new Template("RecommendItem", p =>
         {
-            var card = Card(p, "RecommendItem", 0, 0, 196, 196);
-            var img = UiKit.Image(card.Node, "Img", null, 0, 0, 192, 192);
+            var card = Card(p, "RecommendItem", 0, 0, 176, 176);
+            var img = UiKit.Image(card.Node, "Img", null, 0, 0, 172, 172);
             img.RaycastTarget = false;
             card.Node.AddComponent(new RecommendItem { _img = img });
             return card.Node;
