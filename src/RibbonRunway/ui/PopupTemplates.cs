@@ -246,7 +246,20 @@ public static class PopupTemplates
         var panel = Shell<RatingPopup>(parent, "RatingPopup", 860, 820, 123, out var popup);
         CloseButton(panel, "RatingPopup", popup.OnClickClose);
         Text(panel, "Text", 124, 0, 130, 700, 180, 46).Wrap = true;
-        for (int i = 0; i < 5; i++) Icon(panel, "Star" + i, "UI/star_off", -280 + i * 140, -120, 120);
+        var off = UiKit.Sprite(parent.World, "UI/star_off");
+        var on = UiKit.Sprite(parent.World, "UI/star_on");
+        var stars = new Star[5];
+        for (int i = 0; i < 5; i++)
+        {
+            var icon = UiKit.Image(panel, "Star" + (i + 1), "UI/star_off", -280 + i * 140, -120, 120, 120);
+            icon.PreserveAspect = true;
+            icon.Node.Tag = "star" + (i + 1);
+            stars[i] = icon.Node.AddComponent(new Star { _icon = icon, _starIndex = i + 1, _listStarSprite = [off, on] });
+            icon.Node.AddComponent<Button>().AddListener(stars[i].OnClickStar);
+        }
+        popup._listStars = stars;
+        // The popup woke before its stars existed: hand them their popup now.
+        foreach (var s in stars) s.SetRatingPopup = popup;
         return popup.Node;
     }
 
