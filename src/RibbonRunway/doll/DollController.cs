@@ -308,9 +308,8 @@ public sealed class DollController : Behaviour
     /// </summary>
     public static DollController Create(Node parent, string name, float x, float feetY, float height)
     {
-        var node = parent.World.CreateNode(name, parent);
-        node.Place(0.5f, 0.5f, x, feetY - height * 40f / 2000f, height / 2f, height, 0.5f, 0f);
-        var graphic = node.AddComponent<SkeletonGraphic>();
+        var graphic = CreateFigure(parent, name, x, feetY, height);
+        var node = graphic.Node;
         var doll = new DollController();
         var anchors = new Node?[15];
         // Where each category's sparkle shows, in doll space.
@@ -329,5 +328,16 @@ public sealed class DollController : Behaviour
         doll._listPos = anchors;
         node.AddComponent(doll);
         return doll;
+    }
+
+    /// <summary>
+    /// A skeleton graphic of the doll's proportions (1 : 2), <paramref name="height"/> tall, with
+    /// its feet (doll y 1960) at (x, feetY) of the parent.
+    /// </summary>
+    public static SkeletonGraphic CreateFigure(Node parent, string name, float x, float feetY, float height)
+    {
+        var node = parent.World.CreateNode(name, parent);
+        node.Place(0.5f, 0.5f, x, feetY - height * 40f / 2000f, height / 2f, height, 0.5f, 0f);
+        return node.AddComponent<SkeletonGraphic>();
     }
 }

@@ -117,9 +117,7 @@ public sealed class DollLoading : Behaviour
     /// <summary>Makes the doll under <paramref name="parent"/> with its feet at (x, feetY).</summary>
     public static DollLoading Create(Node parent, float x, float feetY, float height)
     {
-        var node = parent.World.CreateNode("DollLoading", parent);
-        node.Place(0.5f, 0.5f, x, feetY - height * 40f / 2000f, height / 2f, height, 0.5f, 0f);
-        node.AddComponent<SkeletonGraphic>();
-        return node.AddComponent<DollLoading>();
+        var graphic = DollController.CreateFigure(parent, "DollLoading", x, feetY, height);
+        return graphic.Node.AddComponent<DollLoading>();
     }
 }
