@@ -87,6 +87,20 @@ public sealed partial class UserData : Singleton<UserData>
         return oldData.Length < newDefaultData.Length ? oldData + newDefaultData[oldData.Length..] : oldData;
     }
 
+    /// <summary>
+    /// Moves currency and whatever it pays for in one store transaction: every write inside
+    /// <paramref name="body"/> lands, or none does. Returns false when nothing was written.
+    /// </summary>
+    public static bool Transaction(Action body) => Store.Transaction(body);
+
+    /// <summary>Adds (or with a negative amount takes) gems, saturating at 0 and int.MaxValue.</summary>
+    public static void AddGem(int delta) => Gem = Saturate(Gem, delta);
+
+    /// <summary>Adds (or takes) hearts, saturating at 0 and int.MaxValue.</summary>
+    public static void AddHeart(int delta) => Heart = Saturate(Heart, delta);
+
+    private static int Saturate(int value, int delta) => (int)Math.Clamp((long)value + delta, 0, int.MaxValue);
+
     public bool CanReceiveFreeGem() => TimeFreeGem <= 0;
 
     /// <summary>The shop's daily item offer: due when never claimed or when its stored time has passed.</summary>

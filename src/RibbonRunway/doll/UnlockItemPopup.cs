@@ -32,11 +32,19 @@ public sealed class UnlockItemPopup : Popup
             Log.Warning($"unlock with gems refused: {UserData.Gem} gems, {ItemBtn.UNLOCK_PRICE} needed");
             return;
         }
-        UserData.Gem -= ItemBtn.UNLOCK_PRICE;
+        // The gems and the item move together: a crash in between must not charge without unlocking.
+        _callback = null;
+        if (!UserData.Transaction(() =>
+            {
+                UserData.AddGem(-ItemBtn.UNLOCK_PRICE);
+                callback();
+            }))
+        {
+            _callback = callback;
+            return;
+        }
         EventManager.Instance?.UpdateHeart();
         EventManager.Instance?.UpdateGem();
-        _callback = null;
-        callback();
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
         OnClickHide(null);
     }

@@ -14,6 +14,13 @@ public interface IKeyValueStore
 
     /// <summary>Makes everything written so far permanent.</summary>
     void Flush();
+
+    /// <summary>
+    /// Runs <paramref name="body"/> so that every write it makes lands together or not at all.
+    /// Returns false (with nothing written) when the body throws or the store refuses the commit.
+    /// A transaction inside another simply joins the outer one.
+    /// </summary>
+    bool Transaction(Action body);
 }
 
 /// <summary>A store in memory only, for tests and as the last fallback.</summary>
@@ -31,4 +38,25 @@ public sealed class MemoryStore : IKeyValueStore
     public void DeleteKey(string key) => _values.Remove(key);
     public int FlushCount { get; private set; }
     public void Flush() => FlushCount++;
+
+    private bool _inTransaction;
+
+    public bool Transaction(Action body)
+    {
+        if (_inTransaction) { body(); return true; }
+        var before = new Dictionary<string, object>(_values, StringComparer.Ordinal);
+        _inTransaction = true;
+        try
+        {
+            body();
+            return true;
+        }
+        catch (Exception)
+        {
+            _values.Clear();
+            foreach (var (k, v) in before) _values[k] = v;
+            return false;
+        }
+        finally { _inTransaction = false; }
+    }
 }

@@ -131,10 +131,38 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             _set.Parameters["$f"].Value = f;
             _set.ExecuteNonQuery();
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (_transactionDepth == 0)
         {
             _log.Error($"settings store write of {key} failed: {e.Message}");
         }
+    }
+
+    private int _transactionDepth;
+
+    public bool Transaction(Action body)
+    {
+        if (_transactionDepth > 0) { body(); return true; }
+        try { Exec(_db, "BEGIN IMMEDIATE;"); }
+        catch (SqliteException e)
+        {
+            _log.Error($"settings store transaction cannot start: {e.Message}");
+            return false;
+        }
+        _transactionDepth++;
+        try
+        {
+            body();
+            Exec(_db, "COMMIT;");
+            return true;
+        }
+        catch (Exception e)
+        {
+            _log.Error($"settings store transaction rolled back: {e.Message}");
+            try { Exec(_db, "ROLLBACK;"); }
+            catch (SqliteException e2) { _log.Error($"settings store rollback failed: {e2.Message}"); }
+            return false;
+        }
+        finally { _transactionDepth--; }
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -170,7 +198,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             _delete.Parameters["$key"].Value = key;
             _delete.ExecuteNonQuery();
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (_transactionDepth == 0)
         {
             _log.Error($"settings store delete of {key} failed: {e.Message}");
         }
