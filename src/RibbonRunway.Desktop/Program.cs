@@ -16,6 +16,14 @@ public sealed class DesktopOptions
     public (int w, int h)? WindowSize { get; set; }
     public string? RemoteConfig { get; set; }
     public string? AdsSpec { get; set; }
+    /// <summary>Developer tools (the popup key) are on only when asked for.</summary>
+    public bool Dev { get; set; }
+    /// <summary>Print every log line on the console, not just warnings and errors.</summary>
+    public bool Verbose { get; set; }
+    /// <summary>Moves the game's clock by this much, to see tomorrow's gift or a countdown's end.</summary>
+    public TimeSpan ClockOffset { get; set; }
+    /// <summary>Where photos are saved instead of the user's pictures folder.</summary>
+    public string? PicturesDir { get; set; }
 
     public const string USAGE = """
         Ribbon Runway — a dress-up game.
@@ -29,6 +37,10 @@ public sealed class DesktopOptions
           --catalogue-sheet DIR     write one contact sheet per item category into DIR, then quit
           --remote-config FILE|URL  read the remote settings from a JSON file or an http(s) address
           --ads SETTINGS            ad behaviour, e.g. fill=0.5,fail=0.1,latency=1 (or a file of such pairs)
+          --clock-offset DURATION   move the game's clock, e.g. 26h, -3d, 90m, 45s
+          --pictures-dir DIR        save photos under DIR (default: the pictures folder, or DATA/Pictures with --data-dir)
+          --verbose                 print every log line on the console
+          --dev                     developer tools: F12 opens each popup with made-up values
           --help                    show this text
         """;
 
@@ -60,6 +72,13 @@ public sealed class DesktopOptions
                     break;
                 case "--remote-config": o.RemoteConfig = Next(); if (string.IsNullOrWhiteSpace(o.RemoteConfig)) { error = "--remote-config needs a file or an http(s) address"; return null; } break;
                 case "--ads": o.AdsSpec = Next(); if (string.IsNullOrWhiteSpace(o.AdsSpec)) { error = "--ads needs settings such as fill=0.5,fail=0.1,latency=1"; return null; } break;
+                case "--dev": o.Dev = true; break;
+                case "--verbose": o.Verbose = true; break;
+                case "--pictures-dir": o.PicturesDir = Next(); if (string.IsNullOrWhiteSpace(o.PicturesDir)) { error = "--pictures-dir needs a folder"; return null; } break;
+                case "--clock-offset":
+                    if (!TryParseDuration(Next(), out var offset)) { error = "--clock-offset needs a duration such as 26h, -3d, 90m or 45s"; return null; }
+                    o.ClockOffset = offset;
+                    break;
                 case "--help": case "-h": error = ""; return null;
                 default:
                     // Later options belong to other parts of the game; keep unknown ones out loudly.
@@ -68,6 +87,25 @@ public sealed class DesktopOptions
             }
         }
         return o;
+    }
+
+    /// <summary>"26h", "-3d", "90m", "45s": a signed whole number and one unit.</summary>
+    public static bool TryParseDuration(string? text, out TimeSpan value)
+    {
+        value = TimeSpan.Zero;
+        if (string.IsNullOrWhiteSpace(text) || text.Length < 2) return false;
+        if (!long.TryParse(text[..^1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return false;
+        if (Math.Abs(n) > 3650L * 24 * 3600) return false;
+        value = char.ToLowerInvariant(text[^1]) switch
+        {
+            'd' => TimeSpan.FromDays(n),
+            'h' => TimeSpan.FromHours(n),
+            'm' => TimeSpan.FromMinutes(n),
+            's' => TimeSpan.FromSeconds(n),
+            _ => TimeSpan.MinValue,
+        };
+        if (value == TimeSpan.MinValue || Math.Abs(value.TotalDays) > 3650) { value = TimeSpan.Zero; return false; }
+        return true;
     }
 }
 
@@ -107,6 +145,7 @@ public static class Program
             App = new AppInfo { DataPath = dataDir },
             Random = new SystemRandom(Environment.TickCount),
             Vibrator = new GamepadVibrator(),
+            DeveloperMode = options.Dev,
         };
         services.Set(text);
         var dolls = RibbonRunway.Dressing.DollLibrary.Configure(cacheDir);

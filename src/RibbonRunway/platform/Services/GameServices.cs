@@ -17,6 +17,9 @@ public sealed class GameServices
     public IVibrator Vibrator { get; set; } = new NoVibrator();
     public ScreenInfo Screen { get; set; } = new(1080, 1920, 160);
 
+    /// <summary>Developer tools (such as the key that opens every popup) are off unless asked for.</summary>
+    public bool DeveloperMode { get; set; }
+
     /// <summary>Other services by type (advertising, analytics, gallery...), set by later layers.</summary>
     public Dictionary<Type, object> Extra { get; } = [];
 
