@@ -3,14 +3,23 @@ using RibbonRunway.Platform.Sdk;
 
 namespace RibbonRunway.Services;
 
-/// <summary>Rewarded advertisements: the callback hears true only when the reward was earned.</summary>
+/// <summary>
+/// Rewarded advertisements. Every request is answered exactly once: true when the reward was
+/// earned, false when nothing could be shown, the show failed or the ad was closed first.
+/// Whatever the network says after that first answer is ignored, so a reward notification
+/// that arrives after the close can never pay a second time.
+/// </summary>
 public sealed class Rewarded : Behaviour
 {
     private Action<bool>? _callBack;
     private bool _isInit;
+    private bool _isShowing;
     private MediationSdk? _sdk;
 
     private MediationManager? Manager => Node.GetComponent<MediationManager>();
+
+    /// <summary>True while a request waits for its answer.</summary>
+    public bool IsWaiting => _callBack != null;
 
     internal void Init(MediationSdk sdk)
     {
@@ -30,10 +39,18 @@ public sealed class Rewarded : Behaviour
     public void ShowRewarded(Action<bool> callBack)
     {
         if (!_isInit || _sdk == null) return;
+        if (_callBack != null || _isShowing)
+        {
+            // One ad at a time: the request already on screen keeps its answer.
+            TW_Utils.LogWarning("Rewarded Ad already showing; request refused");
+            callBack(false);
+            return;
+        }
         _callBack = callBack;
         SDKManager.Instance?.PushAttributionEvent("af_rewarded_ad_eligible");
         if (_sdk.IsRewardedVideoAvailable())
         {
+            _isShowing = true;
             Manager?.ToggleIsShowingAds(true);
             _sdk.ShowRewardedVideo();
             return;
@@ -42,24 +59,35 @@ public sealed class Rewarded : Behaviour
         Report(false);
     }
 
-    /// <summary>Tells the caller; a false answer keeps the callback, so a later reward still reaches it.</summary>
+    /// <summary>Settles the waiting request; later answers find nothing to settle.</summary>
     private void Report(bool result)
     {
         var cb = _callBack;
-        if (cb == null) return;
-        if (result) _callBack = null;
+        if (cb == null)
+        {
+            if (result) TW_Utils.LogWarning("Rewarded Ad reward arrived after its request was answered; ignored");
+            return;
+        }
+        _callBack = null;
         cb(result);
     }
 
     private void RewardedVideoOnAdRewardedEvent()
     {
         TW_Utils.Log("On Reward Received");
+        if (!_isShowing)
+        {
+            // The ad it belongs to has already closed and its request was answered.
+            TW_Utils.LogWarning("Rewarded Ad reward arrived after its request was answered; ignored");
+            return;
+        }
         Report(true);
     }
 
     private void RewardedVideoOnAdClosedEvent()
     {
         Report(false);
+        _isShowing = false;
         Manager?.ToggleIsShowingAds(false);
     }
 
@@ -67,6 +95,7 @@ public sealed class Rewarded : Behaviour
     {
         TW_Utils.LogWarning("Rewarded Ad show failed: " + error);
         Report(false);
+        _isShowing = false;
         Manager?.ToggleIsShowingAds(false);
     }
 }

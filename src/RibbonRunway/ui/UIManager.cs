@@ -285,7 +285,8 @@ public sealed class UIManager : Singleton<UIManager>
     {
         var input = World.Input;
         if (input.IsKeyPressed(Key.Escape)) PressEscape();
-        if (input.IsKeyPressed(Key.F12)) OpenNextForDevelopers();
+        // The popup key hands out rewards with made-up values, so it exists only in developer mode.
+        if (input.IsKeyPressed(Key.F12) && World.Services.DeveloperMode) OpenNextForDevelopers();
     }
 
     // Escape works the topmost popup's close or back button, as a player's tap would.

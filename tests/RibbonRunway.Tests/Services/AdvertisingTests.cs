@@ -71,28 +71,52 @@ public class AdvertisingTests
         Assert.Equal(8, host.Sdk().Mediation.InterstitialLoads);
     }
 
+    private static SdkSettings RewardAds(float fill, float fail, float late) =>
+        new() { Ads = new AdSettings { Fill = fill, Fail = fail, Latency = 0.5f, RewardedSeconds = 10, RewardLateSeconds = late } };
+
+    // watch: seconds the card stays up before the close tap (0: no card is expected at all).
     [Theory]
-    [InlineData(1f, true, false, true)]   // watched to the end: paid once, while the card is still up
-    [InlineData(1f, false, false, true)]  // closed early: false while it is still showing
-    [InlineData(0f, false, false, false)] // nothing to show: false while nothing is showing
-    public void Rewarded_answers_once_with_what_happened(float fill, bool watch, bool expectedPaidAfterClose, bool showingAtAnswer)
+    [InlineData(1f, 0f, 0f, 10.2f, true, true)]   // watched to the end: paid once, while the card is still up
+    [InlineData(1f, 0f, 0f, 3f, false, true)]     // closed early: false while it is still showing
+    [InlineData(1f, 0f, 2f, 10.2f, false, true)]  // reward notice due after the close: the close answers, the late notice pays nothing
+    [InlineData(1f, 0f, 2f, 12.5f, true, true)]   // late notice before the close: it answers, the close adds nothing
+    [InlineData(0f, 0f, 0f, 0f, false, false)]    // nothing to show: false while nothing is showing
+    [InlineData(1f, 1f, 0f, 0f, false, true)]     // the show fails: one false
+    public void A_rewarded_request_is_answered_exactly_once(float fill, float fail, float late, float watch, bool paid, bool showingAtAnswer)
     {
-        _ = expectedPaidAfterClose;
-        using var host = ServicesGame.Start(Ads(fill));
+        using var host = ServicesGame.Start(RewardAds(fill, fail, late));
         var m = Ready(host);
         var answers = new List<(bool paid, bool showing)>();
         m.ShowRewarded(r => answers.Add((r, m.IsShowingAds)));
-        if (fill > 0)
+        if (watch > 0)
         {
             Assert.True(m.IsShowingAds);
-            host.Advance(watch ? 10.2f : 3);
+            host.Advance(watch);
             host.Tap(host.Get("ad_close"));
         }
-        var expected = fill > 0 && watch ? (true, true) : (false, showingAtAnswer);
-        Assert.Equal([expected], answers);
+        host.Advance(late + 1);
+        Assert.Equal([(paid, showingAtAnswer)], answers);
         Assert.False(m.IsShowingAds);
+        Assert.False(m.RewardedAds!.IsWaiting);
         if (fill == 0) Assert.True(host.Logs.Contains("Rewarded Ad not ready"));
+        if (late > 0 && !paid) Assert.True(host.Logs.Contains("arrived after its request was answered"));
         Assert.Contains("af_rewarded_ad_eligible", host.Sdk().Events.Names(EventRecorder.ATTRIBUTION));
+    }
+
+    [Fact]
+    public void A_second_rewarded_request_while_one_is_on_screen_is_refused_and_the_first_keeps_its_answer()
+    {
+        using var host = ServicesGame.Start(RewardAds(1, 0, 0));
+        var m = Ready(host);
+        var first = new List<bool>();
+        var second = new List<bool>();
+        m.ShowRewarded(first.Add);
+        m.ShowRewarded(second.Add);
+        Assert.Equal([false], second);
+        host.Advance(10.2f);
+        host.Tap(host.Get("ad_close"));
+        Assert.Equal([true], first);
+        Assert.Equal([false], second);
     }
 
     private static void SetUpForResume(HeadlessHost host, bool loadDone, bool isPlay, bool showResume, bool resumeAds)

@@ -163,9 +163,21 @@ public class PopupTests
     }
 
     [Fact]
+    public void The_developer_key_opens_nothing_unless_developer_mode_is_on()
+    {
+        using var host = Start();
+        Assert.False(host.World.Services.DeveloperMode);
+        for (int i = 0; i < UIManager.POPUP_PATHS.Length; i++) Press(host, Key.F12);
+        host.Advance(0.5f);
+        Assert.Null(Registry.TopPopup());
+        Assert.Equal(0, host.Logs.Count("developer shortcut"));
+    }
+
+    [Fact]
     public void The_developer_key_opens_every_popup_in_turn_closing_the_one_it_opened_before()
     {
         using var host = Start();
+        host.World.Services.DeveloperMode = true;
         foreach (var path in UIManager.POPUP_PATHS)
         {
             Press(host, Key.F12);

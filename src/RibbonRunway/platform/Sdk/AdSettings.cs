@@ -27,7 +27,13 @@ public sealed class AdSettings
     /// <summary>Seconds before a rewarded advertisement that did not fill is tried again.</summary>
     public float RewardedReloadSeconds { get; set; } = 10f;
 
-    public const string KEYS = "fill, fail, latency, inter, reward, reload";
+    /// <summary>
+    /// Seconds of real time between the end of a rewarded video and the network's reward notice.
+    /// Some networks send it late, even after the close; 0 sends it at once.
+    /// </summary>
+    public float RewardLateSeconds { get; set; }
+
+    public const string KEYS = "fill, fail, latency, inter, reward, reload, late";
 
     /// <summary>
     /// Reads settings text or a file name. Bad pairs are reported through <paramref name="warn"/>
@@ -78,6 +84,7 @@ public sealed class AdSettings
                 case "inter": s.InterstitialSeconds = Math.Min(v, 60); break;
                 case "reward": s.RewardedSeconds = Math.Clamp(v, 0.5f, 120); break;
                 case "reload": s.RewardedReloadSeconds = Math.Clamp(v, 0.5f, 600); break;
+                case "late": s.RewardLateSeconds = Math.Min(v, 60); break;
                 default: warn?.Invoke($"unknown ad setting {key} (known: {KEYS}); ignored"); break;
             }
         }

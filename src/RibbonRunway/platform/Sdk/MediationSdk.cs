@@ -213,7 +213,11 @@ public sealed class MediationSdk
         var (network, instance) = NextNetwork();
         Showing = FullScreenAdView.Show(_rt, FullScreenAdView.KIND.REWARDED, NextCreative(), network, Ads.RewardedSeconds,
             onClick: () => RewardedClicked?.Invoke(),
-            onReward: () => RewardedRewarded?.Invoke(),
+            onReward: () =>
+            {
+                if (Ads.RewardLateSeconds > 0) _rt.After(Ads.RewardLateSeconds, () => RewardedRewarded?.Invoke());
+                else RewardedRewarded?.Invoke();
+            },
             onClose: _ =>
             {
                 Showing = null;
