@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
@@ -25,68 +26,164 @@ public sealed class DesktopOptions
     /// <summary>Where photos are saved instead of the user's pictures folder.</summary>
     public string? PicturesDir { get; set; }
 
-    public const string USAGE = """
-        Ribbon Runway — a dress-up game.
+    /// <summary>What parsing decided: run with these options, or stop with this exit code.</summary>
+    public sealed record Outcome(DesktopOptions? Options, int ExitCode, string Output, string? Error);
 
-        Options:
-          --data-dir DIR            keep the save, logs and events in DIR (default $XDG_DATA_HOME/RibbonRunway)
-          --screenshot FILE         write a PNG of the window to FILE, then quit
-          --after SECONDS           when to take that screenshot (default 3)
-          --script FILE             run a script of steps against the window (see README)
-          --window WxH              window size in pixels (default: 90% of the screen height)
-          --catalogue-sheet DIR     write one contact sheet per item category into DIR, then quit
-          --remote-config FILE|URL  read the remote settings from a JSON file or an http(s) address
-          --ads SETTINGS            ad behaviour, e.g. fill=0.5,fail=0.1,latency=1 (or a file of such pairs)
-          --clock-offset DURATION   move the game's clock, e.g. 26h, -3d, 90m, 45s
-          --pictures-dir DIR        save photos under DIR (default: the pictures folder, or DATA/Pictures with --data-dir)
-          --verbose                 print every log line on the console
-          --dev                     developer tools: F12 opens each popup with made-up values
-          --help                    show this text
-        """;
+    public const int MIN_WINDOW = 200;
+    public const int MAX_WINDOW = 16384;
+    public const double MAX_AFTER = 3600;
 
-    public static DesktopOptions? Parse(string[] args, out string? error)
+    /// <summary>
+    /// Parses the command line. Help goes to <see cref="Outcome.Output"/> with exit code 0; a bad
+    /// value gives a one-line <see cref="Outcome.Error"/> and exit code 1. Nothing here throws.
+    /// </summary>
+    public static Outcome Parse(IReadOnlyList<string> args)
     {
-        error = null;
-        var o = new DesktopOptions();
-        for (int i = 0; i < args.Length; i++)
+        var cli = new Declarations();
+        ParseResult result;
+        try
         {
-            string? Next()
-            {
-                if (i + 1 >= args.Length) return null;
-                return args[++i];
-            }
-            switch (args[i])
-            {
-                case "--data-dir": o.DataDir = Next(); if (o.DataDir == null) { error = "--data-dir needs a folder"; return null; } break;
-                case "--screenshot": o.ScreenshotPath = Next(); if (o.ScreenshotPath == null) { error = "--screenshot needs a file"; return null; } break;
-                case "--after":
-                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0) { error = "--after needs seconds"; return null; }
-                    o.ScreenshotAfter = s;
-                    break;
-                case "--script": o.ScriptPath = Next(); if (o.ScriptPath == null || !File.Exists(o.ScriptPath)) { error = "--script needs an existing file"; return null; } break;
-                case "--catalogue-sheet": o.CatalogueSheetDir = Next(); if (o.CatalogueSheetDir == null) { error = "--catalogue-sheet needs a folder"; return null; } break;
-                case "--window":
-                    var v = Next()?.Split('x');
-                    if (v is not { Length: 2 } || !int.TryParse(v[0], out var w) || !int.TryParse(v[1], out var h) || w < 200 || h < 200) { error = "--window needs WIDTHxHEIGHT"; return null; }
-                    o.WindowSize = (w, h);
-                    break;
-                case "--remote-config": o.RemoteConfig = Next(); if (string.IsNullOrWhiteSpace(o.RemoteConfig)) { error = "--remote-config needs a file or an http(s) address"; return null; } break;
-                case "--ads": o.AdsSpec = Next(); if (string.IsNullOrWhiteSpace(o.AdsSpec)) { error = "--ads needs settings such as fill=0.5,fail=0.1,latency=1"; return null; } break;
-                case "--dev": o.Dev = true; break;
-                case "--verbose": o.Verbose = true; break;
-                case "--pictures-dir": o.PicturesDir = Next(); if (string.IsNullOrWhiteSpace(o.PicturesDir)) { error = "--pictures-dir needs a folder"; return null; } break;
-                case "--clock-offset":
-                    if (!TryParseDuration(Next(), out var offset)) { error = "--clock-offset needs a duration such as 26h, -3d, 90m or 45s"; return null; }
-                    o.ClockOffset = offset;
-                    break;
-                case "--help": case "-h": error = ""; return null;
-                default:
-                    // Later options belong to other parts of the game; keep unknown ones out loudly.
-                    error = $"unknown option {args[i]}";
-                    return null;
-            }
+            result = cli.Root.Parse(args);
         }
-        return o;
+        catch (Exception e)
+        {
+            return new Outcome(null, 1, "", OneLine(e.Message));
+        }
+        if (result.Errors.Count > 0)
+            return new Outcome(null, 1, "", OneLine(result.Errors[0].Message) + " (see --help)");
+        if (result.Action != null)
+        {
+            // --help and --version answer and stop.
+            var output = new StringWriter();
+            int code = result.Invoke(new InvocationConfiguration { Output = output, Error = output });
+            return new Outcome(null, code, output.ToString(), null);
+        }
+        return new Outcome(cli.Read(result), 0, "", null);
+    }
+
+    /// <summary>The help text, generated from the same declarations the parser uses.</summary>
+    public static string Help() => Parse(["--help"]).Output;
+
+    private static string OneLine(string text)
+    {
+        var line = text.ReplaceLineEndings(" ").Trim();
+        return line.Length > 300 ? line[..300] + "…" : line;
+    }
+
+    /// <summary>Every option with its type, range and help line, declared once.</summary>
+    private sealed class Declarations
+    {
+        public readonly RootCommand Root = new("Ribbon Runway — a dress-up game.");
+
+        private readonly Option<string> _dataDir = Text("--data-dir", "DIR", "a folder",
+            "keep the save, logs, caches and events in DIR (default $XDG_DATA_HOME/RibbonRunway)");
+        private readonly Option<string> _screenshot = Text("--screenshot", "FILE", "a file",
+            "write a PNG of the window to FILE, then quit");
+        private readonly Option<double> _after = Typed<double>("--after", "SECONDS", $"seconds from 0 to {MAX_AFTER}",
+            "when to take that screenshot (default 3)", TryParseSeconds);
+        private readonly Option<string> _script = Typed<string>("--script", "FILE", "an existing script file", 
+            "run a script of steps against the window, then quit (exit code 2 when a step fails; see README)",
+            (string t, out string v) => { v = t; return !string.IsNullOrWhiteSpace(t) && t.IndexOf('\0') < 0 && File.Exists(t); });
+        private readonly Option<(int w, int h)?> _window = Typed<(int w, int h)?>("--window", "WxH",
+            $"WIDTHxHEIGHT, each from {MIN_WINDOW} to {MAX_WINDOW}",
+            "window size in pixels (default: 90% of the screen height, remembered between runs; kept within the screen)",
+            TryParseWindow);
+        private readonly Option<string> _catalogueSheet = Text("--catalogue-sheet", "DIR", "a folder",
+            "write one contact sheet per item category into DIR, then quit");
+        private readonly Option<string> _remoteConfig = Typed<string>("--remote-config", "FILE|URL", "a file or an http(s) address",
+            "read the remote settings from a JSON file or an http(s) address (default: the bundled defaults)",
+            TryParseRemote);
+        private readonly Option<string> _ads = Text("--ads", "SETTINGS", "settings such as fill=0.5,fail=0.1,latency=1",
+            "ad behaviour: fill=0.5,fail=0.1,latency=1 (also inter, reward, reload seconds, and late: how long after a rewarded video ends its reward notice arrives), or a file of such pairs");
+        private readonly Option<TimeSpan> _clockOffset = Typed<TimeSpan>("--clock-offset", "DURATION", "a duration such as 26h, -3d, 90m or 45s",
+            "move the game's clock, e.g. 26h, -3d, 90m, 45s (at most ten years)", TryParseDuration);
+        private readonly Option<string> _picturesDir = Text("--pictures-dir", "DIR", "a folder",
+            "save photos under DIR (default: the pictures folder, or DATA/Pictures with --data-dir)");
+        private readonly Option<bool> _verbose = new("--verbose") { Description = "print every log line on the console" };
+        private readonly Option<bool> _dev = new("--dev") { Description = "developer tools: F12 opens each popup in turn with made-up values (off by default, since those popups pay out)" };
+
+        public Declarations()
+        {
+            foreach (var o in new Option[] { _dataDir, _screenshot, _after, _script, _window, _catalogueSheet, _remoteConfig, _ads, _clockOffset, _picturesDir, _verbose, _dev })
+                Root.Options.Add(o);
+        }
+
+        /// <summary>The given options; the ones left out keep the defaults of <see cref="DesktopOptions"/>.</summary>
+        public DesktopOptions Read(ParseResult r)
+        {
+            var o = new DesktopOptions();
+            void Take<T>(Option<T> option, Action<T> set)
+            {
+                if (r.GetResult(option) is { Implicit: false }) set(r.GetValue(option)!);
+            }
+            Take(_dataDir, v => o.DataDir = v);
+            Take(_screenshot, v => o.ScreenshotPath = v);
+            Take(_after, v => o.ScreenshotAfter = v);
+            Take(_script, v => o.ScriptPath = v);
+            Take(_window, v => o.WindowSize = v);
+            Take(_catalogueSheet, v => o.CatalogueSheetDir = v);
+            Take(_remoteConfig, v => o.RemoteConfig = v);
+            Take(_ads, v => o.AdsSpec = v);
+            Take(_clockOffset, v => o.ClockOffset = v);
+            Take(_picturesDir, v => o.PicturesDir = v);
+            Take(_verbose, v => o.Verbose = v);
+            Take(_dev, v => o.Dev = v);
+            return o;
+        }
+
+        private delegate bool TryParse<T>(string text, out T value);
+
+        /// <summary>An option with one value, parsed and range-checked by <paramref name="parse"/>.</summary>
+        private static Option<T> Typed<T>(string name, string helpName, string need, string description, TryParse<T> parse)
+        {
+            return new Option<T>(name)
+            {
+                HelpName = helpName,
+                Description = description,
+                Arity = ArgumentArity.ExactlyOne,
+                CustomParser = r =>
+                {
+                    var text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+                    if (parse(text, out var value)) return value;
+                    r.AddError($"{name} needs {need}, not '{text}'");
+                    return default;
+                },
+            };
+        }
+
+        /// <summary>A path or settings text: anything but blank.</summary>
+        private static Option<string> Text(string name, string helpName, string need, string description)
+        {
+            return Typed<string>(name, helpName, need, description, (string t, out string v) =>
+            {
+                v = t;
+                return !string.IsNullOrWhiteSpace(t) && t.IndexOf('\0') < 0;
+            });
+        }
+    }
+
+    public static bool TryParseSeconds(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= 0 && value <= MAX_AFTER;
+
+    /// <summary>"540x960": two whole numbers within the window limits.</summary>
+    public static bool TryParseWindow(string text, out (int w, int h)? value)
+    {
+        value = null;
+        var v = text.Split('x', 'X');
+        if (v.Length != 2
+            || !int.TryParse(v[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(v[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return false;
+        if (w < MIN_WINDOW || h < MIN_WINDOW || w > MAX_WINDOW || h > MAX_WINDOW) return false;
+        value = (w, h);
+        return true;
+    }
+
+    /// <summary>A file path or an http(s) address; other schemes are refused here rather than at the first fetch.</summary>
+    public static bool TryParseRemote(string text, out string value)
+    {
+        value = text;
+        if (string.IsNullOrWhiteSpace(text) || text.IndexOf('\0') >= 0) return false;
+        return Platform.Sdk.HttpRemoteSource.FromText(text, TimeSpan.FromSeconds(1), out _) != null;
     }
 
     /// <summary>"26h", "-3d", "90m", "45s": a signed whole number and one unit.</summary>
@@ -113,12 +210,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args, out var error);
-        if (options == null)
+        var parsed = DesktopOptions.Parse(args);
+        if (parsed.Options is not { } options)
         {
-            if (!string.IsNullOrEmpty(error)) Console.Error.WriteLine(error);
-            Console.Out.WriteLine(DesktopOptions.USAGE);
-            return string.IsNullOrEmpty(error) ? 0 : 1;
+            if (parsed.Error != null) Console.Error.WriteLine(parsed.Error);
+            Console.Out.Write(parsed.Output);
+            return parsed.ExitCode;
         }
 
         if (options.CatalogueSheetDir != null) return WriteSheets(options.CatalogueSheetDir);
