@@ -72,6 +72,7 @@ public sealed class UnlockItemPopup : Popup
 
     public void OnClickClose()
     {
+        if (!BeginClosing()) return;
         _callback = null;
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
         OnClickHide(null);

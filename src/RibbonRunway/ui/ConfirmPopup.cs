@@ -23,9 +23,13 @@ public sealed class ConfirmPopup : Popup
 
     private void Answer(Action? action)
     {
+        // One press, one answer: a second tap while the dialog closes does nothing.
+        if (!BeginClosing()) return;
+        var opening = OpenCount;
         try { action?.Invoke(); }
         catch (Exception e) { Log.Error($"confirm action failed: {e}"); }
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
-        OnClickHide(null);
+        // An action that asked the question again (a save that still finds no room) keeps the dialog up.
+        if (OpenCount == opening) OnClickHide(null);
     }
 }

@@ -9,6 +9,8 @@ namespace RibbonRunway.Ui;
 /// Base of every dialog: a dimming background and a content panel, a few entrance and
 /// exit animations, and a busy flag that swallows repeated show and close calls while
 /// one of them runs. A popup is visible only while its object is active.
+/// A close asked for while the entrance runs waits for it and then happens; once a close
+/// has been asked for, the panel's buttons stop answering, so one press ends the popup once.
 /// </summary>
 public abstract class Popup : Behaviour
 {
@@ -17,8 +19,31 @@ public abstract class Popup : Behaviour
     public float _targetAlpha = 0.7f;
     public bool _isAllowClick = true;
 
+    private bool _isOpening;
+    private bool _isClosing;
+    private bool _hasPendingHide;
+    private Action? _pendingHideAction;
+    private int _openCount;
+
     /// <summary>True while no entrance or exit animation runs.</summary>
     public bool IsAllowClick => _isAllowClick;
+
+    /// <summary>True from the moment a close was asked for until the popup opens again.</summary>
+    public bool IsClosing => _isClosing;
+
+    /// <summary>How many entrances have started; a button's work that reopened the popup changes it.</summary>
+    protected int OpenCount => _openCount;
+
+    /// <summary>
+    /// For a button that ends the popup: true for the first such press of this opening, false
+    /// for any later one (a double tap, a tap during the exit), so the button's work runs once.
+    /// </summary>
+    protected bool BeginClosing()
+    {
+        if (_isClosing || !Node.ActiveInHierarchy) return false;
+        MarkClosing();
+        return true;
+    }
 
     /// <summary>Back to the closed look at once: nothing shown, panel at scale 0, root filling its parent.</summary>
     public void Reset()
@@ -40,13 +65,14 @@ public abstract class Popup : Behaviour
         _isAllowClick = false;
         StopEntranceTweens();
         Reset();
+        BeginOpening();
         if (_panel != null)
         {
             _panel.Node.LocalScale = new Vector2(1.5f);
-            _panel.Node.ScaleTo(1f, 0.3f).SetEase(Ease.OutSine).SetUpdate(true).OnComplete(() => _isAllowClick = true);
+            _panel.Node.ScaleTo(1f, 0.3f).SetEase(Ease.OutSine).SetUpdate(true).OnComplete(EntranceDone);
             _panel.FadeTo(1f, 0.3f).SetUpdate(true);
         }
-        else _isAllowClick = true;
+        else EntranceDone();
         _mask?.FadeTo(_targetAlpha, 0.3f).SetUpdate(true);
     }
 
@@ -57,13 +83,14 @@ public abstract class Popup : Behaviour
         _isAllowClick = false;
         StopEntranceTweens();
         Reset();
+        BeginOpening();
         Node.SetAsLastSibling();
         if (_panel != null)
         {
             _panel.Alpha = 1f;
-            _panel.Node.ScaleTo(1f, 0.4f).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(() => _isAllowClick = true);
+            _panel.Node.ScaleTo(1f, 0.4f).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(EntranceDone);
         }
-        else _isAllowClick = true;
+        else EntranceDone();
         _mask?.FadeTo(_targetAlpha, 0.4f).SetUpdate(true);
     }
 
@@ -73,6 +100,8 @@ public abstract class Popup : Behaviour
         if (!_isAllowClick) return;
         StopEntranceTweens();
         Reset();
+        ForgetOpenState();
+        _openCount++;
         if (_panel != null)
         {
             _panel.Node.LocalScale = Vector2.One;
@@ -84,12 +113,23 @@ public abstract class Popup : Behaviour
     /// <summary>The close-button exit: shrinks away, then runs <paramref name="action"/> with the popup already closed.</summary>
     public virtual void OnClickHide(Action? action)
     {
-        if (!_isAllowClick) return;
+        if (!_isAllowClick)
+        {
+            // Pressed while the entrance runs: the press already did its work, so the close must follow.
+            if (_isOpening && !_hasPendingHide)
+            {
+                _hasPendingHide = true;
+                _pendingHideAction = action;
+                MarkClosing();
+            }
+            return;
+        }
         OnHide(() =>
         {
             action?.Invoke();
             // The action may have reopened this popup; a close button always ends closed.
             _isAllowClick = true;
+            ForgetOpenState();
             Node.SetActive(false);
         });
     }
@@ -97,7 +137,9 @@ public abstract class Popup : Behaviour
     /// <summary>Shrinks the panel to nothing while the background fades out, then closes and runs <paramref name="action"/>.</summary>
     public void OnHide(Action action)
     {
+        action = TakePendingHide(action);
         _isAllowClick = false;
+        MarkClosing();
         StopEntranceTweens();
         var seq = World.Tweens.Sequence();
         if (_panel != null) seq.Insert(0, _panel.Node.ScaleTo(0f, 0.3f).SetEase(Ease.InBack).SetUpdate(true));
@@ -109,7 +151,9 @@ public abstract class Popup : Behaviour
     /// <summary>Grows the panel to 1.5 while everything fades out, then closes and runs <paramref name="action"/>.</summary>
     public void OnFadeOut(Action action)
     {
+        action = TakePendingHide(action);
         _isAllowClick = false;
+        MarkClosing();
         StopEntranceTweens();
         var seq = World.Tweens.Sequence();
         if (_panel != null)
@@ -126,15 +170,67 @@ public abstract class Popup : Behaviour
     public void NormalHide()
     {
         _isAllowClick = true;
+        ForgetOpenState();
         Node.SetActive(false);
     }
 
     private void Closed(Action? action)
     {
         _isAllowClick = true;
+        ForgetOpenState();
         Node.SetActive(false);
         try { action?.Invoke(); }
         catch (Exception e) { Log.Error($"popup {Name}: close action failed: {e}"); }
+    }
+
+    private void BeginOpening()
+    {
+        ForgetOpenState();
+        _isOpening = true;
+        _openCount++;
+    }
+
+    private void EntranceDone()
+    {
+        _isAllowClick = true;
+        _isOpening = false;
+        if (!_hasPendingHide) return;
+        var action = _pendingHideAction;
+        _hasPendingHide = false;
+        _pendingHideAction = null;
+        OnClickHide(action);
+    }
+
+    private void MarkClosing()
+    {
+        _isClosing = true;
+        if (_panel != null) _panel.Interactable = false;
+    }
+
+    // A hide that replaces a close still waiting for the entrance keeps that close's action.
+    private Action TakePendingHide(Action action)
+    {
+        _isOpening = false;
+        if (!_hasPendingHide) return action;
+        var first = _pendingHideAction;
+        _hasPendingHide = false;
+        _pendingHideAction = null;
+        if (first == null) return action;
+        return () =>
+        {
+            try { first(); }
+            catch (Exception e) { Log.Error($"popup {Name}: close action failed: {e}"); }
+            action?.Invoke();
+        };
+    }
+
+    private void ForgetOpenState()
+    {
+        _isOpening = false;
+        _isClosing = false;
+        _hasPendingHide = false;
+        _pendingHideAction = null;
+        if (_panel != null) _panel.Interactable = true;
     }
 
     // An entrance left unfinished (the popup was closed at once) must not fight the next one.

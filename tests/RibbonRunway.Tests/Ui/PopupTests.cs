@@ -81,7 +81,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void An_instant_show_is_clickable_at_once_while_a_fade_in_ignores_its_close_button_for_its_first_0_3_s()
+    public void An_instant_show_is_clickable_at_once_while_a_fade_in_closes_only_once_its_0_3_s_opening_is_over()
     {
         using var host = Start();
         Registry.ShowMissionPopup();
@@ -92,14 +92,14 @@ public class PopupTests
 
         Registry.ShowShopPopup();
         var shop = Registry._shopPopup!;
+        host.Advance(0.1f);
         shop.OnClickClose();
-        host.Advance(0.2f);
-        shop.OnClickClose();
-        host.Advance(1f);
-        Assert.True(shop.Node.ActiveSelf);
-        shop.OnClickClose();
+        // The opening plays out first; the shrink starts when it ends and takes 0.3 s.
         host.Advance(0.4f);
+        Assert.True(shop.Node.ActiveSelf);
+        host.Advance(0.2f);
         Assert.False(shop.Node.ActiveSelf);
+        Assert.True(shop.IsAllowClick);
     }
 
     public static TheoryData<string> Entrances => ["fade-in", "pop-in", "instant"];
