@@ -186,6 +186,7 @@ public static class DressingScreen
         saveIcon.RaycastTarget = false;
         Text(save.Node, "Caption", 47, 40, 6, 200, 70, 44, UiKit.TextLight, outline: true).Wrap = false;
         game._listUIMode = [battle, dress];
+        ToggleSetting.Build(section, -430, 100);
 
         var gems = GemCounter(section, 0, 0);
         gems.Node.Parent!.Place(1, 1, -190, -110, 300, 90);

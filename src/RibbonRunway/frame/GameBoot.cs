@@ -91,6 +91,7 @@ public static class GameBoot
         var dataNode = scene.CreateNode("DataCenter");
         var data = dataNode.AddComponent<DataCenter>();
         data._clickVFX = ClickEffect.Template();
+        data._avatarBtn_Pref = PopupTemplates.AvatarButton();
         data._blinkEffect = ClickEffect.SparkleTemplate();
         scene.CreateNode("PlayerInfoManager").AddComponent<PlayerInfoManager>();
 

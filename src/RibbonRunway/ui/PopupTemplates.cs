@@ -193,15 +193,19 @@ public static class PopupTemplates
     {
         var panel = Shell<SettingPopup>(parent, "SettingPopup", 860, 980, 67, out var popup);
         CloseButton(panel, "SettingPopup", popup.OnClickClose);
-        (string icon, int row)[] rows = [("Icon/music", 102), ("Icon/sound", 103)];
+        (string icon, int row, Configs.SETTING_BUTTON which, string tag)[] rows =
+            [("Icon/music", 102, Configs.SETTING_BUTTON.MUSIC, "setting_music"), ("Icon/sound", 103, Configs.SETTING_BUTTON.SOUND, "setting_sound")];
+        var switches = new SettingButton[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
             float y = 210 - i * 190;
             var card = Card(panel, "Row" + i, 0, y, 700, 160);
             Icon(card.Node, "Icon", rows[i].icon, -260, 0, 100);
             Text(card.Node, "Name", rows[i].row, -60, 0, 300, 80, 48, align: TextAlign.Left).Wrap = false;
-            UiKit.Image(card.Node, "Switch", "UI/toggle_on", 230, 0, 180, 92).RaycastTarget = false;
+            switches[i] = SettingButton.Build(card.Node, "Switch", rows[i].which, 230, 0, 180, 92);
+            switches[i].Node.Tag = rows[i].tag;
         }
+        popup._listBtn = switches;
         var lang = TextButton(panel, "BtnLanguage", "UI/button_pink", 0, -250, 560, 150, 104, popup.OnClickLanguage);
         lang.Node.Tag = "settings_language";
         return popup.Node;
@@ -213,33 +217,85 @@ public static class PopupTemplates
         CloseButton(panel, "ProfilePopup", popup.OnClickClose);
         var ring = UiKit.Image(panel, "AvatarRing", "UI/button_round", 0, 360, 260, 260);
         ring.RaycastTarget = false;
-        Icon(ring.Node, "Avatar", "Avatar/avatar00", 0, 4, 220);
-        Text(panel, "NameCaption", 113, -250, 170, 200, 60, 40, Soft, TextAlign.Left);
-        var field = UiKit.Image(panel, "NameField", "UI/text_field", 60, 170, 460, 100, sliced: true);
-        field.RaycastTarget = false;
-        int[] stats = [114, 115, 116, 117, 118];
+        popup._currentProfileAvatar = Icon(ring.Node, "Avatar", "Avatar/avatar00", 0, 4, 220);
+        Text(panel, "NameCaption", 113, -300, 170, 160, 60, 40, Soft, TextAlign.Left);
+        popup._inputName = NameField(panel, -190, 170, 560, 100);
+        Icon(panel, "EditIcon", "Icon/edit", 400, 170, 60);
+        // The five figures of the record, each with its caption.
+        int[] stats = [114, 115, 116, 117, 119];
+        var values = new Label[stats.Length];
         for (int i = 0; i < stats.Length; i++)
         {
             float y = 40 - i * 100;
             Text(panel, "Stat" + i, stats[i], -90, y, 520, 70, 40, UiKit.TextDark, TextAlign.Left);
-            UiKit.Label(panel, "Value" + i, "0", 300, y, 160, 70, 44, UiKit.Pink, TextAlign.Right);
+            values[i] = UiKit.Label(panel, "Value" + i, "0", 300, y, 160, 70, 44, UiKit.Pink, TextAlign.Right);
+            values[i].Node.Tag = "profile_stat" + i;
         }
-        TextButton(panel, "BtnChangeAvatar", "UI/button_pink", 0, -520, 560, 140, 121, popup.OnClickChangeAvatar);
+        popup._totalLike = values[0];
+        popup._matchesInfo = values[1];
+        popup._winpercentInfo = values[2];
+        popup._winInfo = values[3];
+        popup._bestInfo = values[4];
+        TextButton(panel, "BtnChangeAvatar", "UI/button_pink", 0, -520, 560, 140, 121, popup.OnClickChangeAvatar)
+            .Node.Tag = "change_avatar";
         return popup.Node;
+    }
+
+    /// <summary>The one-line name field: tap to type, Enter or a tap elsewhere ends the edit.</summary>
+    private static TextInput NameField(Node panel, float left, float y, float w, float h)
+    {
+        var field = UiKit.Image(panel, "NameField", "UI/text_field", 0, 0, w, h, sliced: true);
+        field.Node.Place(0.5f, 0.5f, left, y, w, h, 0, 0.5f);
+        field.Node.Tag = "profile_name";
+        var text = UiKit.Label(field.Node, "Text", "", 0, 2, w - 60, h - 24, 42, UiKit.TextDark, TextAlign.Left);
+        text.Wrap = false;
+        var caret = UiKit.Image(field.Node, "Caret", null, 0, 0, 4, h - 40);
+        caret.Color = UiKit.Pink;
+        caret.RaycastTarget = false;
+        caret.Node.SetActive(false);
+        return field.Node.AddComponent(new TextInput
+        {
+            TextLabel = text,
+            CaretImage = caret,
+            CharacterLimit = PlayerName.MAX_LENGTH,
+        });
     }
 
     private static Node Avatar(Node parent)
     {
         var panel = Shell<AvatarPopup>(parent, "AvatarPopup", 900, 1300, 122, out var popup);
         BackButton(panel, "AvatarPopup", popup.OnClickBack);
-        for (int i = 0; i < 12; i++)
+        var ring = UiKit.Image(panel, "AvatarRing", "UI/button_round", 0, 340, 240, 240);
+        ring.RaycastTarget = false;
+        popup._currentProfileAvatar = Icon(ring.Node, "Avatar", "Avatar/avatar00", 0, 4, 200);
+        // The grid is filled at the first opening, one button per avatar picture.
+        var grid = UiKit.Node(panel, "Content").At(0, -190, 808, 640);
+        grid.AddComponent(new LayoutGroup
         {
-            float x = -270 + (i % 3) * 270, y = 340 - (i / 3) * 250;
-            var slot = Card(panel, "Slot" + i, x, y, 230, 230);
-            Icon(slot.Node, "Avatar", $"Avatar/avatar{i:00}", 0, 0, 190);
-        }
+            Kind = LayoutKind.Grid,
+            CellSize = new Vector2(190, 190),
+            GridSpacing = new Vector2(16, 16),
+            Columns = 4,
+        });
+        popup._content = grid;
         return popup.Node;
     }
+
+    /// <summary>One avatar button of the grid: its picture on a card, the tick in its corner.</summary>
+    public static Template AvatarButton() => new("AvatarBtn", parent =>
+    {
+        var card = UiKit.Image(parent, "AvatarBtn", "UI/item_slot", 0, 0, 190, 190, sliced: true);
+        var btn = new AvatarBtn();
+        var face = UiKit.Image(card.Node, "Avatar", null, 0, 0, 160, 160);
+        face.PreserveAspect = true;
+        face.RaycastTarget = false;
+        btn._avatar = face;
+        var tick = Icon(card.Node, "Tick", "UI/check", 62, 62, 70);
+        btn._tick = tick.Node;
+        card.Node.AddComponent<Button>().AddListener(btn.OnClickAvatarBtn);
+        card.Node.AddComponent(btn);
+        return card.Node;
+    });
 
     private static Node Rating(Node parent)
     {

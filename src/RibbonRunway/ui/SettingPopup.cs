@@ -1,20 +1,24 @@
 using RibbonRunway.Frame;
-using RibbonRunway.Ui;
 
 namespace RibbonRunway.Ui;
 
 /// <summary>Music and sound switches and the language button.</summary>
 public sealed class SettingPopup : Popup
 {
-    /// <summary>Shows the switches as stored (filled in with the settings screen).</summary>
+    public SettingButton[] _listBtn = [];
+
+    /// <summary>Every switch shows the stored state (it may have changed elsewhere while the popup was closed).</summary>
     public void CheckButtonState()
     {
+        foreach (var b in _listBtn) b?.CheckState();
     }
+
+    public void SetUpSettingPopup() => CheckButtonState();
 
     public void OnClickLanguage()
     {
-        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
         UIManager.Instance?.ShowLanguagePopup();
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
     }
 
     public void OnClickClose()

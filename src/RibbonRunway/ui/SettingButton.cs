@@ -1,0 +1,80 @@
+using RibbonRunway.Data;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Ui;
+
+namespace RibbonRunway.Ui;
+
+/// <summary>One on/off switch (music or sound). It keeps no state: it reads the store every time.</summary>
+public sealed class SettingButton : Behaviour
+{
+    public Configs.SETTING_BUTTON state;
+
+    /// <summary>Element 0 shows while the switch is off, element 1 while it is on.</summary>
+    public Node?[] _listIcon = [];
+
+    protected internal override void OnEnable() => CheckState();
+
+    public void CheckState()
+    {
+        var user = UserData.Instance;
+        if (user == null) return;
+        switch (state)
+        {
+            case Configs.SETTING_BUTTON.MUSIC: ChangeState(user.IsMusic); break;
+            case Configs.SETTING_BUTTON.SOUND: ChangeState(user.IsSound); break;
+        }
+    }
+
+    public void ChangeState(bool isOn)
+    {
+        if (_listIcon.Length > 0) _listIcon[0]?.SetActive(!isOn);
+        if (_listIcon.Length > 1) _listIcon[1]?.SetActive(isOn);
+    }
+
+    /// <summary>Flips the stored switch; music restarts the current screen's track from its start.</summary>
+    public void OnClickBtn()
+    {
+        var user = UserData.Instance;
+        if (user == null) return;
+        switch (state)
+        {
+            case Configs.SETTING_BUTTON.SOUND:
+                user.IsSound = !user.IsSound;
+                ChangeState(user.IsSound);
+                break;
+            case Configs.SETTING_BUTTON.MUSIC:
+                user.IsMusic = !user.IsMusic;
+                ChangeState(user.IsMusic);
+                SFXManager.Instance?.PlayMusic(MainView.Instance?.MusicType ?? Configs.MUSIC_TYPE.HOME_DRESS_UP);
+                break;
+            default:
+                return;
+        }
+        // Played after the change: switching sound off is silent, switching it on clicks.
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+    }
+
+    /// <summary>A switch of <paramref name="w"/> x <paramref name="h"/>: the off and on pictures, each with its word.</summary>
+    public static SettingButton Build(Node parent, string name, Configs.SETTING_BUTTON which, float x, float y, float w, float h)
+    {
+        // An invisible hit area carries the tap; the two pictures take turns above it.
+        var hit = UiKit.Image(parent, name, null, x, y, w, h);
+        hit.Color = new Rgba(1, 1, 1, 0);
+        var btn = new SettingButton { state = which };
+        var off = UiKit.Image(hit.Node, "Off", "UI/toggle_off", 0, 0, w, h);
+        off.RaycastTarget = false;
+        var offText = UiKit.Label(off.Node, "Text", "", w * 0.2f, 0, w * 0.5f, h * 0.6f, (int)(h * 0.34f), UiKit.TextDark);
+        offText.Wrap = false;
+        Language.Attach(offText, 106);
+        var on = UiKit.Image(hit.Node, "On", "UI/toggle_on", 0, 0, w, h);
+        on.RaycastTarget = false;
+        var onText = UiKit.Label(on.Node, "Text", "", -w * 0.2f, 0, w * 0.5f, h * 0.6f, (int)(h * 0.34f), UiKit.TextLight);
+        onText.Wrap = false;
+        Language.Attach(onText, 105);
+        btn._listIcon = [off.Node, on.Node];
+        hit.Node.AddComponent<Button>().AddListener(btn.OnClickBtn);
+        hit.Node.AddComponent(btn);
+        return btn;
+    }
+}
