@@ -35,6 +35,9 @@ public sealed class Loading : Singleton<Loading>
     private Routine? _manualLoadEffect;
     private Tween? _fill;
     private Tween? _fade;
+    // The bar shows the further of the timed fill and the explicit progress, so neither stops the other.
+    private float _timedFill;
+    private float _manualFill;
 
     /// <summary>The percentage shown (0…99).</summary>
     public int Shown => _start;
@@ -43,6 +46,8 @@ public sealed class Loading : Singleton<Loading>
     {
         var word = Localization.Instance?.GetStr(0) ?? "";
         if (word.Length > 0) _loadingWord = _loadingString = word;
+        // The template's word is English; the player's language shows from the first frame.
+        if (_loadingText != null) _loadingText.Text = _loadingString;
         World.Tweens.To(() => _start, v => _start = v, _end, 2f).SetTarget(this);
         if (_loadingProgress != null) _loadingProgress.FillAmount = _percent;
         LoadingPercent();
@@ -69,19 +74,23 @@ public sealed class Loading : Singleton<Loading>
     public void LoadingEffect(Action? callBack)
     {
         if (_cvGroup != null) _cvGroup.Alpha = 1;
-        if (_loadingProgress != null) _loadingProgress.FillAmount = 0;
+        _timedFill = _manualFill = 0;
+        ShowFill();
         _loadingCallBack = callBack;
         _loadingTextEffect?.Stop();
         _loadingTextEffect = StartRoutine(LoadingTextEffect());
         var done = GameManager.Instance?.IsLoadDone ?? false;
         var duration = done ? World.Services.Random.Range(1f, 2f) : FILL_SECONDS;
         _fill?.Kill();
-        if (_loadingProgress == null)
-        {
-            _fill = World.Tweens.Delay(duration, FillDone);
-            return;
-        }
-        _fill = _loadingProgress.FillTo(1, duration).SetEase(Ease.OutSine).OnComplete(FillDone);
+        _fill = TimedFill(duration).OnComplete(FillDone);
+    }
+
+    private Tween TimedFill(float duration) =>
+        World.Tweens.To(() => _timedFill, v => { _timedFill = v; ShowFill(); }, 1f, duration).SetEase(Ease.OutSine).SetTarget(this);
+
+    private void ShowFill()
+    {
+        if (_loadingProgress != null) _loadingProgress.FillAmount = Math.Max(_timedFill, _manualFill);
     }
 
     private void FillDone()
@@ -132,15 +141,13 @@ public sealed class Loading : Singleton<Loading>
         var gm = GameManager.Instance;
         if (gm == null || gm.IsLoadDone) return;
         _fill?.Kill();
-        void Finished()
+        _timedFill = Math.Max(_timedFill, _manualFill);
+        _fill = TimedFill(FORCE_SECONDS).OnComplete(() =>
         {
             FadeOut();
             gm.IsLoadDone = true;
             StopTexts();
-        }
-        _fill = _loadingProgress != null
-            ? _loadingProgress.FillTo(1, FORCE_SECONDS).SetEase(Ease.OutSine).OnComplete(Finished)
-            : World.Tweens.Delay(FORCE_SECONDS, Finished);
+        });
     }
 
     public void FadeOut()
@@ -155,36 +162,40 @@ public sealed class Loading : Singleton<Loading>
         _fade = _cvGroup.FadeTo(0, FADE_SECONDS).OnComplete(() => Node.SetActive(false));
     }
 
-    /// <summary>Moves the bar to an explicit progress; from then on it, not the timed fill, drives the bar.</summary>
+    /// <summary>Moves the bar to an explicit progress; the timed fill keeps running and still ends the loading.</summary>
     public void UpdatePercent(float percent)
     {
-        if (_fill is { IsActive: true })
-        {
-            // Two animations on one bar fight each frame; the explicit progress wins.
-            _fill.Kill();
-            _fill = null;
-        }
         _manualLoadEffect?.Stop();
         _manualLoadEffect = StartRoutine(ManualLoad(percent));
     }
 
     private IEnumerator ManualLoad(float percent)
     {
+        if (float.IsNaN(percent))
+        {
+            Log.Warning("loading progress is not a number; read as 0");
+            percent = 0;
+        }
         var last = _percent;
         _percent = Math.Clamp(percent, 0, 1);
-        if (_loadingProgress != null) _loadingProgress.FillAmount = last;
+        _manualFill = last;
+        ShowFill();
         float elapsed = 0;
         while (true)
         {
             elapsed += Time.DeltaTime;
             var t = Math.Clamp(elapsed / 0.5f, 0, 1);
-            if (_loadingProgress != null) _loadingProgress.FillAmount = last + (_percent - last) * t;
+            _manualFill = last + (_percent - last) * t;
+            ShowFill();
             if (t >= 1)
             {
                 if (_percent >= 1)
                 {
+                    // Complete ahead of the timed fill: that one is done with, its completion step still runs.
+                    _fill?.Kill();
+                    _fill = null;
                     FadeOut();
-                    // The timed fill was replaced: its completion step still has to run.
+                    StopTexts();
                     var cb = _loadingCallBack;
                     _loadingCallBack = null;
                     cb?.Invoke();

@@ -119,6 +119,49 @@ public class StartUpTests
         Assert.False(loading.Node.ActiveSelf);
     }
 
+    // (seconds into the fill when the progress arrives, the progress)
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(1f, 0.3f)]
+    [InlineData(6f, 0.95f)]
+    [InlineData(9f, 0.99f)]
+    public void Manual_progress_below_1_shows_on_the_bar_and_the_timed_fill_still_ends_the_loading_at_10_s(float at, float progress)
+    {
+        using var host = ServicesGame.Start();
+        var gm = GameManager.Instance!;
+        var loading = Loading.Instance!;
+        host.Advance(at);
+        loading.UpdatePercent(progress);
+        host.Advance(0.55f);
+        Assert.True(loading._loadingProgress!.FillAmount >= progress - 1e-4f, $"bar at {loading._loadingProgress.FillAmount}");
+        host.Advance(9.5f - at - 0.55f);
+        Assert.False(gm.IsLoadDone);
+        Assert.True(loading.Node.ActiveSelf);
+        host.Advance(0.8f);
+        Assert.True(gm.IsLoadDone);
+        Assert.Equal(1f, loading._loadingProgress.FillAmount, 3);
+        host.Advance(0.5f);
+        Assert.False(loading.Node.ActiveSelf);
+        host.Advance(25f);
+        Assert.True(gm.IsShowResume);
+    }
+
+    [Theory]
+    [InlineData(0, "LOADING")]
+    [InlineData(1, "ĐANG TẢI")]
+    [InlineData(2, "加载中")]
+    [InlineData(3, "ЗАГРУЗКА")]
+    [InlineData(4, "लोड हो रहा है")]
+    public void The_loading_word_is_in_the_players_language_from_the_first_frame(int language, string word)
+    {
+        var store = new MemoryStore();
+        store.SetInt(Configs.LANGUAGE_ID, language);
+        using var host = ServicesGame.Start(store: store, frames: 1);
+        Assert.Equal(word, Loading.Instance!._loadingText!.Text);
+        host.Advance(0.4f);
+        Assert.Equal(word + ".", Loading.Instance._loadingText.Text);
+    }
+
     [Fact]
     public void The_loading_word_cycles_through_one_two_and_three_dots()
     {
