@@ -222,6 +222,13 @@ public static class Program
 
         var dataDir = Path.GetFullPath(options.DataDir ?? AppInfo.DefaultDataPath());
         Directory.CreateDirectory(dataDir);
+        // One running copy per data folder: two would fight over the same save.
+        using var folderLock = DataFolderLock.Acquire(dataDir, out var lockProblem);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(lockProblem);
+            return 3;
+        }
         var cacheDir = CacheDir(options.DataDir != null ? dataDir : null);
         using var fileLog = new ConsoleFileLog(Path.Combine(dataDir, "logs", "game.log"));
         var log = new Log();
@@ -231,7 +238,14 @@ public static class Program
         var assets = new Assets { Log = log };
         using var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);
         using var text = new TextEngine(fonts);
-        var store = SqliteStore.Open(Path.Combine(dataDir, "settings.db"), log);
+        if (lockProblem != null) log.Warning(lockProblem);
+        IKeyValueStore store;
+        try { store = SqliteStore.Open(Path.Combine(dataDir, "settings.db"), log); }
+        catch (StoreBusyException e)
+        {
+            Console.Error.WriteLine($"Ribbon Runway cannot start: {e.Message}. It was left untouched; close that program and start again.");
+            return 3;
+        }
         using var audio = new MonoGameAudio(log);
         var services = new GameServices
         {

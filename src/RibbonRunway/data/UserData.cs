@@ -64,8 +64,10 @@ public sealed partial class UserData : Singleton<UserData>
     public string WingsData { get => ItemData(14); set => SetItemData(14, value); }
 
     public static int LanguageId { get => Store.GetInt(Configs.LANGUAGE_ID, 0); set => Store.SetInt(Configs.LANGUAGE_ID, value); }
-    public static int Heart { get => Store.GetInt(Configs.HEART, 0); set => Store.SetInt(Configs.HEART, value); }
-    public static int Gem { get => Store.GetInt(Configs.GEM, 0); set => Store.SetInt(Configs.GEM, value); }
+    /// <summary>Hearts, never below 0 whatever the save holds (the store already caps at int.MaxValue).</summary>
+    public static int Heart { get => Math.Max(0, Store.GetInt(Configs.HEART, 0)); set => Store.SetInt(Configs.HEART, Math.Max(0, value)); }
+    /// <summary>Gems, never below 0 whatever the save holds (the store already caps at int.MaxValue).</summary>
+    public static int Gem { get => Math.Max(0, Store.GetInt(Configs.GEM, 0)); set => Store.SetInt(Configs.GEM, Math.Max(0, value)); }
 
     /// <summary>The item-state string of a category (0..14).</summary>
     public string ItemData(int itemType) => Store.GetString(Configs.ITEM_DATA_KEYS[itemType], Configs.DEFAULT_ITEM_DATA[itemType]);
@@ -113,4 +115,10 @@ public sealed partial class UserData : Singleton<UserData>
     }
 
     protected internal override void OnApplicationQuit() => Store.Flush();
+
+    // Leaving the window is a likely moment for the player to stop: fold the journal into the save.
+    protected internal override void OnApplicationFocus(bool focus)
+    {
+        if (!focus) Store.Checkpoint();
+    }
 }

@@ -155,3 +155,51 @@ public class PlayerStoreTests
         Assert.True(store.FlushCount >= 1);
     }
 }
+
+public class CurrencyStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rr-currency-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData(3_000_000_000L, 0, int.MaxValue)]
+    [InlineData(9_223_372_036_854_775_807L, 0, int.MaxValue)]
+    [InlineData(-5L, 0, 0)]
+    [InlineData(-3_000_000_000L, 0, 0)]
+    [InlineData(-5L, 10, 10)]
+    [InlineData(2_147_483_000L, 1000, int.MaxValue)]
+    [InlineData(100L, -400, 0)]
+    [InlineData(500L, -400, 100)]
+    public void Gems_and_hearts_stay_between_0_and_the_largest_int_whatever_the_save_holds(long stored, int add, int expected)
+    {
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, "settings.db");
+        var store = (SqliteStore)SqliteStore.Open(path, new Log());
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            c.Open();
+            using var k = c.CreateCommand();
+            k.CommandText = "INSERT INTO kv(key, kind, ivalue) VALUES($g, 0, $v), ($h, 0, $v)";
+            k.Parameters.AddWithValue("$g", Configs.GEM);
+            k.Parameters.AddWithValue("$h", Configs.HEART);
+            k.Parameters.AddWithValue("$v", stored);
+            k.ExecuteNonQuery();
+        }
+        using (var host = new RibbonRunway.Platform.Hosting.HeadlessHost(store: store))
+        {
+            Assert.Equal(Math.Clamp(stored, 0, int.MaxValue), UserData.Gem);
+            Assert.Equal(Math.Clamp(stored, 0, int.MaxValue), UserData.Heart);
+            UserData.AddGem(add);
+            UserData.AddHeart(add);
+            Assert.Equal((expected, expected), (UserData.Gem, UserData.Heart));
+            UserData.Gem = -1;
+            Assert.Equal(0, store.GetInt(Configs.GEM, -9));
+        }
+        store.Dispose();
+    }
+}

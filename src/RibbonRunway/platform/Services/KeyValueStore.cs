@@ -21,6 +21,9 @@ public interface IKeyValueStore
     /// A transaction inside another simply joins the outer one.
     /// </summary>
     bool Transaction(Action body);
+
+    /// <summary>A good moment to fold the journal into the save (start-up done, focus lost); never blocks.</summary>
+    void Checkpoint() { }
 }
 
 /// <summary>A store in memory only, for tests and as the last fallback.</summary>
