@@ -1,0 +1,149 @@
+using System.Text.Json;
+using RibbonRunway.Data;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+
+namespace RibbonRunway.Tests.Outfits;
+
+public class OutfitCodeTests
+{
+    private static string ContentFile(string rel) =>
+        Path.Combine(new Assets().ContentRoot, rel);
+
+    /// <summary>Every outfit the game configures: the default, the theme looks and the mission outfits.</summary>
+    public static IEnumerable<object[]> ConfiguredLooks()
+    {
+        yield return [Configs.DEFAULT_PLAYER_SKIN];
+        foreach (var file in new[] { "outfits/combos.json", "outfits/missions.json" })
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(ContentFile(file)));
+            foreach (var o in Find(doc.RootElement)) yield return [o];
+        }
+    }
+
+    private static IEnumerable<string> Find(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.Object)
+            foreach (var p in e.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { Length: 30 } s && s.All(c => c == ' ' || char.IsAsciiLetterOrDigit(c)))
+                    yield return s;
+                else foreach (var x in Find(p.Value)) yield return x;
+            }
+        else if (e.ValueKind == JsonValueKind.Array)
+            foreach (var x in e.EnumerateArray()) foreach (var y in Find(x)) yield return y;
+    }
+
+    [Theory]
+    [MemberData(nameof(ConfiguredLooks))]
+    public void Every_configured_look_survives_a_round_trip(string outfit)
+    {
+        var code = OutfitCode.Encode(outfit);
+        Assert.StartsWith(OutfitCode.PREFIX, code);
+        Assert.Equal(OUTFIT_CODE_ERROR.NONE, OutfitCode.TryDecode(code, out var back));
+        Assert.Equal(outfit, back);
+        // Pasted back by hand: lower case, spaces for dashes, a stray newline.
+        Assert.Equal(OUTFIT_CODE_ERROR.NONE, OutfitCode.TryDecode(" " + code.ToLowerInvariant().Replace('-', ' ') + "\n", out var typed));
+        Assert.Equal(outfit, typed);
+    }
+
+    [Fact]
+    public void The_configured_looks_are_found()
+    {
+        // Guards the table above: an empty list would make the round trip vacuous.
+        Assert.True(ConfiguredLooks().Count() > 20);
+    }
+
+    public static IEnumerable<object[]> BadCodes()
+    {
+        var good = OutfitCode.Encode(Configs.DEFAULT_PLAYER_SKIN);
+        var letters = good[OutfitCode.PREFIX.Length..];
+        // One letter changed: the checksum must catch it.
+        var i = letters.IndexOf('-') + 1;
+        var swapped = letters[i] == 'A' ? 'B' : 'A';
+        yield return [good[..(OutfitCode.PREFIX.Length + i)] + swapped + good[(OutfitCode.PREFIX.Length + i + 1)..], OUTFIT_CODE_ERROR.CHECKSUM];
+        yield return [good[..^3], OUTFIT_CODE_ERROR.TRUNCATED];
+        yield return [good + "7", OUTFIT_CODE_ERROR.MALFORMED];
+        yield return ["", OUTFIT_CODE_ERROR.EMPTY];
+        yield return ["   ", OUTFIT_CODE_ERROR.EMPTY];
+        yield return ["hello there", OUTFIT_CODE_ERROR.MALFORMED];
+        yield return ["RR-", OUTFIT_CODE_ERROR.MALFORMED];
+        yield return ["RR-!!!!!", OUTFIT_CODE_ERROR.MALFORMED];
+        yield return ["XX" + good[2..], OUTFIT_CODE_ERROR.MALFORMED];
+        yield return ["RR-" + new string('Z', 5000), OUTFIT_CODE_ERROR.MALFORMED];
+        yield return [Forge(version: 2, hairIndex: 1), OUTFIT_CODE_ERROR.FUTURE_VERSION];
+        yield return [Forge(version: 0, hairIndex: 1), OUTFIT_CODE_ERROR.MALFORMED];
+        // A well-formed code naming an item this game does not have.
+        yield return [Forge(version: 1, hairIndex: 99), OUTFIT_CODE_ERROR.UNKNOWN_ITEM];
+    }
+
+    [Theory]
+    [MemberData(nameof(BadCodes))]
+    public void A_bad_code_is_refused_with_its_reason(string code, OUTFIT_CODE_ERROR expected)
+    {
+        Assert.Equal(expected, OutfitCode.TryDecode(code, out var outfit));
+        Assert.Equal("", outfit);
+    }
+
+    [Fact]
+    public void A_forged_code_of_this_version_reads_back()
+    {
+        // Proves the forger below builds valid codes, so the version and item rows above fail for their stated reason.
+        Assert.Equal(OUTFIT_CODE_ERROR.NONE, OutfitCode.TryDecode(Forge(version: 1, hairIndex: 1), out var outfit));
+        Assert.Equal("01", outfit.Substring(2, 2));
+    }
+
+    /// <summary>A code built byte by byte with a correct checksum.</summary>
+    private static string Forge(byte version, byte hairIndex)
+    {
+        var bytes = new byte[18];
+        bytes[0] = version;
+        for (int s = 0; s < 15; s++) bytes[1 + s] = 101;
+        bytes[1] = 0;
+        bytes[2] = hairIndex;
+        ushort crc = 0xFFFF;
+        for (int k = 0; k < 16; k++)
+        {
+            crc ^= (ushort)(bytes[k] << 8);
+            for (int b = 0; b < 8; b++) crc = (crc & 0x8000) != 0 ? (ushort)((crc << 1) ^ 0x1021) : (ushort)(crc << 1);
+        }
+        bytes[16] = (byte)(crc >> 8);
+        bytes[17] = (byte)crc;
+        const string alphabet = "0123456789ABCDEFGHJKMNPQRSTVWXYZ";
+        var sb = new System.Text.StringBuilder("RR-");
+        int buffer = 0, bits = 0;
+        foreach (var x in bytes)
+        {
+            buffer = (buffer << 8) | x; bits += 8;
+            while (bits >= 5) { sb.Append(alphabet[(buffer >> (bits - 5)) & 31]); bits -= 5; }
+        }
+        if (bits > 0) sb.Append(alphabet[(buffer << (5 - bits)) & 31]);
+        return sb.ToString();
+    }
+
+    [Fact]
+    public void A_code_travels_inside_a_photo_and_a_photo_without_one_reads_as_none()
+    {
+        using var bmp = new SkiaSharp.SKBitmap(4, 3);
+        bmp.Erase(SkiaSharp.SKColors.HotPink);
+        using var data = bmp.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        var png = data.ToArray();
+        Assert.Null(PngText.Read(png, "outfit"));
+
+        var code = OutfitCode.Encode(Configs.DEFAULT_PLAYER_SKIN);
+        var tagged = PngText.Add(png, "outfit", code);
+        Assert.Equal(code, PngText.Read(tagged, "outfit"));
+        Assert.Null(PngText.Read(tagged, "other"));
+        // Still a picture that decodes to the same pixels.
+        using var back = SkiaSharp.SKBitmap.Decode(tagged);
+        Assert.Equal((4, 3), (back.Width, back.Height));
+        Assert.Equal(SkiaSharp.SKColors.HotPink, back.GetPixel(2, 1));
+
+        // A damaged chunk is not trusted.
+        var broken = (byte[])tagged.Clone();
+        broken[33 + 8 + 3] ^= 0x20;
+        Assert.Null(PngText.Read(broken, "outfit"));
+        Assert.Null(PngText.Read(tagged.AsSpan(0, 40), "outfit"));
+        Assert.Null(PngText.Read("not a png at all"u8, "outfit"));
+    }
+}
