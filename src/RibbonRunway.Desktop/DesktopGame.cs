@@ -52,6 +52,10 @@ public sealed class DesktopGame : Game
             if (!char.IsControl(e.Character)) _world.Input.InjectText(e.Character.ToString());
         };
         Window.ClientSizeChanged += (_, _) => { _resized = true; _resizeAt = _clock + 0.5; };
+        var drops = new FileDrops();
+        world.Services.Set(drops);
+        Window.FileDrop += (_, e) => drops.Drop(e.Files);
+        world.Services.Set<IClipboard>(new SdlClipboard(world.Services.Log));
         if (options.ScriptPath != null) _script = new ScriptRunner(options.ScriptPath);
     }
 
@@ -177,6 +181,11 @@ public sealed class DesktopGame : Game
         Edge(Keys.F3, EngineKey.F3);
         Edge(Keys.F11, EngineKey.F11);
         if (k.IsKeyDown(Keys.F11) && !_lastKeys.IsKeyDown(Keys.F11)) _graphics.ToggleFullScreen();
+        // Ctrl+Z undoes; Ctrl+Shift+Z and Ctrl+Y redo.
+        bool ctrl = k.IsKeyDown(Keys.LeftControl) || k.IsKeyDown(Keys.RightControl);
+        bool shift = k.IsKeyDown(Keys.LeftShift) || k.IsKeyDown(Keys.RightShift);
+        if (ctrl && k.IsKeyDown(Keys.Z) && !_lastKeys.IsKeyDown(Keys.Z)) _world.Input.InjectKey(shift ? EngineKey.Redo : EngineKey.Undo);
+        if (ctrl && k.IsKeyDown(Keys.Y) && !_lastKeys.IsKeyDown(Keys.Y)) _world.Input.InjectKey(EngineKey.Redo);
         _lastKeys = k;
     }
 

@@ -55,6 +55,7 @@ public static class PictureBook
             ScreenPainter.Entries(),
             UiPainter.Entries(),
             IconPainter.Entries(),
+            WardrobeIconPainter.Entries(),
             CategoryIconPainter.Entries(),
             EffectPainter.Entries(),
             FlagPainter.Entries(),

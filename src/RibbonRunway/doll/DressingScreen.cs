@@ -185,8 +185,22 @@ public static class DressingScreen
         saveIcon.PreserveAspect = true;
         saveIcon.RaycastTarget = false;
         Text(save.Node, "Caption", 47, 40, 6, 200, 70, 44, UiKit.TextLight, outline: true).Wrap = false;
+        Captioned(dress, "BtnWardrobe", "wardrobe", "Icon/wardrobe", WardrobeText.TITLE, 430, 100,
+            () => { UIManager.Instance?.ShowWardrobePopup(new DressingOutfitTarget(game)); });
         game._listUIMode = [battle, dress];
         ToggleSetting.Build(section, -430, 100);
+
+        // Undo and redo work in both modes; the steps are forgotten when the room is left.
+        var undo = section.AddComponent(new OutfitUndo { _doll = game._dollGamePlay, _gamePlay = game });
+        var undoBtn = Captioned(section, "BtnUndo", "undo", "Icon/undo", WardrobeText.UNDO, 430, 560, undo.OnClickUndo);
+        var redoBtn = Captioned(section, "BtnRedo", "redo", "Icon/redo", WardrobeText.REDO, 430, 330, undo.OnClickRedo);
+        void Enable()
+        {
+            undoBtn.Interactable = undo.CanUndo;
+            redoBtn.Interactable = undo.CanRedo;
+        }
+        undo.Changed += Enable;
+        Enable();
 
         var gems = GemCounter(section, 0, 0);
         gems.Node.Parent!.Place(1, 1, -190, -110, 300, 90);

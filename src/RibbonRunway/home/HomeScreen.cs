@@ -56,6 +56,8 @@ public static class HomeScreen
         hub._redDot = Dot(shop.Node);
         MenuButton(home, "BtnPhoto", "photo", "Icon/camera", 45, 445, 330, hub.OnClickPhoto);
         MenuButton(home, "BtnPose", "pose", "Icon/pose", 68, 445, 100, hub.OnClickPose);
+        MenuButton(home, "BtnWardrobe", "wardrobe", "Icon/wardrobe", WardrobeText.TITLE, -445, -130,
+            () => UIManager.Instance?.ShowWardrobePopup(new HomeOutfitTarget(hub)));
 
         // The pose panel opens under the pose button.
         // Below the pose button, clear of its caption.

@@ -10,6 +10,7 @@ public static class PopupRegistryBuilder
         var w = scene.World;
         Localization.Install(mainCanvas);
         PopupTemplates.Register(w.Services.Assets);
+        WardrobeTemplate.Register(w.Services.Assets);
         // Popups above the screens, toasts above the popups (the registry adds them after its parent).
         var registry = UiKit.Fill(mainCanvas, "UIManager");
         var popups = UiKit.Fill(registry, "Popups");

@@ -49,7 +49,7 @@ public static class PopupTemplates
     // ---- the shared frame ---------------------------------------------------------------
 
     /// <summary>Root, dimming layer and panel with its ribbon title; returns the panel.</summary>
-    private static Node Shell<T>(Node parent, string name, float w, float h, int titleRow, out T popup) where T : Popup, new()
+    internal static Node Shell<T>(Node parent, string name, float w, float h, int titleRow, out T popup) where T : Popup, new()
     {
         var root = UiKit.Node(parent, name).Stretch();
         // The dimming layer reaches past the canvas so no window shape shows the screen behind.
@@ -76,7 +76,7 @@ public static class PopupTemplates
     }
 
     /// <summary>A label showing a row of the language table.</summary>
-    private static Label Text(Node parent, string name, int row, float x, float y, float w, float h, int size = 44,
+    internal static Label Text(Node parent, string name, int row, float x, float y, float w, float h, int size = 44,
         Rgba? color = null, TextAlign align = TextAlign.Center)
     {
         var label = UiKit.Label(parent, name, "", x, y, w, h, size, color, align);
@@ -85,7 +85,7 @@ public static class PopupTemplates
     }
 
     /// <summary>A candy button whose caption is a row of the language table.</summary>
-    private static Button TextButton(Node parent, string name, string sprite, float x, float y, float w, float h, int row,
+    internal static Button TextButton(Node parent, string name, string sprite, float x, float y, float w, float h, int row,
         Action? onClick, int size = 46)
     {
         var b = UiKit.Button(parent, name, sprite, x, y, w, h, onClick, "", size);
@@ -108,7 +108,7 @@ public static class PopupTemplates
     };
 
     /// <summary>The round close button at the panel's top-right corner; Escape presses it.</summary>
-    private static Button CloseButton(Node panel, string popupName, Action onClick)
+    internal static Button CloseButton(Node panel, string popupName, Action onClick)
     {
         var b = UiKit.IconButton(panel, "BtnClose", "Icon/close", 0, 0, 130, onClick);
         b.Node.Place(1, 1, -20, -20, 130, 130);
@@ -129,7 +129,7 @@ public static class PopupTemplates
 
     private static void Sound() => SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
 
-    private static Image Icon(Node parent, string name, string sprite, float x, float y, float size)
+    internal static Image Icon(Node parent, string name, string sprite, float x, float y, float size)
     {
         var img = UiKit.Image(parent, name, sprite, x, y, size, size);
         img.PreserveAspect = true;

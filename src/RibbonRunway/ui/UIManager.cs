@@ -43,6 +43,8 @@ public sealed class UIManager : Singleton<UIManager>
     public DailyRewardPopup? _dailyRewardPopup;
     public Loading? _loading;
     public RankingPopup? _rankingPopup;
+    /// <summary>Built on first use: it is not one of the registry's popups.</summary>
+    public WardrobePopup? _wardrobePopup;
 
     private bool _built;
     private int _devNext;
@@ -186,6 +188,22 @@ public sealed class UIManager : Singleton<UIManager>
     public void ShowPhotoShoot(List<string> dollData) => Open(_photoShoot, false)?.SetUpPhotoShoot(dollData);
 
     public void ShowUnlockItemPopup(Action callback) => Open(_unlockItemPopup, true)?.SetInfoUnlockItemPopup(callback);
+
+    /// <summary>Opens the wardrobe on a doll (the dressing room's or the home's).</summary>
+    public void ShowWardrobePopup(IOutfitTarget target)
+    {
+        if (_wardrobePopup == null || _wardrobePopup.Node.IsDestroyed)
+        {
+            var template = World.Services.Assets.Load<Template>(WardrobeTemplate.PATH);
+            if (template == null) { Log.Error($"popup template {WardrobeTemplate.PATH} is missing; the wardrobe will not open"); return; }
+            var node = template.Instantiate(_popupParent ?? Node);
+            node.SetParent(_popupParent ?? Node, false);
+            _wardrobePopup = node.GetComponent<WardrobePopup>();
+            if (_wardrobePopup == null) { node.Destroy(); return; }
+            _wardrobePopup.Reset();
+        }
+        Open(_wardrobePopup, true)?.ShowWardrobe(target);
+    }
 
     public void ShowDailyRewardPopup() => Open(_dailyRewardPopup, true)?.SetInfoDailyReward();
 

@@ -2,7 +2,12 @@ using System.Numerics;
 
 namespace RibbonRunway.Platform;
 
-public enum Key { None, Escape, Enter, Backspace, Delete, Left, Right, Home, End, Tab, Space, F3, F11, F12 }
+public enum Key
+{
+    None, Escape, Enter, Backspace, Delete, Left, Right, Home, End, Tab, Space, F3, F11, F12,
+    /// <summary>The undo and redo shortcuts (Ctrl+Z; Ctrl+Shift+Z or Ctrl+Y), as the host reads them.</summary>
+    Undo, Redo,
+}
 
 /// <summary>The primary pointer (left mouse button or first touch), wheel and keys of this frame.</summary>
 public sealed class InputState

@@ -1,0 +1,30 @@
+namespace RibbonRunway.Platform;
+
+/// <summary>The system clipboard's text.</summary>
+public interface IClipboard
+{
+    /// <summary>The clipboard's text, or null when it holds none or cannot be read.</summary>
+    string? GetText();
+
+    /// <summary>False when the text could not be put on the clipboard.</summary>
+    bool SetText(string text);
+}
+
+/// <summary>A clipboard of this process only: the headless host's, and the fallback when the system's is unreachable.</summary>
+public sealed class MemoryClipboard : IClipboard
+{
+    public string? Text { get; set; }
+    public string? GetText() => Text;
+    public bool SetText(string text) { Text = text; return true; }
+}
+
+/// <summary>Files the player dropped onto the window, handed to whoever listens (the wardrobe's import).</summary>
+public sealed class FileDrops
+{
+    public event Action<string[]>? Dropped;
+
+    public void Drop(string[] paths)
+    {
+        if (paths.Length > 0) Dropped?.Invoke(paths);
+    }
+}
