@@ -14,6 +14,9 @@ public sealed class Interstitials : Behaviour
     private Action<bool>? _callBack;
     private bool _isInit;
     private MediationSdk? _sdk;
+    // One interstitial at a time: waiting for the ads-ready fade, or on screen.
+    private bool _isPending;
+    private bool _isShowing;
 
     /// <summary>Seconds of game time since the last interstitial closed (or since start-up).</summary>
     public float TimeInter => _timeInter;
@@ -47,6 +50,13 @@ public sealed class Interstitials : Behaviour
     public void ShowInterstitial(bool isResume, Action<bool>? callBack, bool isCatalogue)
     {
         if (!_isInit || _sdk == null) return;
+        if (_isPending || _isShowing || Manager is { IsShowingAds: true })
+        {
+            // A second full-screen show would be refused by the network, and its failure would
+            // clear the flag and the overlay of the one still on screen.
+            TW_Utils.Log("Interstitial request ignored: an advertisement is already on its way or on screen");
+            return;
+        }
         var interval = TW_Data.GetIntData("ads_interval");
         if (_timeInter < interval && !isResume)
         {
@@ -65,16 +75,36 @@ public sealed class Interstitials : Behaviour
         var gm = GameManager.Instance;
         if (isCatalogue && gm != null)
         {
-            gm.ShowAdsReady(() =>
-            {
-                Manager?.ToggleIsShowingAds(true);
-                _sdk.ShowInterstitial();
-            });
+            _isPending = true;
+            gm.ShowAdsReady(AfterAdsReady);
             return;
         }
-        Manager?.ToggleIsShowingAds(true);
-        _sdk.ShowInterstitial();
+        Show();
     }
+
+    private void AfterAdsReady()
+    {
+        _isPending = false;
+        if (Manager is { IsShowingAds: true })
+        {
+            // A rewarded advertisement took the screen during the fade: this one gives way.
+            TW_Utils.Log("Interstitial skipped: another advertisement is on screen");
+            Complete(false);
+            GameManager.Instance?.HideAdsReady();
+            return;
+        }
+        Show();
+    }
+
+    private void Show()
+    {
+        _isShowing = true;
+        Manager?.ToggleIsShowingAds(true);
+        _sdk?.ShowInterstitial();
+    }
+
+    /// <summary>True from the request until the interstitial closed or failed.</summary>
+    public bool IsBusy => _isPending || _isShowing;
 
     private void Complete(bool result)
     {
@@ -119,14 +149,22 @@ public sealed class Interstitials : Behaviour
         LoadInterstitial();
         Complete(true);
         _timeInter = 0;
-        Manager?.ToggleIsShowingAds(false);
-        GameManager.Instance?.HideAdsReady();
+        EndShowing();
     }
 
     private void InterstitialOnAdShowFailedEvent(string error)
     {
         TW_Utils.LogWarning("Interstitial show failed: " + error);
+        if (!_isShowing) return;
         Complete(false);
+        EndShowing();
+    }
+
+    // Only the interstitial that raised the flag and the overlay takes them down.
+    private void EndShowing()
+    {
+        if (!_isShowing) return;
+        _isShowing = false;
         Manager?.ToggleIsShowingAds(false);
         GameManager.Instance?.HideAdsReady();
     }

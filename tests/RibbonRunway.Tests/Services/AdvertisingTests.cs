@@ -71,6 +71,60 @@ public class AdvertisingTests
         Assert.Equal(8, host.Sdk().Mediation.InterstitialLoads);
     }
 
+    // The second request arrives 0.6 s into the category's 1.2 s ads-ready fade: a return to the game
+    // (focus out and in, whose resume check asks 0.5 s later) or the save button (pressed by name, as scripts do).
+    [Theory]
+    [InlineData("resume")]
+    [InlineData("save")]
+    public void A_second_request_during_the_ads_ready_fade_never_ends_the_flag_or_the_overlay_of_the_ad_on_screen(string second)
+    {
+        var settings = new SdkSettings { Ads = new AdSettings { Fill = 1, Latency = 0.5f, InterstitialSeconds = 5 } };
+        using var host = ServicesGame.Start(settings);
+        Support.GameStart.WaitForLoading(host);
+        var m = Ready(host);
+        host.Advance(30);
+        SetUpForResume(host, loadDone: true, isPlay: true, showResume: true, resumeAds: true);
+        m.IsSkipResumeAds = false;
+        MainView.Instance!.ShowDressUp();
+        host.Advance(1.5f);
+        var room = MainView.Instance.GetGamePlay!;
+        var tab = room._catalogueContent!.GetComponentsInChildren<RibbonRunway.Dressing.CatalogueBtn>().First(t => t != room.GetCatalogueBtn);
+        var overlay = GameManager.Instance!._adsReady!.Node;
+
+        host.Tap(tab.Node);
+        Assert.True(overlay.ActiveSelf);
+        host.Advance(0.6f);
+        if (second == "resume")
+        {
+            host.World.SetFocus(false);
+            host.Frames(1);
+            host.World.SetFocus(true);
+        }
+        else
+        {
+            host.World.Layout();
+            room.Node.FindDeep("BtnSave")!.GetComponent<Platform.Ui.Button>()!.Click();
+        }
+
+        var framesWithAd = 0;
+        for (int i = 0; i < 60 * 6; i++)
+        {
+            host.Frames(1);
+            if (host.Find("InterstitialAd") == null) continue;
+            framesWithAd++;
+            Assert.True(m.IsShowingAds, $"flag down while an ad is on screen, frame {i}");
+            Assert.True(overlay.ActiveSelf, $"overlay gone while an ad is on screen, frame {i}");
+        }
+        Assert.True(framesWithAd > 60);
+        host.Tap(host.Get("ad_close"));
+        host.Frames(2);
+        Assert.Null(host.Find("InterstitialAd"));
+        Assert.False(m.IsShowingAds);
+        Assert.False(overlay.ActiveSelf);
+        Assert.Equal(1, TW_Data.InterstitialDisplayedCount);
+        Assert.False(m.InterstitialAds!.IsBusy);
+    }
+
     private static SdkSettings RewardAds(float fill, float fail, float late) =>
         new() { Ads = new AdSettings { Fill = fill, Fail = fail, Latency = 0.5f, RewardedSeconds = 10, RewardLateSeconds = late } };
 
