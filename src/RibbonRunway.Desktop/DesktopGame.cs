@@ -24,6 +24,7 @@ public sealed class DesktopGame : Game
     private readonly DrawList _list = new();
     private readonly ScriptRunner? _script;
     private QuadRenderer? _renderer;
+    private LetterboxBars? _bars;
     private KeyboardState _lastKeys;
     private int _lastWheel;
     private double _clock;
@@ -80,6 +81,7 @@ public sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         _renderer = new QuadRenderer(GraphicsDevice);
+        _bars = new LetterboxBars(GraphicsDevice);
         _boot(_world);
         ApplyFrameSettings();
     }
@@ -193,6 +195,7 @@ public sealed class DesktopGame : Game
     {
         while (_pendingShots.Count > 0) SaveScreenshot(_pendingShots.Dequeue());
         GraphicsDevice.Clear(new Color(0x3A, 0x24, 0x40));
+        _bars?.Draw(GraphicsDevice.Viewport.Bounds);
         SceneRenderer.Collect(_world, _list);
         _renderer!.Render(_list, _world.CanvasSize, GraphicsDevice.Viewport.Bounds);
         if (!_firstFrameLogged)
@@ -213,6 +216,7 @@ public sealed class DesktopGame : Game
         using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
         GraphicsDevice.SetRenderTarget(target);
         GraphicsDevice.Clear(new Color(0x3A, 0x24, 0x40));
+        _bars?.Draw(new Rectangle(0, 0, w, h));
         SceneRenderer.Collect(_world, _list);
         _renderer!.Render(_list, _world.CanvasSize, new Rectangle(0, 0, w, h));
         GraphicsDevice.SetRenderTarget(null);
@@ -252,6 +256,7 @@ public sealed class DesktopGame : Game
     protected override void UnloadContent()
     {
         _renderer?.Dispose();
+        _bars?.Dispose();
         base.UnloadContent();
     }
 }

@@ -13,6 +13,7 @@ internal static class UiPainter
     {
         yield return new("UI/panel", PictureInfo.Sliced(360, 360, 96), Panel);
         yield return new("UI/panel_header", new PictureInfo(720, 180, 170, 70, 170, 70), c => Header(c, Palette.HotPink));
+        yield return new("UI/title_ribbon", TitleRibbonInfo, c => TitleRibbon(c, Palette.HotPink));
         yield return new("UI/button_pink", ButtonInfo, c => Button(c, Palette.HotPink));
         yield return new("UI/button_green", ButtonInfo, c => Button(c, Hex("#4FCB7A")));
         yield return new("UI/button_blue", ButtonInfo, c => Button(c, Palette.Blue));
@@ -67,7 +68,10 @@ internal static class UiPainter
         var b = body.Bounds;
         using var gloss = RoundRect(new SKRect(b.Left + radius * 0.45f, b.Top + 9, b.Right - radius * 0.45f, b.Top + b.Height * 0.42f), b.Height * 0.2f);
         VGradient(c, gloss, SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(25));
-        Dot(c, b.Left + radius * 0.55f, b.MidY + 4, 6, SKColors.White.WithAlpha(170));
+        // The glint stays inside the top-left corner, which nine-slicing never stretches: lower down it
+        // was squashed into a dash that read as part of the caption.
+        using var glint = Twinkle(b.Left + radius * 0.62f, b.Top + 17, 8);
+        Fill(c, glint, SKColors.White.WithAlpha(200));
     }
 
     private static void Button(SKCanvas c, SKColor col) => CandyPill(c, new SKRect(5, 5, 355, 125), col, 12);
@@ -99,6 +103,33 @@ internal static class UiPainter
             using var h = Heart(x, y, 16);
             Fill(c, h, Palette.Blush);
         }
+    }
+
+    /// <summary>
+    /// The small title ribbon of the dressing room, drawn at its own size so the band keeps its width
+    /// and the tails stay tucked under it; only the band's middle stretches.
+    /// </summary>
+    internal static readonly PictureInfo TitleRibbonInfo = new(420, 130, 96, 0, 96, 0);
+
+    internal static void TitleRibbon(SKCanvas c, SKColor ribbon)
+    {
+        const float w = 420, top = 10, bottom = 96;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            // Tails start under the band (so they never come apart from it) and end in a notch.
+            float outer = side < 0 ? 6 : w - 6, inner = side < 0 ? 86 : w - 86;
+            using var tail = Poly(inner, 44, outer, 44, outer - side * 26, 80, outer, 118, inner, 118);
+            Blob(c, tail, Darken(ribbon, 0.12f), Edge, 0.15f);
+            float fold = side < 0 ? 60 : w - 60;
+            using var crease = Poly(fold, 96, inner, 118, inner, 96);
+            Blob(c, crease, Darken(ribbon, 0.4f), Edge, 0);
+        }
+        using var band = RoundRect(new SKRect(58, top, w - 58, bottom), 16);
+        Blob(c, band, ribbon, Edge, 0);
+        using var gloss = RoundRect(new SKRect(72, top + 8, w - 72, top + 30), 10);
+        VGradient(c, gloss, SKColors.White.WithAlpha(120), SKColors.White.WithAlpha(10));
+        Line(c, 74, top + 12, w - 74, top + 12, SKColors.White.WithAlpha(150), 3);
+        Line(c, 74, bottom - 6, w - 74, bottom - 6, SKColors.White.WithAlpha(150), 3);
     }
 
     /// <summary>The ribbon title banner, 720 x 180, in <paramref name="ribbon"/> colour.</summary>

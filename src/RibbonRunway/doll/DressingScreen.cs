@@ -98,10 +98,10 @@ public static class DressingScreen
         badge.RaycastTarget = false;
         Text(badge.Node, "Title", 2, 0, 10, 300, 70, 40, UiKit.TextLight, outline: true).Wrap = false;
         var dressOver = UiKit.Node(section, "DressUpOver").Stretch();
-        var ribbon = UiKit.Image(dressOver, "TitleRibbon", "UI/panel_header", -20, 850, 420, 130, sliced: true);
+        var ribbon = UiKit.Image(dressOver, "TitleRibbon", "UI/title_ribbon", -20, 850, 420, 130);
         ribbon.RaycastTarget = false;
-        // Narrower than the ribbon's centre so longer words shrink instead of spilling over its ends.
-        Text(ribbon.Node, "Title", 40, 0, 10, 250, 70, 44, UiKit.TextLight, outline: true).Wrap = false;
+        // The band runs 58..362 of the ribbon; the title keeps 20 px clear of each end and shrinks to fit.
+        Text(ribbon.Node, "Title", 40, 0, 12, 264, 66, 44, UiKit.TextLight, outline: true).Wrap = false;
         game._listOverBtn = [battleOver, dressOver];
 
         // The wardrobe panel: category tabs over the item row.

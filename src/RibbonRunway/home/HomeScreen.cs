@@ -68,7 +68,7 @@ public static class HomeScreen
             int pose = i;
             var b = UiKit.Button(poses.Node, "Pose" + i, "UI/item_slot", 0, 195 - i * 130, 120, 120, () => hub.OnClickPoseBtn(pose), null);
             b.Node.Tag = "pose" + i;
-            var icon = UiKit.Image(b.Node, "Icon", "Icon/pose", 0, 8, 76, 76);
+            var icon = UiKit.Image(b.Node, "Icon", "Icon/pose" + i, 0, 8, 76, 76);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
             var n = UiKit.Label(b.Node, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 34, -34, 40, 40, 30, UiKit.Pink);

@@ -557,7 +557,7 @@ public static class PopupTemplates
             var slot = UiKit.Image(poses, "Pose" + i, "UI/item_slot", -315 + i * 210, 0, 160, 160, sliced: true);
             var chosen = UiKit.Image(slot.Node, "Chosen", "UI/item_slot_selected", 0, 0, 160, 160, sliced: true);
             chosen.RaycastTarget = false;
-            Icon(slot.Node, "Icon", "Icon/pose", 0, 0, 110);
+            Icon(slot.Node, "Icon", "Icon/pose" + i, 0, 0, 110);
             var pose = slot.Node.AddComponent<PoseBtn>();
             pose._poseIndex = i;
             pose._bgChosen = chosen.Node;
