@@ -93,7 +93,7 @@ public sealed class ItemBtn : Behaviour
         {
             if (UserData.Gem >= UNLOCK_PRICE)
             {
-                UIManager.Instance?.ShowUnlockItemPopup(Rewarded);
+                UIManager.Instance?.ShowUnlockItemPopup(Rewarded, _img?.Sprite);
                 return;
             }
             var ads = MediationManager.Instance;

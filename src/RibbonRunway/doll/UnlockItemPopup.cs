@@ -1,5 +1,6 @@
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
+using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;
 using RibbonRunway.Services;
 using RibbonRunway.Ui;
@@ -10,6 +11,9 @@ namespace RibbonRunway.Dressing;
 public sealed class UnlockItemPopup : Popup
 {
     public Action? _callback;
+    public Image? _preview;
+    public Node? _lockBadge;
+    private Sprite? _lockSprite;
 
     protected internal override void Awake()
     {
@@ -18,8 +22,23 @@ public sealed class UnlockItemPopup : Popup
         Node.FindDeep("BtnAds")?.GetComponent<Button>()?.AddListener(OnClickAds);
     }
 
-    /// <summary>Keeps the action that puts the item on once it is unlocked.</summary>
-    public void SetInfoUnlockItemPopup(Action callback) => _callback = callback;
+    /// <summary>Keeps the action that puts the item on once it is unlocked, and shows the item's picture.</summary>
+    public void SetInfoUnlockItemPopup(Action callback, Sprite? preview = null)
+    {
+        _callback = callback;
+        if (_preview == null) return;
+        _lockSprite ??= _preview.Sprite;
+        // Without a picture the big padlock stands in for the item.
+        _preview.Sprite = preview ?? _lockSprite;
+        _lockBadge?.SetActive(preview != null);
+    }
+
+    /// <summary>Sparkles over the item and the reward chime, once the unlock is paid.</summary>
+    private void Celebrate()
+    {
+        _lockBadge?.SetActive(false);
+        UnlockCelebration.Play(_preview?.Node ?? Node);
+    }
 
     /// <summary>Pays 400 gems. With nothing pending (a second press) nothing is charged.</summary>
     public void OnClickUseGem()
@@ -46,6 +65,7 @@ public sealed class UnlockItemPopup : Popup
         EventManager.Instance?.UpdateHeart();
         EventManager.Instance?.UpdateGem();
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+        Celebrate();
         OnClickHide(null);
     }
 
@@ -61,6 +81,7 @@ public sealed class UnlockItemPopup : Popup
                 var callback = _callback;
                 _callback = null;
                 callback?.Invoke();
+                if (callback != null) Celebrate();
                 OnClickHide(null);
             }
             else if (!ads.IsShowingAds)

@@ -529,18 +529,29 @@ public static class PopupTemplates
     {
         var panel = Shell<UnlockItemPopup>(parent, "UnlockItemPopup", 860, 1000, 88, out var popup);
         CloseButton(panel, "UnlockItemPopup", popup.OnClickClose);
-        var slot = Card(panel, "Item", 0, 230, 260, 260);
-        Icon(slot.Node, "Lock", "UI/lock", 0, 0, 130);
-        Text(panel, "Text", 89, 0, 20, 700, 140, 42).Wrap = true;
-        var gems = TextButton(panel, "BtnGem", "UI/button_pink", -190, -260, 340, 150, 90, null, 42);
-        Icon(gems.Node, "Gem", "Icon/gem", 0, 80, 60);
+        // The item itself, with a small padlock on its corner until it is paid for.
+        var slot = Card(panel, "Item", 0, 230, 280, 280);
+        popup._preview = Icon(slot.Node, "Preview", "UI/lock", 0, 0, 230);
+        popup._lockBadge = Icon(slot.Node, "Lock", "UI/lock", 112, 112, 84).Node;
+        Text(panel, "Text", 89, 0, 10, 700, 140, 42).Wrap = true;
+        // Each button's icon sits inside it, left of the caption.
+        IconTextButton(panel, "BtnGem", "UI/button_pink", -190, -260, 90, "Icon/gem");
         // The price, under its button: an unlock always costs 400 gems.
-        var price = UiKit.Label(panel, "Price", "400", -135, -375, 160, 60, 44, UiKit.Pink, TextAlign.Left);
+        var price = UiKit.Label(panel, "Price", ItemBtn.UNLOCK_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            -135, -375, 160, 60, 44, UiKit.Pink, TextAlign.Left);
         price.Wrap = false;
         Icon(panel, "PriceGem", "Icon/gem", -250, -375, 56);
-        var ad = TextButton(panel, "BtnAds", "UI/button_yellow", 190, -260, 340, 150, 19, null, 42);
-        Icon(ad.Node, "Video", "Icon/video", 0, 80, 60);
+        IconTextButton(panel, "BtnAds", "UI/button_yellow", 190, -260, 19, "Icon/video");
         return popup.Node;
+    }
+
+    /// <summary>A 340 x 150 candy button with an icon at its left inside the pill and the caption beside it.</summary>
+    private static Button IconTextButton(Node parent, string name, string sprite, float x, float y, int row, string icon)
+    {
+        var b = TextButton(parent, name, sprite, x, y, 340, 150, row, null, 42);
+        b.Node.Find("Caption")!.Stretch(96, 18, 22, 6);
+        Icon(b.Node, icon == "Icon/gem" ? "Gem" : "Video", icon, -110, 6, 70);
+        return b;
     }
 
     private static Node Photo(Node parent)
