@@ -57,7 +57,7 @@ public sealed class DesktopGame : Game
         world.Services.Set(drops);
         Window.FileDrop += (_, e) => drops.Drop(e.Files);
         world.Services.Set<IClipboard>(new SdlClipboard(world.Services.Log));
-        if (options.ScriptPath != null) _script = new ScriptRunner(options.ScriptPath);
+        _script = options.Script;
     }
 
     public int ExitCode { get; private set; }
@@ -71,6 +71,8 @@ public sealed class DesktopGame : Game
         int savedW = store.GetInt(KEY_WIDTH, 0), savedH = store.GetInt(KEY_HEIGHT, 0);
         if (savedW >= 240 && savedH >= 320 && savedW <= display.Width * 2 && savedH <= display.Height * 2) { w = savedW; h = savedH; }
         if (_options.WindowSize is { } size) { w = size.w; h = size.h; }
+        (w, h) = WindowFit.Clamp((w, h), (display.Width, display.Height), WindowFit.MaxTextureSize(), out var tooBig);
+        if (tooBig != null) _world.Log.Warning(tooBig);
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();

@@ -26,6 +26,69 @@ public sealed class DesktopOptions
     /// <summary>Where photos are saved instead of the user's pictures folder.</summary>
     public string? PicturesDir { get; set; }
 
+    /// <summary>The checked steps of <see cref="ScriptPath"/>, read before the window opens.</summary>
+    public ScriptRunner? Script { get; set; }
+
+    public static readonly TimeSpan SCRIPT_READ_TIMEOUT = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Reads and checks the script. Exit code 1 when the file cannot be read (a pipe, a device,
+    /// too large), 2 with one "script line N: …" line per bad step; null when it is ready to run.
+    /// </summary>
+    public static int? LoadScript(DesktopOptions o, out List<string> errors, TimeSpan? timeout = null)
+    {
+        errors = [];
+        if (o.ScriptPath == null) return null;
+        string text;
+        try
+        {
+            text = BoundedFile.ReadText(o.ScriptPath, ScriptRunner.MAX_BYTES, timeout ?? SCRIPT_READ_TIMEOUT);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or TimeoutException or InvalidDataException)
+        {
+            errors.Add($"--script {o.ScriptPath}: {OneLine(e.Message)}");
+            return 1;
+        }
+        o.Script = ScriptRunner.Parse(text, out errors);
+        return o.Script == null ? 2 : null;
+    }
+
+    /// <summary>
+    /// Makes sure the data folder exists. Null, with a one-line reason, when it names a file or
+    /// cannot be made (a parent that is a file or cannot be written). A folder that exists but
+    /// cannot be written is kept: the store then shows the save read-only.
+    /// </summary>
+    public static string? PrepareDataDir(string path, out string? error)
+    {
+        error = null;
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"data folder '{path}' is not a usable path: {OneLine(e.Message)}";
+            return null;
+        }
+        if (File.Exists(full))
+        {
+            error = $"data folder {full} is a file, not a folder";
+            return null;
+        }
+        if (Directory.Exists(full)) return full;
+        try
+        {
+            Directory.CreateDirectory(full);
+            return full;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error = $"data folder {full} cannot be made: {OneLine(e.Message)}";
+            return null;
+        }
+    }
+
     /// <summary>What parsing decided: run with these options, or stop with this exit code.</summary>
     public sealed record Outcome(DesktopOptions? Options, int ExitCode, string Output, string? Error);
 
@@ -220,8 +283,16 @@ public static class Program
 
         if (options.CatalogueSheetDir != null) return WriteSheets(options.CatalogueSheetDir);
 
-        var dataDir = Path.GetFullPath(options.DataDir ?? AppInfo.DefaultDataPath());
-        Directory.CreateDirectory(dataDir);
+        if (DesktopOptions.LoadScript(options, out var scriptErrors) is { } scriptCode)
+        {
+            foreach (var e in scriptErrors) Console.Error.WriteLine(e);
+            return scriptCode;
+        }
+        if (DesktopOptions.PrepareDataDir(options.DataDir ?? AppInfo.DefaultDataPath(), out var dirError) is not { } dataDir)
+        {
+            Console.Error.WriteLine(dirError);
+            return 1;
+        }
         // One running copy per data folder: two would fight over the same save.
         using var folderLock = DataFolderLock.Acquire(dataDir, out var lockProblem);
         if (folderLock == null)

@@ -12,7 +12,8 @@ namespace RibbonRunway.Desktop;
 ///   key NAME          press a key (Escape, Enter, Backspace, F3...)
 ///   screenshot FILE   write a PNG of the window
 ///   quit              end the run (the end of the script quits too)
-/// A step that cannot be done stops the run with a message and a non-zero exit code.
+/// Every step is checked before the run starts; a step that cannot be done stops the run with
+/// "script line N: …" and exit code 2.
 /// Lines starting with # are comments.
 /// </summary>
 public sealed class ScriptRunner
@@ -24,16 +25,76 @@ public sealed class ScriptRunner
     private System.Numerics.Vector2? _release;
     private bool _scrolled;
 
-    public ScriptRunner(string path)
+    public const long MAX_BYTES = 256 * 1024;
+    public const float MAX_WAIT = 3600;
+
+    private ScriptRunner(List<(int line, string verb, string arg)> steps) => _steps.AddRange(steps);
+
+    /// <summary>
+    /// Reads a script and checks every step before anything runs. Null, with one
+    /// "script line N: …" message per bad step, when any step is wrong.
+    /// </summary>
+    public static ScriptRunner? Parse(string text, out List<string> errors)
     {
-        var lines = File.ReadAllLines(path);
+        errors = [];
+        var steps = new List<(int line, string verb, string arg)>();
+        var lines = text.ReplaceLineEndings("\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             var t = lines[i].Trim();
             if (t.Length == 0 || t.StartsWith('#')) continue;
             var sp = t.IndexOf(' ');
-            _steps.Add((i + 1, sp < 0 ? t.ToLowerInvariant() : t[..sp].ToLowerInvariant(), sp < 0 ? "" : t[(sp + 1)..].Trim()));
+            var verb = sp < 0 ? t.ToLowerInvariant() : t[..sp].ToLowerInvariant();
+            var arg = sp < 0 ? "" : t[(sp + 1)..].Trim();
+            if (Check(verb, arg) is { } problem) errors.Add($"script line {i + 1}: {problem}");
+            else steps.Add((i + 1, verb, arg));
         }
+        return errors.Count == 0 ? new ScriptRunner(steps) : null;
+    }
+
+    /// <summary>What is wrong with one step, or null when it can run.</summary>
+    private static string? Check(string verb, string arg)
+    {
+        switch (verb)
+        {
+            case "wait":
+                return TryParseSeconds(arg, out _) ? null : $"wait needs seconds from 0 to {MAX_WAIT}, not '{arg}'";
+            case "waitfor":
+            {
+                var parts = arg.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length == 0) return "waitfor needs a name";
+                if (parts.Length > 2) return $"waitfor takes a name and seconds, not '{arg}'";
+                if (parts.Length == 2 && !TryParseSeconds(parts[1], out _)) return $"waitfor needs seconds from 0 to {MAX_WAIT}, not '{parts[1]}'";
+                return null;
+            }
+            case "press":
+                return arg.Length == 0 ? "press needs a name" : null;
+            case "type":
+                return arg.Length == 0 ? "type needs text" : null;
+            case "key":
+                return ParseKey(arg) == null ? $"unknown key '{arg}' (known: {string.Join(", ", KeyNames)})" : null;
+            case "screenshot":
+                if (arg.Length == 0) return "screenshot needs a file";
+                if (arg.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || Path.GetFileName(arg).Length == 0) return $"screenshot needs a file, not '{arg}'";
+                return null;
+            case "quit":
+                return arg.Length == 0 ? null : $"quit takes nothing, not '{arg}'";
+            default:
+                return $"unknown step '{verb}'";
+        }
+    }
+
+    private static bool TryParseSeconds(string text, out float seconds) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0 && seconds <= MAX_WAIT;
+
+    private static IEnumerable<string> KeyNames => Enum.GetNames<Key>().Where(n => n != nameof(Key.None));
+
+    /// <summary>A key by its name only: no numbers, no lists of names.</summary>
+    private static Key? ParseKey(string name)
+    {
+        foreach (var n in KeyNames)
+            if (string.Equals(n, name, StringComparison.OrdinalIgnoreCase)) return Enum.Parse<Key>(n);
+        return null;
     }
 
     public string? Failure { get; private set; }
@@ -56,7 +117,7 @@ public sealed class ScriptRunner
                 case "wait":
                     if (_waitUntil < 0)
                     {
-                        if (!float.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)) { Fail(line, $"bad seconds '{arg}'"); return; }
+                        TryParseSeconds(arg, out var s);
                         _waitUntil = now + s;
                     }
                     if (now < _waitUntil) return;
@@ -67,7 +128,7 @@ public sealed class ScriptRunner
                     var parts = arg.Split(' ', StringSplitOptions.RemoveEmptyEntries);
                     if (parts.Length == 0) { Fail(line, "waitfor needs a name"); return; }
                     if (_deadline < 0)
-                        _deadline = now + (parts.Length > 1 && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 10);
+                        _deadline = now + (parts.Length > 1 && TryParseSeconds(parts[1], out var d) ? d : 10);
                     if (FindNode(world, parts[0]) == null)
                     {
                         if (now > _deadline) { Fail(line, $"'{parts[0]}' did not appear"); return; }
@@ -112,8 +173,7 @@ public sealed class ScriptRunner
                     world.Input.InjectText(arg);
                     break;
                 case "key":
-                    if (!Enum.TryParse<Key>(arg, true, out var key)) { Fail(line, $"unknown key '{arg}'"); return; }
-                    world.Input.InjectKey(key);
+                    world.Input.InjectKey(ParseKey(arg)!.Value);
                     break;
                 case "screenshot":
                     screenshot(arg);

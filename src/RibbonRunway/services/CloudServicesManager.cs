@@ -134,15 +134,21 @@ public sealed class CloudServicesManager : TW_Singleton<CloudServicesManager>
                 var v = app.GetValue(d.VariableName);
                 // Only fetched values go to the cache: a failed fetch must not wipe what an earlier run stored.
                 if (v.Source != RemoteConfigService.VALUE_SOURCE.REMOTE) continue;
+                // A value of the wrong kind or out of range would read as 0 or false: keep what we had.
+                if (!TW_RemoteConfig.TryConvert(d, v.Text, out var number, out var flag, out var problem))
+                {
+                    TW_Utils.LogWarning($"Remote Config value of {d.VariableName} ignored: {problem}; keeping {CurrentText(d)}");
+                    continue;
+                }
                 switch (d.Type)
                 {
                     case RemoteConfigData.DATA_TYPE.BOOLEAN:
-                        store.SetInt(d.VariableName, TW_Utils.BoolToInt(v.BooleanValue));
+                        store.SetInt(d.VariableName, TW_Utils.BoolToInt(flag));
                         TW_Utils.Log(string.Format(CultureInfo.InvariantCulture, "Remote Config fetch success! variable: {0}, value: {1}, type Boolean",
                             d.VariableName, TW_Data.GetBoolData(d.VariableName)));
                         break;
                     case RemoteConfigData.DATA_TYPE.NUMBER:
-                        store.SetInt(d.VariableName, (int)Math.Clamp(v.LongValue, int.MinValue, int.MaxValue));
+                        store.SetInt(d.VariableName, number);
                         TW_Utils.Log(string.Format(CultureInfo.InvariantCulture, "Remote Config fetch success! variable: {0}, value: {1}, type Number",
                             d.VariableName, TW_Data.GetIntData(d.VariableName)));
                         break;
@@ -154,6 +160,13 @@ public sealed class CloudServicesManager : TW_Singleton<CloudServicesManager>
             }
         }));
     }
+
+    private static string CurrentText(RemoteConfigData d) => d.Type switch
+    {
+        RemoteConfigData.DATA_TYPE.BOOLEAN => TW_Data.GetBoolData(d.VariableName).ToString(),
+        RemoteConfigData.DATA_TYPE.NUMBER => TW_Data.GetIntData(d.VariableName).ToString(CultureInfo.InvariantCulture),
+        _ => TW_Data.GetStringData(d.VariableName) ?? "",
+    };
 
     /// <summary>An analytics event without parameters; queued until the service is ready.</summary>
     public void LogEvent(string log) => LogEvent(log, null);

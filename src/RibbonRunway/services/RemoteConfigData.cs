@@ -11,4 +11,8 @@ public sealed class RemoteConfigData
     public string VariableName { get; set; } = "";
     public DATA_TYPE Type { get; set; }
     public string DefaultValue { get; set; } = "";
+
+    /// <summary>For numbers: the smallest and largest value the game accepts from a fetch.</summary>
+    public long? MinValue { get; set; }
+    public long? MaxValue { get; set; }
 }

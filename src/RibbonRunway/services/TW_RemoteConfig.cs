@@ -14,6 +14,47 @@ public sealed class TW_RemoteConfig
     [JsonIgnore]
     public RemoteConfigData[] Data => _data;
 
+    /// <summary>
+    /// A fetched text as the declared kind: booleans are true/false (any case) or 1/0, numbers a
+    /// finite decimal (truncated) within the declared range. Anything else gives the reason it
+    /// cannot be used, so the cached or declared value stays.
+    /// </summary>
+    public static bool TryConvert(RemoteConfigData d, string? text, out int number, out bool flag, out string? problem)
+    {
+        number = 0;
+        flag = false;
+        problem = null;
+        var t = text?.Trim() ?? "";
+        switch (d.Type)
+        {
+            case RemoteConfigData.DATA_TYPE.BOOLEAN:
+                if (t.Equals("true", StringComparison.OrdinalIgnoreCase) || t == "1") flag = true;
+                else if (!t.Equals("false", StringComparison.OrdinalIgnoreCase) && t != "0") problem = $"\"{Short(t)}\" is not true or false";
+                return problem == null;
+            case RemoteConfigData.DATA_TYPE.NUMBER:
+                if (!double.TryParse(t, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
+                {
+                    problem = $"\"{Short(t)}\" is not a number";
+                    return false;
+                }
+                long min = d.MinValue ?? int.MinValue, max = d.MaxValue ?? int.MaxValue;
+                min = Math.Max(min, int.MinValue);
+                max = Math.Min(max, int.MaxValue);
+                v = Math.Truncate(v);
+                if (v < min || v > max)
+                {
+                    problem = $"{Short(t)} is outside {min}..{max}";
+                    return false;
+                }
+                number = (int)v;
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private static string Short(string t) => t.Length > 40 ? t[..40] + "…" : t;
+
     private sealed class Slot
     {
         public bool Loaded;

@@ -17,7 +17,8 @@ public class RemoteSettingsTests
             Assert.Equal(30, TW_Data.GetIntData("ads_interval"));
             Assert.True(TW_Data.GetBoolData("resume_ads"));
 
-            Assert.True(host.Until(() => host.Logs.Contains("variable: rating_popup"), 2));
+            // The file is read on a background thread; give it frames enough even on a busy machine.
+            Assert.True(host.Until(() => host.Logs.Contains("variable: rating_popup"), 10));
             Assert.Equal(45, TW_Data.GetIntData("ads_interval"));
             Assert.False(TW_Data.GetBoolData("resume_ads"));
             Assert.True(TW_Data.GetBoolData("rating_popup"));
@@ -136,5 +137,67 @@ public class RemoteSettingsTests
         var s = AdSettings.Parse(settings, seen.Add);
         Assert.Equal((fill, fail, latency), (s.Fill, s.Fail, s.Latency));
         Assert.Equal(warnings, seen.Count);
+    }
+    // A value of the wrong kind or out of range keeps what was cached (or the declared default).
+    [Theory]
+    [InlineData("ads_interval", "\"thirty\"", 12, 12, true)]
+    [InlineData("ads_interval", "true", 12, 12, true)]
+    [InlineData("ads_interval", "\"3rd\"", null, 30, true)]
+    [InlineData("ads_interval", "-5", 12, 12, true)]
+    [InlineData("ads_interval", "1e12", null, 30, true)]
+    [InlineData("ads_interval", "99999999999", 12, 12, true)]
+    [InlineData("ads_interval", "\"\"", 12, 12, true)]
+    [InlineData("ads_interval", "\"45\"", 12, 45, false)]
+    [InlineData("ads_interval", "0", 12, 0, false)]
+    [InlineData("rating_location", "2.7", null, 2, false)]
+    [InlineData("rating_location", "-1", null, 3, true)]
+    public void A_number_of_the_wrong_kind_keeps_the_cached_or_declared_value(string key, string json, int? cached, int expected, bool ignored)
+    {
+        var store = new MemoryStore();
+        if (cached is { } c) store.SetInt(key, c);
+        using var host = ServicesGame.Start(new SdkSettings { RemoteSource = new ServicesGame.FixedSource($"{{ \"{key}\": {json} }}") }, store);
+        Assert.True(host.Until(() => host.Logs.Contains("==========> Get Remote Config"), 1));
+        host.Frames(3);
+        Assert.Equal(expected, TW_Data.GetIntData(key));
+        Assert.Equal(ignored, host.Logs.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains($"Remote Config value of {key} ignored", StringComparison.Ordinal)));
+        Assert.Equal(!ignored, host.Messages().Any(m => m.Contains($"variable: {key},", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("\"yes\"", false)]
+    [InlineData("2", false)]
+    [InlineData("\"\"", false)]
+    [InlineData("\"False\"", true)]
+    [InlineData("0", true)]
+    [InlineData("false", true)]
+    public void A_flag_that_is_not_true_or_false_keeps_the_declared_default(string json, bool accepted)
+    {
+        using var host = ServicesGame.Start(new SdkSettings { RemoteSource = new ServicesGame.FixedSource($"{{ \"resume_ads\": {json} }}") });
+        Assert.True(host.Until(() => host.Logs.Contains("==========> Get Remote Config"), 1));
+        host.Frames(3);
+        // The declared default is true; every accepted value here is false.
+        Assert.Equal(!accepted, TW_Data.GetBoolData("resume_ads"));
+        Assert.Equal(!accepted, host.Logs.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains("Remote Config value of resume_ads ignored", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_document_starting_with_a_byte_order_mark_is_read()
+    {
+        using var host = ServicesGame.Start(new SdkSettings { RemoteSource = new ServicesGame.FixedSource("\uFEFF{ \"ads_interval\": 77 }") });
+        Assert.True(host.Until(() => host.Logs.Contains("variable: ads_interval"), 1));
+        Assert.Equal(77, TW_Data.GetIntData("ads_interval"));
+    }
+
+    [Fact]
+    public void A_remote_settings_pipe_neither_holds_the_frames_nor_changes_the_values()
+    {
+        using var files = new Support.OddFiles();
+        var store = new MemoryStore();
+        store.SetInt("ads_interval", 12);
+        using var host = ServicesGame.Start(new SdkSettings { RemoteConfig = files.Fifo(), HttpTimeout = TimeSpan.FromMilliseconds(200) }, store, frames: 0);
+        // Frames run while the pipe is being looked at; the answer comes back as a failed fetch.
+        Assert.True(host.Until(() => host.Logs.Contains("Fetch failed for unknown reason"), 30));
+        Assert.Contains(host.Messages(), m => m.Contains("not a regular file", StringComparison.Ordinal));
+        Assert.Equal(12, TW_Data.GetIntData("ads_interval"));
     }
 }

@@ -33,13 +33,18 @@ public sealed class AdSettings
     /// </summary>
     public float RewardLateSeconds { get; set; }
 
+    public const long MAX_FILE_BYTES = 16 * 1024;
+
+    /// <summary>How long reading a settings file may take.</summary>
+    public static readonly TimeSpan FILE_TIMEOUT = TimeSpan.FromSeconds(2);
+
     public const string KEYS = "fill, fail, latency, inter, reward, reload, late";
 
     /// <summary>
     /// Reads settings text or a file name. Bad pairs are reported through <paramref name="warn"/>
     /// and keep their defaults; nothing here throws.
     /// </summary>
-    public static AdSettings Parse(string? specOrFile, Action<string>? warn = null)
+    public static AdSettings Parse(string? specOrFile, Action<string>? warn = null, TimeSpan? fileTimeout = null)
     {
         var s = new AdSettings();
         if (string.IsNullOrWhiteSpace(specOrFile)) return s;
@@ -48,9 +53,10 @@ public sealed class AdSettings
         {
             try
             {
-                text = File.ReadAllText(specOrFile);
+                // Read before the first frame: a pipe or a device must not hold the start or flood memory.
+                text = BoundedFile.ReadText(specOrFile, MAX_FILE_BYTES, fileTimeout ?? FILE_TIMEOUT);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or TimeoutException or InvalidDataException)
             {
                 warn?.Invoke($"ad settings file {specOrFile} could not be read ({e.Message}); using the defaults");
                 return s;

@@ -65,6 +65,6 @@ public sealed class HttpRemoteSource : IRemoteSource
             error = "only http and https addresses are supported";
             return null;
         }
-        return new FileRemoteSource(text);
+        return new FileRemoteSource(text, timeout);
     }
 }

@@ -1,0 +1,103 @@
+using System.Runtime.InteropServices;
+
+namespace RibbonRunway.Platform;
+
+/// <summary>
+/// Reads small text files named by the player (a settings file, a script) without trusting them:
+/// regular files only, a size cap, and a time limit. A pipe or a device can block an open or a
+/// read forever, so the reading happens on a background thread that is simply left behind when
+/// it does not answer in time.
+/// </summary>
+public static class BoundedFile
+{
+    /// <summary>
+    /// The file's text (UTF-8, a leading byte order mark dropped). Fails with
+    /// <see cref="FileNotFoundException"/>, <see cref="InvalidDataException"/> (not a regular file,
+    /// or larger than <paramref name="maxBytes"/>), <see cref="TimeoutException"/> or the read's own error.
+    /// </summary>
+    public static Task<string> ReadTextAsync(string path, long maxBytes, TimeSpan timeout, CancellationToken cancel = default)
+    {
+        var done = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var reader = new Thread(() =>
+        {
+            try { done.TrySetResult(Read(path, maxBytes)); }
+            catch (Exception e) { done.TrySetException(e); }
+        })
+        {
+            IsBackground = true,
+            Name = "bounded file read",
+        };
+        reader.Start();
+        return Wait(done.Task, path, timeout, cancel);
+    }
+
+    /// <summary>The same, waiting at most <paramref name="timeout"/> on the calling thread.</summary>
+    public static string ReadText(string path, long maxBytes, TimeSpan timeout)
+    {
+        try
+        {
+            return ReadTextAsync(path, maxBytes, timeout).GetAwaiter().GetResult();
+        }
+        catch (AggregateException e) when (e.InnerException != null)
+        {
+            throw e.InnerException;
+        }
+    }
+
+    private static async Task<string> Wait(Task<string> read, string path, TimeSpan timeout, CancellationToken cancel)
+    {
+        try
+        {
+            return await read.WaitAsync(timeout, cancel).ConfigureAwait(false);
+        }
+        catch (TimeoutException)
+        {
+            throw new TimeoutException($"{path} gave no data within {timeout.TotalSeconds:0.#} s (a pipe or a device?)");
+        }
+    }
+
+    private static string Read(string path, long maxBytes)
+    {
+        if (Directory.Exists(path)) throw new InvalidDataException($"{path} is a folder, not a file");
+        if (!File.Exists(path)) throw new FileNotFoundException($"no such file {path}", path);
+        if (IsRegular(path) == false) throw new InvalidDataException($"{path} is not a regular file");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        var buffer = new byte[Math.Min(maxBytes + 1, 1 << 20)];
+        using var all = new MemoryStream();
+        int n;
+        while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            all.Write(buffer, 0, n);
+            if (all.Length > maxBytes) throw new InvalidDataException($"{path} is larger than {maxBytes} bytes");
+        }
+        var bytes = all.GetBuffer().AsSpan(0, (int)all.Length);
+        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        return System.Text.Encoding.UTF8.GetString(bytes);
+    }
+
+    /// <summary>True for a regular file, false for a pipe, device or socket, null when the system cannot tell.</summary>
+    public static bool? IsRegular(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            var buf = new byte[256];
+            if (statx(AT_FDCWD, path, 0, STATX_TYPE, buf) != 0) return null;
+            var mode = BitConverter.ToUInt16(buf, STX_MODE_OFFSET);
+            return (mode & S_IFMT) == S_IFREG;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private const int AT_FDCWD = -100;
+    private const uint STATX_TYPE = 1;
+    private const int STX_MODE_OFFSET = 28;
+    private const int S_IFMT = 0xF000;
+    private const int S_IFREG = 0x8000;
+
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int statx(int dirfd, string path, int flags, uint mask, [Out] byte[] buf);
+}
