@@ -301,10 +301,12 @@ public static class Program
             return 3;
         }
         var cacheDir = CacheDir(options.DataDir != null ? dataDir : null);
-        using var fileLog = new ConsoleFileLog(Path.Combine(dataDir, "logs", "game.log"));
+        // The file keeps everything; the console shows warnings and errors unless --verbose.
+        using var fileLog = new ConsoleFileLog(Path.Combine(dataDir, "logs", "game.log"),
+            consoleLevel: options.Verbose ? LogLevel.Info : LogLevel.Warning);
         var log = new Log();
         log.AddSink(fileLog);
-        log.Info($"Ribbon Runway starting; data in {dataDir}");
+        fileLog.Announce($"Ribbon Runway starting; data in {dataDir}; full log in {Path.Combine(dataDir, "logs", "game.log")}");
 
         var assets = new Assets { Log = log };
         using var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);

@@ -41,15 +41,24 @@ public sealed class LogRecorder : ILogSink
     public void Clear() { lock (_lines) _lines.Clear(); }
 }
 
-/// <summary>Writes lines to the console and to a log file that is flushed line by line.</summary>
+/// <summary>
+/// Writes every line to a log file, flushed line by line, and the lines from
+/// <see cref="ConsoleLevel"/> up to the console (warnings and errors unless asked for more).
+/// </summary>
 public sealed class ConsoleFileLog : ILogSink, IDisposable
 {
     private readonly StreamWriter? _file;
     private readonly bool _console;
+    private readonly TextWriter _out;
+    private readonly TextWriter _err;
 
-    public ConsoleFileLog(string? path, bool console = true)
+    public ConsoleFileLog(string? path, bool console = true, LogLevel consoleLevel = LogLevel.Warning,
+        TextWriter? stdout = null, TextWriter? stderr = null)
     {
         _console = console;
+        ConsoleLevel = consoleLevel;
+        _out = stdout ?? Console.Out;
+        _err = stderr ?? Console.Error;
         if (path == null) return;
         try
         {
@@ -58,17 +67,25 @@ public sealed class ConsoleFileLog : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[warning] log file {path} cannot be written: {e.Message}");
+            _err.WriteLine($"[warning] log file {path} cannot be written: {e.Message}");
         }
     }
 
-    public void Write(LogLevel level, string message)
+    /// <summary>The least severe level that is also printed on the console.</summary>
+    public LogLevel ConsoleLevel { get; }
+
+    public void Write(LogLevel level, string message) => Write(level, message, _console && level >= ConsoleLevel);
+
+    /// <summary>A line the console shows whatever its level (the start-up line).</summary>
+    public void Announce(string message) => Write(LogLevel.Info, message, _console);
+
+    private void Write(LogLevel level, string message, bool toConsole)
     {
         var tag = level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
         var line = $"{DateTime.Now:HH:mm:ss.fff} [{tag}] {message}";
-        if (_console)
+        if (toConsole)
         {
-            if (level == LogLevel.Error) Console.Error.WriteLine(line); else Console.WriteLine(line);
+            if (level == LogLevel.Error) _err.WriteLine(line); else _out.WriteLine(line);
         }
         _file?.WriteLine(line);
     }
