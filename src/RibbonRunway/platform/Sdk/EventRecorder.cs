@@ -34,17 +34,19 @@ public sealed class EventRecorder
     public void Record(string channel, string name, IReadOnlyDictionary<string, object>? parameters = null)
     {
         var e = new RecordedEvent(_clock.UtcNow, channel, name, parameters ?? new Dictionary<string, object>());
+        // The line is made first and never throws, so memory and file always hold the same events.
+        var line = ToJson(e);
         _events.Add(e);
-        if (_file != null) Append(e);
+        if (_file != null) Append(line);
     }
 
-    private void Append(RecordedEvent e)
+    private void Append(string line)
     {
         try
         {
             var dir = Path.GetDirectoryName(_file);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.AppendAllText(_file!, ToJson(e) + "\n", new UTF8Encoding(false));
+            File.AppendAllText(_file!, line + "\n", new UTF8Encoding(false));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -53,6 +55,10 @@ public sealed class EventRecorder
         }
     }
 
+    /// <summary>
+    /// One JSON line for an event. Numbers JSON cannot hold (NaN, infinities) are written as null
+    /// (the writer itself mends a lone half of a surrogate pair in text).
+    /// </summary>
     public static string ToJson(RecordedEvent e)
     {
         using var ms = new MemoryStream();
@@ -67,10 +73,14 @@ public sealed class EventRecorder
             {
                 switch (v)
                 {
+                    case null: w.WriteNull(k); break;
+                    case double d when !double.IsFinite(d): w.WriteNull(k); break;
+                    case float f when !float.IsFinite(f): w.WriteNull(k); break;
                     case double d: w.WriteNumber(k, d); break;
                     case float f: w.WriteNumber(k, f); break;
                     case int i: w.WriteNumber(k, i); break;
                     case long l: w.WriteNumber(k, l); break;
+                    case decimal m: w.WriteNumber(k, m); break;
                     case bool b: w.WriteBoolean(k, b); break;
                     default: w.WriteString(k, Convert.ToString(v, CultureInfo.InvariantCulture)); break;
                 }

@@ -108,15 +108,29 @@ public interface IUrlOpener
 /// <summary>Opens a web address with the desktop's own handler, never through a shell.</summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
+    private static readonly string[] SCHEMES = ["http", "https", "market", "mailto"];
+
+    /// <summary>
+    /// How the handler is started for <paramref name="url"/>, or null when it is not an address the game
+    /// opens. The text goes to the handler exactly as given: a parsed form would be normalised
+    /// ("market://details?id=…" would gain a slash).
+    /// </summary>
+    public static System.Diagnostics.ProcessStartInfo? StartInfo(string url)
+    {
+        if (string.IsNullOrEmpty(url) || url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c))) return null;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !SCHEMES.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase)) return null;
+        if (OperatingSystem.IsWindows()) return new System.Diagnostics.ProcessStartInfo(url) { UseShellExecute = true };
+        var psi = new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        psi.ArgumentList.Add(url);
+        return psi;
+    }
+
     public bool Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
+        var psi = StartInfo(url);
+        if (psi == null) return false;
         try
         {
-            var psi = OperatingSystem.IsWindows()
-                ? new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
-                : new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-            if (!OperatingSystem.IsWindows()) psi.ArgumentList.Add(uri.AbsoluteUri);
             using var p = System.Diagnostics.Process.Start(psi);
             return p != null;
         }

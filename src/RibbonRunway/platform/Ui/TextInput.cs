@@ -5,7 +5,8 @@ namespace RibbonRunway.Platform.Ui;
 
 /// <summary>
 /// A one-line text field: press to focus, type, backspace and delete, move the caret
-/// with the arrows, Enter submits. The caret blinks on real time.
+/// with the arrows, Enter submits. Editing goes by whole text elements, so an emoji or a
+/// letter with its marks is never split. The caret blinks on real time.
 /// </summary>
 public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
 {
@@ -33,18 +34,50 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
         get => _text;
         set
         {
-            _text = Limit(value ?? "");
-            _caret = Math.Min(_caret, _text.Length);
+            _text = Limit(Clean(value ?? ""));
+            _caret = Snap(Math.Min(_caret, _text.Length));
             Refresh();
         }
     }
 
+    /// <summary>Typed or set text without control characters (new lines, tabs, escapes, bells).</summary>
+    private static string Clean(string s)
+    {
+        if (!s.Any(char.IsControl)) return s;
+        return string.Concat(s.Where(c => !char.IsControl(c)));
+    }
+
     private string Limit(string s)
     {
-        s = s.Replace("\n", "").Replace("\r", "");
         if (CharacterLimit <= 0) return s;
         var si = new StringInfo(s);
         return si.LengthInTextElements <= CharacterLimit ? s : si.SubstringByTextElements(0, CharacterLimit);
+    }
+
+    // Where each text element (what a reader sees as one character: an emoji with its joiners
+    // and skin tone, a letter with its marks) starts, plus the end.
+    private int[] Boundaries()
+    {
+        var starts = StringInfo.ParseCombiningCharacters(_text);
+        var all = new int[starts.Length + 1];
+        starts.CopyTo(all, 0);
+        all[^1] = _text.Length;
+        return all;
+    }
+
+    private int Previous(int at) => Boundaries().LastOrDefault(b => b < at);
+
+    private int Next(int at)
+    {
+        foreach (var b in Boundaries()) if (b > at) return b;
+        return _text.Length;
+    }
+
+    /// <summary>The nearest element boundary at or after <paramref name="at"/>.</summary>
+    private int Snap(int at)
+    {
+        foreach (var b in Boundaries()) if (b >= at) return b;
+        return _text.Length;
     }
 
     public void OnPress(Vector2 point) { }
@@ -67,17 +100,20 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
 
     public void OnText(string typed)
     {
-        foreach (var ch in typed)
+        var clean = Clean(typed ?? "");
+        // Take as many whole typed elements as the limit allows.
+        var pieces = new StringInfo(clean);
+        for (int n = pieces.LengthInTextElements; n > 0; n--)
         {
-            if (char.IsControl(ch)) continue;
-            var next = _text.Insert(_caret, ch.ToString());
-            var limited = Limit(next);
-            if (limited.Length != next.Length) break;
+            var piece = pieces.SubstringByTextElements(0, n);
+            var next = _text.Insert(_caret, piece);
+            if (CharacterLimit > 0 && new StringInfo(next).LengthInTextElements > CharacterLimit) continue;
             _text = next;
-            _caret++;
+            _caret = Snap(_caret + piece.Length);
+            Changed?.Invoke(_text);
+            break;
         }
         _blink = 0;
-        Changed?.Invoke(_text);
         Refresh();
     }
 
@@ -86,17 +122,18 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
         switch (key)
         {
             case Key.Backspace when _caret > 0:
-                int len = char.IsLowSurrogate(_text[_caret - 1]) && _caret > 1 ? 2 : 1;
-                _text = _text.Remove(_caret - len, len);
-                _caret -= len;
+                var from = Previous(_caret);
+                _text = _text.Remove(from, _caret - from);
+                _caret = from;
                 Changed?.Invoke(_text);
                 break;
             case Key.Delete when _caret < _text.Length:
-                _text = _text.Remove(_caret, 1);
+                _text = _text.Remove(_caret, Next(_caret) - _caret);
+                _caret = Snap(_caret);
                 Changed?.Invoke(_text);
                 break;
-            case Key.Left: _caret = Math.Max(0, _caret - 1); break;
-            case Key.Right: _caret = Math.Min(_text.Length, _caret + 1); break;
+            case Key.Left: _caret = Previous(_caret); break;
+            case Key.Right: _caret = Next(_caret); break;
             case Key.Home: _caret = 0; break;
             case Key.End: _caret = _text.Length; break;
             case Key.Enter:
