@@ -1,8 +1,16 @@
+using System.Globalization;
 using RibbonRunway.Bench;
 
-// Prints figures; run under Xvfb on a machine without a display (the frame benchmark needs a window).
-// Arguments pick parts: store, doll, dressing, frame (default: all).
-var parts = args.Length == 0 ? ["store", "doll", "dressing", "frame"] : args;
+// Prints figures; run under Xvfb on a machine without a display (the frame, player and start parts need a window).
+// Arguments pick parts: store, doll, dressing, frame, player, start (default: all).
+if (args is ["bare-window", var secs])
+{
+    // A helper process of the start part, not a figure of its own.
+    using var bare = new BareWindow(double.Parse(secs, CultureInfo.InvariantCulture));
+    bare.Run();
+    return 0;
+}
+var parts = args.Length == 0 ? ["store", "doll", "dressing", "frame", "player", "start"] : args;
 foreach (var p in parts)
 {
     switch (p)
@@ -11,7 +19,9 @@ foreach (var p in parts)
         case "doll": DollBench.Run(); break;
         case "frame": FrameBench.RunAll(); break;
         case "dressing": DressingRoomBench.Run(); break;
-        default: Console.Error.WriteLine($"unknown part {p}: store, doll, dressing or frame"); return 1;
+        case "player": PlayerBench.RunAll(); break;
+        case "start": StartBench.Run(); break;
+        default: Console.Error.WriteLine($"unknown part {p}: store, doll, dressing, frame, player or start"); return 1;
     }
 }
 return 0;

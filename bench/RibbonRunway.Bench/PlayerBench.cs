@@ -1,0 +1,250 @@
+using System.Diagnostics;
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using RibbonRunway.Desktop;
+using RibbonRunway.Dressing;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Text;
+using RibbonRunway.Platform.Ui;
+using GameTime = Microsoft.Xna.Framework.GameTime;
+using EngineTexture = RibbonRunway.Platform.Ui.Texture;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
+using XnaVector = Microsoft.Xna.Framework.Vector2;
+
+namespace RibbonRunway.Bench;
+
+/// <summary>
+/// The real game in a 540×960 window, driven by taps the way a player drives it, timing
+/// whole frames (update, draw list, GL calls and present) from one frame's start to the
+/// next. The art cache is filled first, as on a later start. A bare MonoGame loop then
+/// draws the same quads of the shoes screen with SpriteBatch in the same window.
+/// </summary>
+public sealed class PlayerBench : Microsoft.Xna.Framework.Game
+{
+    private const float DT = 1f / 60;
+    private const int AFTER_TAP = 40;
+    private const int STEADY = 300;
+
+    private readonly Microsoft.Xna.Framework.GraphicsDeviceManager _gdm;
+    private readonly string _cache;
+    private World? _world;
+    private QuadRenderer? _renderer;
+    private readonly DrawList _list = new();
+    private IEnumerator<bool>? _script;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _frameStart = -1;
+    private double _lastFrame;
+    private Action<DrawList>? _bare;
+
+    private readonly List<double> _shoesOpen = [], _hairOpen = [], _itemTap = [], _random = [], _steady = [], _bareFrames = [];
+    private int _steadyCalls, _steadyQuads, _shoesButtons;
+
+    private PlayerBench(string cache)
+    {
+        _cache = cache;
+        _gdm = new Microsoft.Xna.Framework.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960, SynchronizeWithVerticalRetrace = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+    }
+
+    public static void RunAll()
+    {
+        var cache = Path.Combine(Path.GetTempPath(), "rr-bench-player-" + Environment.ProcessId);
+        try
+        {
+            DollLibrary.Configure(cache).WarmUp().Wait();
+            using var g = new PlayerBench(cache);
+            g.Run();
+            g.Print();
+        }
+        finally
+        {
+            if (Directory.Exists(cache)) Directory.Delete(cache, true);
+        }
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new QuadRenderer(GraphicsDevice) { KeepPixels = true };
+        var log = new Log();
+        var assets = new Assets { Log = log };
+        var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);
+        var text = new TextEngine(fonts);
+        var store = new MemoryStore();
+        store.SetInt("enabled_playtap", 0);
+        var services = new GameServices
+        {
+            Log = log, Store = store, Assets = assets, Random = new SystemRandom(7),
+            App = new AppInfo { DataPath = Path.Combine(_cache, "data") },
+        };
+        services.Set(text);
+        services.Set(DollLibrary.Shared);
+        services.Set(new Platform.Sdk.SdkSettings { Ads = Platform.Sdk.AdSettings.Parse("fill=0", _ => { }), ConsentRegion = false });
+        _world = new World(services);
+        GameBoot.Start(_world);
+        _script = Script().GetEnumerator();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var now = _clock.Elapsed.TotalMilliseconds;
+        if (_frameStart >= 0) _lastFrame = now - _frameStart;
+        _frameStart = now;
+        if (_script != null && !_script.MoveNext()) { Exit(); return; }
+        if (_bare == null) _world!.Step(DT);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(new XnaColor(0x3A, 0x24, 0x40));
+        if (_bare != null) _bare(_list);
+        else
+        {
+            SceneRenderer.Collect(_world!, _list);
+            _renderer!.Render(_list, _world!.CanvasSize, GraphicsDevice.Viewport.Bounds);
+        }
+        base.Draw(gameTime);
+    }
+
+    /// <summary>One step per frame; the frame time of the previous frame is in <see cref="_lastFrame"/>.</summary>
+    private IEnumerable<bool> Script()
+    {
+        var w = _world!;
+        // Past the loading overlay: several game steps a frame so it does not take ten seconds.
+        while (!(GameManager.Instance is { IsLoadDone: true } && Loading.Instance is not { Node.ActiveInHierarchy: true }))
+        {
+            for (int i = 0; i < 6; i++) w.Step(DT);
+            yield return true;
+        }
+        foreach (var _ in Tap("dressup", null)) yield return true;
+        foreach (var _ in Frames(180, null)) yield return true;
+        foreach (var _ in Tap("tab_shoes", _shoesOpen)) yield return true;
+        foreach (var _ in Frames(60, null)) yield return true;
+        foreach (var _ in Tap("tab_hair", _hairOpen)) yield return true;
+        foreach (var _ in Frames(60, null)) yield return true;
+        foreach (var _ in Tap("tab_shoes", null)) yield return true;
+        foreach (var _ in Frames(90, null)) yield return true;
+        _shoesButtons = MainView.Instance?.GetGamePlay?._content?.ChildCount ?? 0;
+        foreach (var _ in Frames(STEADY, _steady)) yield return true;
+        _steadyCalls = _renderer!.DrawCalls;
+        for (int i = 0; i < 8; i++)
+        {
+            var row = MainView.Instance?.GetGamePlay?._content;
+            var item = row != null && row.ChildCount > 4 ? row.GetChild(1 + i % 4) : null;
+            foreach (var _ in Tap(item, _itemTap)) yield return true;
+        }
+        for (int i = 0; i < 10; i++)
+            foreach (var _ in Tap("BtnRandom", _random)) yield return true;
+
+        // The bare loop: the shoes screen's quads, each from its own texture, with SpriteBatch.
+        foreach (var _ in Tap("tab_shoes", null)) yield return true;
+        foreach (var _ in Frames(90, null)) yield return true;
+        SceneRenderer.Collect(w, _list);
+        _steadyQuads = 0;
+        foreach (ref readonly var c in _list.Items) if (c.Kind == DrawKind.Quad) _steadyQuads++;
+        var batch = new SpriteBatch(GraphicsDevice);
+        var own = new Dictionary<EngineTexture, Texture2D>();
+        foreach (ref readonly var c in _list.Items)
+            if (c.Kind == DrawKind.Quad && !own.ContainsKey(c.Texture!))
+            {
+                var t = new Texture2D(GraphicsDevice, c.Texture!.Width, c.Texture.Height);
+                t.SetData(c.Texture.Pixels);
+                own[c.Texture] = t;
+            }
+        var canvas = w.CanvasSize;
+        _bare = list =>
+        {
+            var vp = GraphicsDevice.Viewport;
+            var scale = MathF.Min(vp.Width / canvas.X, vp.Height / canvas.Y);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+            foreach (ref readonly var c in list.Items)
+            {
+                if (c.Kind != DrawKind.Quad) continue;
+                var src = new XnaRect((int)c.U0, (int)c.V0, Math.Max(1, (int)(c.U1 - c.U0)), Math.Max(1, (int)(c.V1 - c.V0)));
+                var right = c.P1 - c.P0;
+                var up = c.P3 - c.P0;
+                var rot = -MathF.Atan2(right.Y, right.X);
+                var s = new XnaVector(right.Length() / src.Width * scale, up.Length() / src.Height * scale);
+                var topLeft = new XnaVector((c.P3.X + canvas.X / 2) * scale, (canvas.Y / 2 - c.P3.Y) * scale);
+                var a = c.Color.A;
+                batch.Draw(own[c.Texture!], topLeft, src, new XnaColor(c.Color.R * a, c.Color.G * a, c.Color.B * a, a), rot, XnaVector.Zero, s, SpriteEffects.None, 0);
+            }
+            batch.End();
+        };
+        foreach (var _ in Frames(30, null)) yield return true;
+        foreach (var _ in Frames(STEADY, _bareFrames)) yield return true;
+        foreach (var t in own.Values) t.Dispose();
+        batch.Dispose();
+    }
+
+    /// <summary>Lets frames pass; each one's whole time goes into <paramref name="into"/>.</summary>
+    private IEnumerable<bool> Frames(int n, List<double>? into)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            yield return true;
+            into?.Add(_lastFrame);
+        }
+    }
+
+    private IEnumerable<bool> Tap(string key, List<double>? worst) => Tap(ScriptRunner.FindNode(_world!, key), worst, key);
+
+    /// <summary>Presses the node (scrolling its list to it first), releases it a frame later and keeps the worst frame that follows.</summary>
+    private IEnumerable<bool> Tap(Node? node, List<double>? worst, string? key = null)
+    {
+        var w = _world!;
+        if (node == null) throw new InvalidOperationException($"nothing to tap: {key ?? "item button"}");
+        w.Layout();
+        var p = node.LocalToWorldPoint(node.LocalRect.Center);
+        if (SceneRenderer.Raycast(w, p) == null)
+        {
+            ScrollIntoView(node);
+            yield return true;
+            w.Layout();
+            p = node.LocalToWorldPoint(node.LocalRect.Center);
+        }
+        w.Input.InjectPointer(p, true);
+        yield return true;
+        double max = _lastFrame;
+        w.Input.InjectPointer(p, false);
+        for (int i = 0; i < AFTER_TAP; i++)
+        {
+            yield return true;
+            max = Math.Max(max, _lastFrame);
+        }
+        worst?.Add(max);
+    }
+
+    private static void ScrollIntoView(Node node)
+    {
+        var view = node.GetComponentInParent<ScrollView>();
+        if (view?.Content == null) return;
+        var content = view.Content;
+        var p = content.WorldToLocalPoint(node.LocalToWorldPoint(node.LocalRect.Center));
+        var cs = content.Size;
+        var vs = view.Node.Size;
+        float x = cs.X > vs.X ? Math.Clamp((p.X + content.Pivot.X * cs.X - vs.X / 2) / (cs.X - vs.X), 0, 1) : 0;
+        float down = (1 - content.Pivot.Y) * cs.Y - p.Y;
+        float y = cs.Y > vs.Y ? 1 - Math.Clamp((down - vs.Y / 2) / (cs.Y - vs.Y), 0, 1) : 1;
+        view.NormalizedPosition = new Vector2(x, y);
+    }
+
+    private void Print()
+    {
+        static string Range(List<double> v) => v.Count == 0 ? "n/a" : $"{v.Min():0.0}–{v.Max():0.0}";
+        Console.WriteLine("player frames (real game, 540×960 window, art cache filled; a frame = update + draw list + GL calls + present, timed start to start):");
+        Console.WriteLine($"  worst frame on the first opening of shoes: {_shoesOpen.DefaultIfEmpty(0).Max():0.0} ms; of hair: {_hairOpen.DefaultIfEmpty(0).Max():0.0} ms (worst of the {AFTER_TAP + 1} frames from the press)");
+        Console.WriteLine($"  worst frame after an item tap: median {Stats.Median(_itemTap):0.0} ms, range {Range(_itemTap)} over {_itemTap.Count} taps");
+        Console.WriteLine($"  worst frame after Random: median {Stats.Median(_random):0.0} ms, range {Range(_random)} over {_random.Count} taps");
+        var e = Stats.Median(_steady);
+        var b = Stats.Median(_bareFrames);
+        Console.WriteLine($"  dressing room with shoes open ({_shoesButtons} buttons): median {e:0.00} ms (p95 {Stats.Percentile(_steady, 95):0.00}), {_steadyCalls} draw calls");
+        Console.WriteLine($"  bare MonoGame, SpriteBatch drawing the same {_steadyQuads} quads from their own textures (no clipping, no game logic): median {b:0.00} ms (p95 {Stats.Percentile(_bareFrames, 95):0.00}); ratio {e / b:0.00}x");
+    }
+}

@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace RibbonRunway.Bench;
+
+/// <summary>
+/// Starts the desktop game as its own process, the way a player does, and reads when its
+/// first frame was drawn (from the process start) and its peak memory (resident set high
+/// mark) — beside a bare MonoGame window started the same way.
+/// </summary>
+public static partial class StartBench
+{
+    private const int RUNS = 3;
+
+    public static void Run()
+    {
+        var game = FindGame();
+        if (game == null) { Console.WriteLine("start: the desktop game's build was not found; build it in Release first"); return; }
+        var root = Path.Combine(Path.GetTempPath(), "rr-bench-start-" + Environment.ProcessId);
+        try
+        {
+            var first = new List<double>();
+            var later = new List<double>();
+            var bare = new List<double>();
+            string? data = null;
+            for (int i = 0; i < RUNS; i++)
+            {
+                data = Path.Combine(root, "first" + i);
+                first.Add(FirstFrame(RunGame(game, data, ["--screenshot", Path.Combine(data, "shot.png"), "--after", "1"]).log));
+                bare.Add(RunBare(1).firstFrame);
+            }
+            // Let one run finish what a first start leaves for the background (the art cache, the sounds).
+            var warm = Script(root, "warm", "waitfor consent_allow 30", "press consent_allow", "wait 8");
+            RunGame(game, data!, ["--script", warm]);
+            for (int i = 0; i < RUNS; i++) later.Add(FirstFrame(RunGame(game, data!, ["--screenshot", Path.Combine(data!, "shot.png"), "--after", "1"]).log));
+
+            var play = Script(root, "play",
+                "waitfor play 30", "press play", "waitfor dressup 30", "wait 10.5", "press dressup", "wait 3",
+                "press tab_shoes", "wait 0.8", "press tab_hair", "wait 0.8", "press tab_dress", "wait 0.8",
+                "press BtnRandom", "wait 0.5", "press BtnRandom", "wait 0.5", "press tab_wings", "wait 0.8",
+                "press tab_top", "wait 0.8", "press BtnRandom", "wait 0.5", "press tab_coat", "wait 1", "press tab_shoes", "wait 6");
+            var (_, gamePeak, seconds) = RunGame(game, data!, ["--script", play]);
+            var (_, barePeak) = RunBare(seconds);
+
+            Console.WriteLine($"start (separate processes, 540×960 window; first frame = from the process start to the end of the first drawn frame; {RUNS} runs each):");
+            Console.WriteLine($"  first frame, first start (empty data folder): median {Stats.Median(first):0} ms, range {first.Min():0}–{first.Max():0}; bare MonoGame window: median {Stats.Median(bare):0} ms, range {bare.Min():0}–{bare.Max():0}");
+            Console.WriteLine($"  first frame, later start (save and caches filled): median {Stats.Median(later):0} ms, range {later.Min():0}–{later.Max():0}");
+            Console.WriteLine($"  peak memory (resident high mark) of a {seconds:0} s play on a later start (dressing room, six categories, three Randoms): {gamePeak / 1048576.0:0} MB; bare MonoGame window for as long: {barePeak / 1048576.0:0} MB");
+        }
+        finally
+        {
+            try { Directory.Delete(root, true); } catch (IOException) { }
+        }
+    }
+
+    private static string? FindGame()
+    {
+        var here = Path.Combine(AppContext.BaseDirectory, "RibbonRunway.Desktop.dll");
+        return File.Exists(here) && File.Exists(Path.ChangeExtension(here, ".runtimeconfig.json")) ? here : null;
+    }
+
+    private static string Script(string root, string name, params string[] steps)
+    {
+        Directory.CreateDirectory(root);
+        var path = Path.Combine(root, name + ".txt");
+        File.WriteAllLines(path, steps);
+        return path;
+    }
+
+    private static (string log, long peak, double seconds) RunGame(string dll, string data, string[] extra)
+    {
+        string[] args = [dll, "--data-dir", data, "--window", "540x960", "--ads", "fill=0", "--pictures-dir", Path.Combine(data, "pics"), .. extra];
+        var (peak, seconds) = Watch("dotnet", args);
+        var logFile = Path.Combine(data, "logs", "game.log");
+        return (File.Exists(logFile) ? File.ReadAllText(logFile) : "", peak, seconds);
+    }
+
+    private static (double firstFrame, long peak) RunBare(double seconds)
+    {
+        var self = Path.Combine(AppContext.BaseDirectory, "RibbonRunway.Bench.dll");
+        var output = new List<string>();
+        var (peak, _) = Watch("dotnet", [self, "bare-window", seconds.ToString(CultureInfo.InvariantCulture)], output);
+        var line = output.LastOrDefault(l => l.StartsWith("first frame ", StringComparison.Ordinal));
+        return (line == null ? double.NaN : double.Parse(line.Split(' ')[2], CultureInfo.InvariantCulture), peak);
+    }
+
+    /// <summary>Runs a process to its end, sampling its resident high mark; returns it and the run's length.</summary>
+    private static (long peak, double seconds) Watch(string file, string[] args, List<string>? output = null)
+    {
+        var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var sw = Stopwatch.StartNew();
+        using var p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (args) output?.Add(e.Data); };
+        string? failure = null;
+        p.ErrorDataReceived += (_, e) => { if (e.Data?.StartsWith("script line", StringComparison.Ordinal) == true) failure = e.Data; };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        long peak = 0;
+        var status = $"/proc/{p.Id}/status";
+        while (!p.WaitForExit(50))
+        {
+            try
+            {
+                foreach (var l in File.ReadLines(status))
+                    if (l.StartsWith("VmHWM:", StringComparison.Ordinal))
+                        peak = Math.Max(peak, long.Parse(Digits().Match(l).Value, CultureInfo.InvariantCulture) * 1024);
+            }
+            catch (IOException) { }
+            if (sw.Elapsed.TotalSeconds > 120) { p.Kill(true); break; }
+        }
+        p.WaitForExit();
+        if (p.ExitCode != 0) Console.WriteLine($"  (a run of {Path.GetFileName(args[0])} ended with exit code {p.ExitCode}: {failure})");
+        return (peak, sw.Elapsed.TotalSeconds);
+    }
+
+    private static double FirstFrame(string log)
+    {
+        // The log of a data folder grows run after run: the last line is this run's.
+        var all = FirstFrameLine().Matches(log);
+        var m = all.Count > 0 ? all[^1] : null;
+        return m != null ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
+    }
+
+    [GeneratedRegex(@"first frame (\d+) ms after start")]
+    private static partial Regex FirstFrameLine();
+
+    [GeneratedRegex(@"\d+")]
+    private static partial Regex Digits();
+}
+
+/// <summary>A bare MonoGame window: clears, draws a few sprites, reports its first frame and quits after a while.</summary>
+public sealed class BareWindow : Microsoft.Xna.Framework.Game
+{
+    private readonly double _seconds;
+    private readonly Stopwatch _run = Stopwatch.StartNew();
+    private SpriteBatch? _batch;
+    private Texture2D? _tex;
+    private bool _first = true;
+
+    public BareWindow(double seconds)
+    {
+        _seconds = seconds;
+        _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960, SynchronizeWithVerticalRetrace = false };
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _tex = new Texture2D(GraphicsDevice, 64, 64);
+        var px = new XnaColor[64 * 64];
+        Array.Fill(px, XnaColor.White);
+        _tex.SetData(px);
+    }
+
+    protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        GraphicsDevice.Clear(new XnaColor(0x3A, 0x24, 0x40));
+        _batch!.Begin();
+        for (int i = 0; i < 50; i++) _batch.Draw(_tex!, new Microsoft.Xna.Framework.Vector2(i * 9 % 480, i * 17 % 900), XnaColor.Pink);
+        _batch.End();
+        if (_first)
+        {
+            _first = false;
+            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.WriteLine($"first frame {since.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
+        }
+        if (_run.Elapsed.TotalSeconds >= _seconds) Exit();
+        base.Draw(gameTime);
+    }
+}
