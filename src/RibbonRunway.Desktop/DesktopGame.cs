@@ -196,10 +196,12 @@ public sealed class DesktopGame : Game
     protected override void Draw(GameTime gameTime)
     {
         while (_pendingShots.Count > 0) SaveScreenshot(_pendingShots.Dequeue());
+        SceneRenderer.Collect(_world, _list);
+        // New and changed textures go up before anything is drawn: an upload between draws waits for the GPU.
+        _renderer!.Prepare(_list);
         GraphicsDevice.Clear(new Color(0x3A, 0x24, 0x40));
         _bars?.Draw(GraphicsDevice.Viewport.Bounds);
-        SceneRenderer.Collect(_world, _list);
-        _renderer!.Render(_list, _world.CanvasSize, GraphicsDevice.Viewport.Bounds);
+        _renderer.Render(_list, _world.CanvasSize, GraphicsDevice.Viewport.Bounds);
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
@@ -216,10 +218,11 @@ public sealed class DesktopGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
         using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+        SceneRenderer.Collect(_world, _list);
+        _renderer!.Prepare(_list);
         GraphicsDevice.SetRenderTarget(target);
         GraphicsDevice.Clear(new Color(0x3A, 0x24, 0x40));
         _bars?.Draw(new Rectangle(0, 0, w, h));
-        SceneRenderer.Collect(_world, _list);
         _renderer!.Render(_list, _world.CanvasSize, new Rectangle(0, 0, w, h));
         GraphicsDevice.SetRenderTarget(null);
         var data = new byte[w * h * 4];

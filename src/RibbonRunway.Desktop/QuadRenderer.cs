@@ -7,11 +7,19 @@ namespace RibbonRunway.Desktop;
 
 /// <summary>
 /// Draws the engine's quads with one vertex batch, flushing only when the texture
-/// or the clip changes. Colours and textures are premultiplied.
+/// or the clip changes. Colours and textures are premultiplied. Small textures share
+/// big atlas pages, so a screen of icons, previews, doll parts and text needs only a
+/// few draw calls; every upload happens before the frame's first draw.
 /// </summary>
 public sealed class QuadRenderer : IDisposable
 {
     private const int MAX_QUADS = 4096;
+    /// <summary>Side of an atlas page (the largest size every HiDef device takes).</summary>
+    public const int PAGE_SIZE = 4096;
+    /// <summary>Textures up to this size on each side go into the atlas pages; bigger ones get their own.</summary>
+    public const int PACK_MAX = 1024;
+    /// <summary>Edge pixels repeated around each packed texture, so filtering at its border reads what clamping would.</summary>
+    private const int GUTTER = 2;
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
@@ -19,9 +27,20 @@ public sealed class QuadRenderer : IDisposable
     private readonly short[] _indices = new short[MAX_QUADS * 6];
     private readonly RasterizerState _scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Stack<Rectangle> _clips = new();
-    private readonly List<Texture2D> _uploaded = [];
+    private readonly List<(Texture2D tex, Skyline packer)> _pages = [];
+    private readonly List<Texture2D> _own = [];
     private int _quads;
     private Texture2D? _current;
+
+    /// <summary>Where an engine texture lives on the GPU: its own texture or a place in a page.</summary>
+    private sealed class Resident(QuadRenderer owner, Texture2D tex, int x, int y)
+    {
+        public QuadRenderer Owner { get; } = owner;
+        public Texture2D Tex { get; } = tex;
+        public int X { get; } = x;
+        public int Y { get; } = y;
+        public int Version { get; set; }
+    }
 
     public QuadRenderer(GraphicsDevice device)
     {
@@ -40,19 +59,38 @@ public sealed class QuadRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Keeps every texture's CPU pixels after upload (benchmarks that replay them need them).</summary>
+    public bool KeepPixels { get; init; }
+
+    /// <summary>Atlas pages made so far.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>Textures put on the GPU (whole or in part) by the last <see cref="Prepare"/>.</summary>
+    public int LastUploads { get; private set; }
+
+    /// <summary>
+    /// Puts every texture the list draws on the GPU: new ones, and the changed rectangles
+    /// of changed ones. Call before the frame's first draw (uploads between draws stall).
+    /// </summary>
+    public void Prepare(DrawList list)
+    {
+        LastUploads = 0;
+        foreach (ref readonly var c in list.Items)
+            if (c.Kind == DrawKind.Quad) Ensure(c.Texture!);
+    }
+
     /// <summary>Draws a frame's commands; the canvas (centre origin, y up) is letterboxed into <paramref name="viewport"/>.</summary>
     public void Render(DrawList list, System.Numerics.Vector2 canvas, Rectangle viewport)
     {
+        Prepare(list);
         DrawCalls = 0;
         var scale = MathF.Min(viewport.Width / canvas.X, viewport.Height / canvas.Y);
         var ox = viewport.X + (viewport.Width - canvas.X * scale) / 2;
         var oy = viewport.Y + (viewport.Height - canvas.Y * scale) / 2;
-        var target = _device.PresentationParameters;
         int tw = _device.Viewport.Width, th = _device.Viewport.Height;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, tw, th, 0, 0, 1);
         _effect.View = Matrix.Identity;
         _effect.World = Matrix.Identity;
-        _ = target;
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -70,16 +108,18 @@ public sealed class QuadRenderer : IDisposable
             {
                 case DrawKind.Quad:
                 {
-                    var tex = Upload(c.Texture!);
+                    var r = (Resident)c.Texture!.HostHandle!;
+                    var tex = r.Tex;
                     if (tex != _current || _quads == MAX_QUADS) { Flush(); _current = tex; }
                     var a = c.Color.A;
                     var col = new Color(c.Color.R * a, c.Color.G * a, c.Color.B * a, a);
                     float iw = 1f / tex.Width, ih = 1f / tex.Height;
+                    float u0 = (c.U0 + r.X) * iw, u1 = (c.U1 + r.X) * iw, v0 = (c.V0 + r.Y) * ih, v1 = (c.V1 + r.Y) * ih;
                     int v = _quads * 4;
-                    _vertices[v + 0] = new VertexPositionColorTexture(new Vector3(ox + (c.P0.X + hx) * scale, oy + (hy - c.P0.Y) * scale, 0), col, new Vector2(c.U0 * iw, c.V1 * ih));
-                    _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(ox + (c.P1.X + hx) * scale, oy + (hy - c.P1.Y) * scale, 0), col, new Vector2(c.U1 * iw, c.V1 * ih));
-                    _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(ox + (c.P2.X + hx) * scale, oy + (hy - c.P2.Y) * scale, 0), col, new Vector2(c.U1 * iw, c.V0 * ih));
-                    _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(ox + (c.P3.X + hx) * scale, oy + (hy - c.P3.Y) * scale, 0), col, new Vector2(c.U0 * iw, c.V0 * ih));
+                    _vertices[v + 0] = new VertexPositionColorTexture(new Vector3(ox + (c.P0.X + hx) * scale, oy + (hy - c.P0.Y) * scale, 0), col, new Vector2(u0, v1));
+                    _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(ox + (c.P1.X + hx) * scale, oy + (hy - c.P1.Y) * scale, 0), col, new Vector2(u1, v1));
+                    _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(ox + (c.P2.X + hx) * scale, oy + (hy - c.P2.Y) * scale, 0), col, new Vector2(u1, v0));
+                    _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(ox + (c.P3.X + hx) * scale, oy + (hy - c.P3.Y) * scale, 0), col, new Vector2(u0, v0));
                     _quads++;
                     break;
                 }
@@ -120,31 +160,96 @@ public sealed class QuadRenderer : IDisposable
         _quads = 0;
     }
 
-    private Texture2D Upload(EngineTexture t)
+    private Resident Ensure(EngineTexture t)
     {
-        if (t.HostHandle is (Texture2D tex, int version) && version == t.Version) return tex;
-        if (t.HostHandle is (Texture2D old, int _))
+        if (t.HostHandle is Resident r && r.Owner == this)
         {
-            if (old.Width == t.Width && old.Height == t.Height)
-            {
-                Flush();
-                old.SetData(t.Pixels);
-                t.HostHandle = (old, t.Version);
-                return old;
-            }
-            old.Dispose();
-            _uploaded.Remove(old);
+            if (r.Version == t.Version) return r;
+            foreach (var rect in t.TakeDirty()) UploadRect(r, t, rect);
+            r.Version = t.Version;
+            LastUploads++;
+            return r;
         }
-        var created = new Texture2D(_device, t.Width, t.Height, false, SurfaceFormat.Color);
-        created.SetData(t.Pixels);
-        _uploaded.Add(created);
-        t.HostHandle = (created, t.Version);
-        return created;
+        if (t.PixelsReleased)
+        {
+            // Another renderer took the pixels; draw nothing rather than garbage.
+            var blank = new Texture2D(_device, 1, 1);
+            blank.SetData(new byte[4]);
+            _own.Add(blank);
+            return Keep(t, new Resident(this, blank, 0, 0));
+        }
+        LastUploads++;
+        bool pack = t.Dynamic ? t.Width <= PAGE_SIZE / 2 && t.Height <= PAGE_SIZE / 2 : t.Width <= PACK_MAX && t.Height <= PACK_MAX;
+        Resident made;
+        if (pack)
+        {
+            int w = t.Width + GUTTER * 2, h = t.Height + GUTTER * 2;
+            Texture2D? page = null;
+            int px = 0, py = 0;
+            foreach (var (tex, packer) in _pages)
+                if (packer.TryPlace(w, h, out px, out py)) { page = tex; break; }
+            if (page == null)
+            {
+                var packer = new Skyline(PAGE_SIZE);
+                page = new Texture2D(_device, PAGE_SIZE, PAGE_SIZE, false, SurfaceFormat.Color);
+                _pages.Add((page, packer));
+                packer.TryPlace(w, h, out px, out py);
+            }
+            page.SetData(0, new Rectangle(px, py, w, h), Extruded(t), 0, w * h * 4);
+            made = new Resident(this, page, px + GUTTER, py + GUTTER);
+        }
+        else
+        {
+            var tex = new Texture2D(_device, t.Width, t.Height, false, SurfaceFormat.Color);
+            tex.SetData(t.Pixels);
+            _own.Add(tex);
+            made = new Resident(this, tex, 0, 0);
+        }
+        t.TakeDirty();
+        return Keep(t, made);
+    }
+
+    private Resident Keep(EngineTexture t, Resident r)
+    {
+        r.Version = t.Version;
+        t.HostHandle = r;
+        if (!KeepPixels) t.ReleasePixels();
+        return r;
+    }
+
+    /// <summary>The texture with its edge pixels repeated <see cref="GUTTER"/> times on every side.</summary>
+    private static byte[] Extruded(EngineTexture t)
+    {
+        int w = t.Width, h = t.Height, ow = w + GUTTER * 2, oh = h + GUTTER * 2;
+        var src = t.Pixels;
+        var dst = new byte[ow * oh * 4];
+        for (int y = 0; y < oh; y++)
+        {
+            int sy = Math.Clamp(y - GUTTER, 0, h - 1);
+            int row = y * ow * 4;
+            Buffer.BlockCopy(src, sy * w * 4, dst, row + GUTTER * 4, w * 4);
+            for (int g = 0; g < GUTTER; g++)
+            {
+                Buffer.BlockCopy(src, sy * w * 4, dst, row + g * 4, 4);
+                Buffer.BlockCopy(src, (sy * w + w - 1) * 4, dst, row + (GUTTER + w + g) * 4, 4);
+            }
+        }
+        return dst;
+    }
+
+    /// <summary>Uploads one changed rectangle of a texture already on the GPU.</summary>
+    private static void UploadRect(Resident r, EngineTexture t, PixelRect rect)
+    {
+        var data = new byte[rect.W * rect.H * 4];
+        for (int y = 0; y < rect.H; y++)
+            Buffer.BlockCopy(t.Pixels, ((rect.Y + y) * t.Width + rect.X) * 4, data, y * rect.W * 4, rect.W * 4);
+        r.Tex.SetData(0, new Rectangle(r.X + rect.X, r.Y + rect.Y, rect.W, rect.H), data, 0, data.Length);
     }
 
     public void Dispose()
     {
-        foreach (var t in _uploaded) t.Dispose();
+        foreach (var (t, _) in _pages) t.Dispose();
+        foreach (var t in _own) t.Dispose();
         _effect.Dispose();
         _scissor.Dispose();
     }

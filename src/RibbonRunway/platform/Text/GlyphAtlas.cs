@@ -69,7 +69,7 @@ public sealed class GlyphAtlas
                 int o = ((y + row) * PAGE_SIZE + x + col) * 4;
                 dst[o] = a; dst[o + 1] = a; dst[o + 2] = a; dst[o + 3] = a;
             }
-        page.Touch();
+        page.Touch(x, y, w, h);
         return new GlyphImage(page, x, y, w, h, b.Left, b.Top);
     }
 
@@ -92,7 +92,7 @@ public sealed class GlyphAtlas
 
     private void NewPage()
     {
-        _pages.Add(new Texture($"glyphs{_pages.Count}", PAGE_SIZE, PAGE_SIZE, new byte[PAGE_SIZE * PAGE_SIZE * 4]));
+        _pages.Add(new Texture($"glyphs{_pages.Count}", PAGE_SIZE, PAGE_SIZE, new byte[PAGE_SIZE * PAGE_SIZE * 4]) { Dynamic = true });
         _shelfX = _shelfY = _shelfH = 0;
     }
 }
