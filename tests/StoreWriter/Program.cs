@@ -4,6 +4,7 @@ using RibbonRunway.Platform;
 //   StoreWriter FILE          writes keys one after another, printing "ack N" after each write returns
 //   StoreWriter FILE batches  writes batches of keys in one transaction each, printing "ack N" after each batch
 //   StoreWriter DIR lock      holds the data folder's lock, prints "locked" and waits to be killed
+//   StoreWriter FILE wardrobe saves and overwrites wardrobe outfits in turn, printing "ack N" after each save
 var log = new Log();
 var mode = args.Length > 1 ? args[1] : "keys";
 if (mode == "lock")
@@ -15,6 +16,22 @@ if (mode == "lock")
     return;
 }
 var store = SqliteStore.Open(args[0], log);
+if (mode == "wardrobe")
+{
+    using var host = new RibbonRunway.Platform.Hosting.HeadlessHost(w => w.RegisterScene("Writer", _ => { }), store: store);
+    host.World.LoadSceneNow("Writer");
+    const string outfit = "000101  11  110101010101010100";
+    for (int i = 0; ; i++)
+    {
+        // The name carries the save's number, so the test can tell which save each row holds.
+        var slot = i % RibbonRunway.Data.Wardrobe.CAPACITY;
+        var name = $"g{i}";
+        if (RibbonRunway.Data.Wardrobe.Get(slot) == null) RibbonRunway.Data.Wardrobe.SaveNew(name, outfit);
+        else { RibbonRunway.Data.Wardrobe.Rename(slot, name); }
+        Console.Out.WriteLine($"ack {i}");
+        Console.Out.Flush();
+    }
+}
 int start = store.GetInt("batches", 0);
 for (int i = start; ; i++)
 {

@@ -448,7 +448,7 @@ public class StoreTests : IDisposable
     }
 
     /// <summary>Lets the writer acknowledge at least <paramref name="atLeast"/> steps, kills it, and returns the last acknowledged.</summary>
-    private static int RunAndKill(string path, string? mode, int atLeast)
+    internal static int RunAndKill(string path, string? mode, int atLeast)
     {
         using var p = StartWriter(path, mode);
         int last = -1;

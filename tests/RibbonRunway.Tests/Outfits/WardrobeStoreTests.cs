@@ -94,3 +94,42 @@ public class WardrobeStoreTests : IDisposable
         Assert.Equal(stored, Wardrobe.CleanName(typed));
     }
 }
+
+public class WardrobeKillTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("rr-wardrobe-kill").FullName;
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(111)]
+    public void A_writer_killed_while_saving_leaves_every_outfit_whole_and_every_acknowledged_save_kept(int atLeast)
+    {
+        var path = Path.Combine(_dir, "settings.db");
+        var last = RibbonRunway.Tests.Engine.StoreTests.RunAndKill(path, "wardrobe", atLeast);
+        var store = SqliteStore.Open(path, new Log());
+        try
+        {
+            using var host = new HeadlessHost(w => w.RegisterScene("Test", _ => { }), store: store);
+            host.World.LoadSceneNow("Test");
+            var list = Wardrobe.List();
+            // Every stored row reads whole: none was left out as damaged.
+            Assert.Equal(Enumerable.Range(0, 15).Count(s => store.HasKey(Wardrobe.Key(s))), list.Count);
+            Assert.Equal(Wardrobe.CAPACITY, list.Count);
+            foreach (var o in list)
+            {
+                var saved = int.Parse(o.Name[1..]);
+                // The newest acknowledged save of this slot, or the one in flight after it.
+                var acked = last - ((last - o.Slot) % Wardrobe.CAPACITY + Wardrobe.CAPACITY) % Wardrobe.CAPACITY;
+                Assert.InRange(saved, acked, acked + Wardrobe.CAPACITY);
+                Assert.Equal("000101  11  110101010101010100", o.Outfit);
+            }
+        }
+        finally { (store as IDisposable)?.Dispose(); }
+    }
+}
