@@ -93,7 +93,7 @@ public sealed class ItemBtn : Behaviour
         {
             if (UserData.Gem >= UNLOCK_PRICE)
             {
-                UIManager.Instance?.ShowUnlockItemPopup(Rewarded, _img?.Sprite);
+                UIManager.Instance?.ShowUnlockItemPopup(Rewarded, _img?.Sprite, TryOn);
                 return;
             }
             var ads = MediationManager.Instance;
@@ -106,6 +106,16 @@ public sealed class ItemBtn : Behaviour
             return;
         }
         ChooseItem();
+    }
+
+    /// <summary>Dresses a stand-in doll like the real one, then puts this item on it.</summary>
+    public void TryOn(DollController standIn)
+    {
+        if (_dollController == null) return;
+        standIn.SetDollData(_dollController.GetDollData());
+        if (_isNone && _itemType == Configs.ITEM_TYPE.COAT) standIn.ResetCoat();
+        else if (_isNone && _itemType == Configs.ITEM_TYPE.DRESS) standIn.ResetDress();
+        else standIn.ChangeSkin(SkinLink(), _itemType);
     }
 
     public void Rewarded()

@@ -13,6 +13,8 @@ public sealed class UnlockItemPopup : Popup
     public Action? _callback;
     public Image? _preview;
     public Node? _lockBadge;
+    /// <summary>The try-on doll: it wears the item over the current outfit; the real doll is not touched.</summary>
+    public DollController? _tryOn;
     private Sprite? _lockSprite;
 
     protected internal override void Awake()
@@ -23,9 +25,18 @@ public sealed class UnlockItemPopup : Popup
     }
 
     /// <summary>Keeps the action that puts the item on once it is unlocked, and shows the item's picture.</summary>
-    public void SetInfoUnlockItemPopup(Action callback, Sprite? preview = null)
+    public void SetInfoUnlockItemPopup(Action callback, Sprite? preview = null, Action<DollController>? tryOn = null)
     {
         _callback = callback;
+        if (_tryOn != null)
+        {
+            _tryOn.Node.Parent?.SetActive(tryOn != null);
+            if (tryOn != null)
+            {
+                tryOn(_tryOn);
+                _tryOn.SetIdleAnim();
+            }
+        }
         if (_preview == null) return;
         _lockSprite ??= _preview.Sprite;
         // Without a picture the big padlock stands in for the item.

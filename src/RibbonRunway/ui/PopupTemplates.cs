@@ -527,21 +527,24 @@ public static class PopupTemplates
 
     private static Node Unlock(Node parent)
     {
-        var panel = Shell<UnlockItemPopup>(parent, "UnlockItemPopup", 860, 1000, 88, out var popup);
+        var panel = Shell<UnlockItemPopup>(parent, "UnlockItemPopup", 860, 1250, 88, out var popup);
         CloseButton(panel, "UnlockItemPopup", popup.OnClickClose);
+        // A small doll trying the item on over the current outfit, so the player sees it before paying.
+        var stage = Card(panel, "TryOn", -190, 200, 330, 560);
+        popup._tryOn = DollController.Create(stage.Node, "TryOnDoll", 0, -265, 520);
         // The item itself, with a small padlock on its corner until it is paid for.
-        var slot = Card(panel, "Item", 0, 230, 280, 280);
+        var slot = Card(panel, "Item", 200, 230, 280, 280);
         popup._preview = Icon(slot.Node, "Preview", "UI/lock", 0, 0, 230);
         popup._lockBadge = Icon(slot.Node, "Lock", "UI/lock", 112, 112, 84).Node;
-        Text(panel, "Text", 89, 0, 10, 700, 140, 42).Wrap = true;
+        Text(panel, "Text", 89, 0, -160, 700, 140, 42).Wrap = true;
         // Each button's icon sits inside it, left of the caption.
-        IconTextButton(panel, "BtnGem", "UI/button_pink", -190, -260, 90, "Icon/gem");
+        IconTextButton(panel, "BtnGem", "UI/button_pink", -190, -370, 90, "Icon/gem");
         // The price, under its button: an unlock always costs 400 gems.
         var price = UiKit.Label(panel, "Price", ItemBtn.UNLOCK_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            -135, -375, 160, 60, 44, UiKit.Pink, TextAlign.Left);
+            -135, -485, 160, 60, 44, UiKit.Pink, TextAlign.Left);
         price.Wrap = false;
-        Icon(panel, "PriceGem", "Icon/gem", -250, -375, 56);
-        IconTextButton(panel, "BtnAds", "UI/button_yellow", 190, -260, 19, "Icon/video");
+        Icon(panel, "PriceGem", "Icon/gem", -250, -485, 56);
+        IconTextButton(panel, "BtnAds", "UI/button_yellow", 190, -370, 19, "Icon/video");
         return popup.Node;
     }
 

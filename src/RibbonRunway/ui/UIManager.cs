@@ -187,8 +187,8 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void ShowPhotoShoot(List<string> dollData) => Open(_photoShoot, false)?.SetUpPhotoShoot(dollData);
 
-    public void ShowUnlockItemPopup(Action callback, Sprite? preview = null) =>
-        Open(_unlockItemPopup, true)?.SetInfoUnlockItemPopup(callback, preview);
+    public void ShowUnlockItemPopup(Action callback, Sprite? preview = null, Action<DollController>? tryOn = null) =>
+        Open(_unlockItemPopup, true)?.SetInfoUnlockItemPopup(callback, preview, tryOn);
 
     /// <summary>Opens the wardrobe on a doll (the dressing room's or the home's).</summary>
     public void ShowWardrobePopup(IOutfitTarget target)
