@@ -112,6 +112,7 @@ public sealed class ItemBtn : Behaviour
     public void TryOn(DollController standIn)
     {
         if (_dollController == null) return;
+        UIManager.Instance?._unlockItemPopup?.FocusTryOn(_itemType);
         standIn.SetDollData(_dollController.GetDollData());
         if (_isNone && _itemType == Configs.ITEM_TYPE.COAT) standIn.ResetCoat();
         else if (_isNone && _itemType == Configs.ITEM_TYPE.DRESS) standIn.ResetDress();

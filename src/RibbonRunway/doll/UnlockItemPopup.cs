@@ -15,6 +15,7 @@ public sealed class UnlockItemPopup : Popup
     public Node? _lockBadge;
     /// <summary>The try-on doll: it wears the item over the current outfit; the real doll is not touched.</summary>
     public DollController? _tryOn;
+    public Node? _tryOnHolder;
     private Sprite? _lockSprite;
 
     protected internal override void Awake()
@@ -25,6 +26,16 @@ public sealed class UnlockItemPopup : Popup
     }
 
     /// <summary>Keeps the action that puts the item on once it is unlocked, and shows the item's picture.</summary>
+    /// <summary>Face and head items are small on a whole doll: the stand-in shows its head close up for them.</summary>
+    public void FocusTryOn(Configs.ITEM_TYPE type)
+    {
+        if (_tryOnHolder == null) return;
+        bool head = type is Configs.ITEM_TYPE.HAIR or Configs.ITEM_TYPE.EYES or Configs.ITEM_TYPE.BLUSH or Configs.ITEM_TYPE.LIPS
+            or Configs.ITEM_TYPE.HEAD_ACCESSORY;
+        _tryOnHolder.LocalScale = new System.Numerics.Vector2(head ? 2.4f : 1f);
+        _tryOnHolder.LocalPosition = head ? new System.Numerics.Vector2(0, -340) : System.Numerics.Vector2.Zero;
+    }
+
     public void SetInfoUnlockItemPopup(Action callback, Sprite? preview = null, Action<DollController>? tryOn = null)
     {
         _callback = callback;

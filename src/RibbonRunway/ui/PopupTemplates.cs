@@ -531,7 +531,10 @@ public static class PopupTemplates
         CloseButton(panel, "UnlockItemPopup", popup.OnClickClose);
         // A small doll trying the item on over the current outfit, so the player sees it before paying.
         var stage = Card(panel, "TryOn", -190, 200, 330, 560);
-        popup._tryOn = DollController.Create(stage.Node, "TryOnDoll", 0, -265, 520);
+        stage.Node.AddComponent<Clip>();
+        var holder = UiKit.Node(stage.Node, "Holder").At(0, 0, 10, 10);
+        popup._tryOnHolder = holder;
+        popup._tryOn = DollController.Create(holder, "TryOnDoll", 0, -265, 520);
         // The item itself, with a small padlock on its corner until it is paid for.
         var slot = Card(panel, "Item", 200, 230, 280, 280);
         popup._preview = Icon(slot.Node, "Preview", "UI/lock", 0, 0, 230);
