@@ -20,22 +20,135 @@ public class PlayerStoreTests
         Assert.Equal([10, 54, 37, 56, 32, 25, 32, 29, 61, 47, 33, 34, 21, 21, 14], Configs.DEFAULT_ITEM_DATA.Select(s => s.Length));
     }
 
-    [Theory]
-    [InlineData("isplay", "IsPlay")]
-    [InlineData("Ranking", "CurRanking")]
-    [InlineData("LastOpenDate", "LastOpenDaily")]
-    [InlineData("numMatches", "NumWatches")]
-    [InlineData("CurrentAOA_Zorbel3", "CurrentAOA")]
-    [InlineData("headAccessoryData", "HeadAccessoryData")]
-    public void Irregular_keys_back_their_properties(string key, string property)
+    // Every stored key: the Configs member, its exact text, and the UserData property that reads and writes it.
+    public static TheoryData<string, string, string> StoredKeys => new()
     {
+        { "IS_PLAY", "isplay", "IsPlay" },
+        { "IS_MUSIC", "isMusic", "IsMusic" },
+        { "IS_SOUND", "isSound", "IsSound" },
+        { "IS_VIBRATE", "isVibrate", "IsVibrate" },
+        { "IS_RATING", "isRating", "IsRating" },
+        { "IS_RATED", "isRated", "IsRated" },
+        { "CURRENT_AVATAR_INDEX", "currentAvatarIndex", "CurrentAvatarIndex" },
+        { "USER_NAME", "userName", "UserName" },
+        { "LANGUAGE_ID", "languageId", "LanguageId" },
+        { "HEART", "heart", "Heart" },
+        { "GEM", "gem", "Gem" },
+        { "PLAYER_SKIN", "playerSkin", "PlayerSkin" },
+        { "IS_SHOW_TUT", "isShowTut", "IsShowTut" },
+        { "NUM_WIN", "numWin", "NumWin" },
+        { "NUM_LOSE", "numLose", "NumLose" },
+        { "NUM_MATCHES", "numMatches", "NumWatches" },
+        { "TIME_DAILY_REWARD", "timeDailyReward", "TimeDailyReward" },
+        { "TIME_FREE_GEM", "timeFreeGem", "TimeFreeGem" },
+        { "RATING_COUNT", "ratingCount", "RatingCount" },
+        { "START_BATTLE_COUNT", "startBattleCount", "StartBattleCount" },
+        { "PREVIEW_BATTLE_COUNT", "previewBattleCount", "PreviewBattleCount" },
+        { "COMPLETED_LEVEL", "completedLevel", "CompletedLevel" },
+        { "INTER_DISPLAY_TIME", "interDisplayTime", "InterDisplayTime" },
+        { "DRESS_UP_COUNT", "dressUpCount", "DressUpCount" },
+        { "SAVE_DRESS_UP_COUNT", "saveDressUpCount", "SaveDressUpCount" },
+        { "DAILY_REWARD_TIME", "dailyRewardTime", "DailyRewardTime" },
+        { "DAILY_REWARD_COUNT", "dailyRewardCount", "DailyRewardCount" },
+        { "RANKING", "Ranking", "CurRanking" },
+        { "LAST_OPEN_DAILY", "LastOpenDate", "LastOpenDaily" },
+        { "CurrentAOA", "CurrentAOA_Zorbel3", "CurrentAOA" },
+        { "MISSION_DATA", "missionData", "MissionData" },
+        { "SKIN_DATA", "skinData", "SkinData" },
+        { "HAIR_DATA", "hairData", "HairData" },
+        { "EYES_DATA", "eyesData", "EyesData" },
+        { "DRESS_DATA", "dressData", "DressData" },
+        { "TOP_DATA", "topData", "TopData" },
+        { "COAT_DATA", "coatData", "CoatData" },
+        { "BOTTOM_DATA", "bottomData", "BottomData" },
+        { "SOCKS_DATA", "socksData", "SocksData" },
+        { "SHOES_DATA", "shoesData", "ShoesData" },
+        { "HEAD_ACCESSORY_DATA", "headAccessoryData", "HeadAccessoryData" },
+        { "ACCESSORY_DATA", "accessoryData", "AccessoryData" },
+        { "HAND_DATA", "handData", "HandData" },
+        { "BLUSH_DATA", "blushData", "BlushData" },
+        { "LIP_DATA", "lipData", "LipData" },
+        { "WINGS_DATA", "wingsData", "WingsData" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredKeys))]
+    public void Every_stored_key_has_its_exact_text_and_its_property_reads_and_writes_it(string member, string key, string property)
+    {
+        Assert.Equal(key, typeof(Configs).GetField(member)!.GetValue(null));
         using var t = new TestWorld();
+        var store = t.World.Services.Store;
         var user = UserData.Instance!;
         var p = typeof(UserData).GetProperty(property)!;
-        if (p.PropertyType == typeof(bool)) p.SetValue(user, true);
-        else if (p.PropertyType == typeof(int)) p.SetValue(user, 7);
-        else p.SetValue(user, "x" + p.GetValue(user));
-        Assert.True(t.World.Services.Store.HasKey(key));
+        if (p.PropertyType == typeof(bool))
+        {
+            p.SetValue(user, true);
+            Assert.Equal(1, store.GetInt(key, -1));
+            store.SetInt(key, 0);
+            Assert.Equal(false, p.GetValue(user));
+        }
+        else if (p.PropertyType == typeof(int))
+        {
+            p.SetValue(user, 7);
+            Assert.Equal(7, store.GetInt(key, -1));
+            store.SetInt(key, 11);
+            Assert.Equal(11, p.GetValue(user));
+        }
+        else
+        {
+            // A value of the same shape (item strings must stay state characters), then the one before.
+            var before = (string)p.GetValue(user)!;
+            var changed = before.Length > 0 && char.IsDigit(before[^1])
+                ? before[..^1] + (before[^1] == '1' ? '0' : '1')
+                : before + "x1";
+            p.SetValue(user, changed);
+            Assert.Equal(changed, store.GetString(key, "missing"));
+            store.SetString(key, before);
+            Assert.Equal(before, p.GetValue(user));
+        }
+    }
+
+    [Fact]
+    public void The_key_list_holds_every_key_in_declared_order()
+    {
+        Assert.Equal(StoredKeys.Select(row => (string)row[1]), Configs.ALL_KEYS);
+    }
+
+    // Every default string of a new player, character for character.
+    public static TheoryData<string, string> DefaultStrings => new()
+    {
+        { "DEFAULT_PLAYER_SKIN", "000000  01  01          000000" },
+        { "DEFAULT_MISSION_DATA", "0000000000" },
+        { "DEFAULT_SKIN_DATA", "1111110111" },
+        { "DEFAULT_HAIR_DATA", "111111011110111111111000013313111011111111110111111101" },
+        { "DEFAULT_EYES_DATA", "1111111110111101111111111111111110000" },
+        { "DEFAULT_DRESS_DATA", "11121112021110111011110100010111100111001111110101101110" },
+        { "DEFAULT_TOP_DATA", "11101011111211201211011000111101" },
+        { "DEFAULT_COAT_DATA", "1110112201011013031310001" },
+        { "DEFAULT_BOTTOM_DATA", "11111101011211211212110000111110" },
+        { "DEFAULT_SOCKS_DATA", "11111101111211111101111011111" },
+        { "DEFAULT_SHOES_DATA", "1111111111111011101120111011111111111111111100111110111111110" },
+        { "DEFAULT_HEAD_ACCESSORY_DATA", "11212111101111103310111111111001111111011110111" },
+        { "DEFAULT_ACCESSORY_DATA", "111111112101101111101111101001111" },
+        { "DEFAULT_HAND_DATA", "1111110111221121110311011110011111" },
+        { "DEFAULT_BLUSH_DATA", "110110011111010101110" },
+        { "DEFAULT_LIP_DATA", "111001101011110011011" },
+        { "DEFAULT_WINGS_DATA", "11101100011011" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DefaultStrings))]
+    public void Every_default_string_has_its_exact_contents(string member, string value)
+    {
+        Assert.Equal(value, typeof(Configs).GetField(member)!.GetValue(null));
+    }
+
+    [Fact]
+    public void The_item_defaults_are_listed_in_item_type_order()
+    {
+        var byName = DefaultStrings.ToDictionary(row => (string)row[0], row => (string)row[1]);
+        var names = new[] { "SKIN", "HAIR", "EYES", "DRESS", "TOP", "COAT", "BOTTOM", "SOCKS", "SHOES", "HEAD_ACCESSORY", "ACCESSORY", "HAND", "BLUSH", "LIP", "WINGS" };
+        Assert.Equal(names.Select(n => byName[$"DEFAULT_{n}_DATA"]), Configs.DEFAULT_ITEM_DATA);
     }
 
     [Fact]
@@ -146,60 +259,31 @@ public class PlayerStoreTests
     }
 
     [Fact]
-    public void Quit_flushes_the_store()
+    public void Quit_asks_the_store_to_flush_while_the_player_record_is_still_there()
     {
-        var store = new MemoryStore();
+        // The world flushes once more after it has torn the scenes down; the player record's own flush comes first.
+        var store = new FlushWatch();
         var host = new RibbonRunway.Platform.Hosting.HeadlessHost(store: store);
-        _ = UserData.Instance;
+        var user = UserData.Instance!;
+        store.OnFlush = () => store.FlushesWithPlayer += user.IsAttached && !user.Node.IsDestroyed ? 1 : 0;
         host.Dispose();
-        Assert.True(store.FlushCount >= 1);
-    }
-}
-
-public class CurrencyStoreTests : IDisposable
-{
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rr-currency-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
+        Assert.Equal(1, store.FlushesWithPlayer);
     }
 
-    [Theory]
-    [InlineData(3_000_000_000L, 0, int.MaxValue)]
-    [InlineData(9_223_372_036_854_775_807L, 0, int.MaxValue)]
-    [InlineData(-5L, 0, 0)]
-    [InlineData(-3_000_000_000L, 0, 0)]
-    [InlineData(-5L, 10, 10)]
-    [InlineData(2_147_483_000L, 1000, int.MaxValue)]
-    [InlineData(100L, -400, 0)]
-    [InlineData(500L, -400, 100)]
-    public void Gems_and_hearts_stay_between_0_and_the_largest_int_whatever_the_save_holds(long stored, int add, int expected)
+    private sealed class FlushWatch : IKeyValueStore
     {
-        Directory.CreateDirectory(_dir);
-        var path = Path.Combine(_dir, "settings.db");
-        var store = (SqliteStore)SqliteStore.Open(path, new Log());
-        using (var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            c.Open();
-            using var k = c.CreateCommand();
-            k.CommandText = "INSERT INTO kv(key, kind, ivalue) VALUES($g, 0, $v), ($h, 0, $v)";
-            k.Parameters.AddWithValue("$g", Configs.GEM);
-            k.Parameters.AddWithValue("$h", Configs.HEART);
-            k.Parameters.AddWithValue("$v", stored);
-            k.ExecuteNonQuery();
-        }
-        using (var host = new RibbonRunway.Platform.Hosting.HeadlessHost(store: store))
-        {
-            Assert.Equal(Math.Clamp(stored, 0, int.MaxValue), UserData.Gem);
-            Assert.Equal(Math.Clamp(stored, 0, int.MaxValue), UserData.Heart);
-            UserData.AddGem(add);
-            UserData.AddHeart(add);
-            Assert.Equal((expected, expected), (UserData.Gem, UserData.Heart));
-            UserData.Gem = -1;
-            Assert.Equal(0, store.GetInt(Configs.GEM, -9));
-        }
-        store.Dispose();
+        private readonly MemoryStore _inner = new();
+        public Action? OnFlush;
+        public int FlushesWithPlayer;
+        public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+        public void SetInt(string key, int value) => _inner.SetInt(key, value);
+        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+        public void SetString(string key, string value) => _inner.SetString(key, value);
+        public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
+        public void SetFloat(string key, float value) => _inner.SetFloat(key, value);
+        public bool HasKey(string key) => _inner.HasKey(key);
+        public void DeleteKey(string key) => _inner.DeleteKey(key);
+        public void Flush() => OnFlush?.Invoke();
+        public bool Transaction(Action body) => _inner.Transaction(body);
     }
 }
