@@ -60,8 +60,28 @@ public class ItemOwnershipTests
         Assert.Equal(Configs.DEFAULT_HAIR_DATA.Remove(26, 1).Insert(26, "1"), user.HairData);
         Assert.Equal('1', user.DressData[7]);
         Assert.Equal(before, user.BottomData);
-        user.HandleItemData(15, 0);
-        user.HandleItemData(1, 99);
+    }
+
+    // (item type, index, the state string that changes, or -1 when none may change)
+    [Theory]
+    [InlineData(15, 0, -1)]
+    [InlineData(-1, 0, -1)]
+    [InlineData(1, 99, -1)]
+    [InlineData(1, 54, -1)]
+    [InlineData(1, -1, -1)]
+    [InlineData(8, 60, 8)]   // the last shoe, locked at start: the edge just inside
+    public void Unlocking_outside_the_catalogue_writes_nothing(int type, int index, int changes)
+    {
+        using var t = new TestWorld();
+        var user = UserData.Instance!;
+        var before = Enumerable.Range(0, 15).Select(user.ItemData).ToArray();
+        user.HandleItemData(type, index);
+        for (int i = 0; i < 15; i++)
+        {
+            if (i == changes) Assert.Equal(before[i][..^1] + "1", user.ItemData(i));
+            else Assert.Equal(before[i], user.ItemData(i));
+        }
+        if (type is >= 0 and < 15 && changes < 0) Assert.True(t.Host.Logs.Contains("outside its state string"));
     }
 
     [Theory]
