@@ -96,6 +96,8 @@ public class ContentTests
         var roster = PlayerInfoManager.Instance!;
         roster.LoadRoster();
         Assert.True(roster._allBotInfo.Length >= 60);
+        // A rank and flag left over from an earlier board must not survive the draw.
+        foreach (var p in roster._allBotInfo) (p.Rank, p.imgPath) = (1234, "stale");
         roster.GetBotInfoQueue();
         var first = roster._botInfoQueue.ToList();
         Assert.Equal(8, first.Distinct().Count());
