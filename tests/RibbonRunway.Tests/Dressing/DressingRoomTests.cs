@@ -255,17 +255,40 @@ public class DressingRoomTests
         Assert.True(host.Logs.Contains("no configured look is made only of owned items"));
     }
 
-    [Fact]
-    public void Leaving_a_battle_asks_first_and_goes_home_only_on_accept()
+    // (the answer given by taps, home shown at the end, home music starts)
+    [Theory]
+    [InlineData("none", false, 0)]
+    [InlineData("cancel", false, 0)]
+    [InlineData("ok", true, 1)]
+    [InlineData("ok twice", true, 1)]
+    public void Leaving_a_battle_asks_first_and_goes_home_once_only_on_accept(string answer, bool home, int homeMusic)
     {
-        using var host = Game();
+        using var host = Support.GameStart.Ready();
         var view = MainView.Instance!;
         view.ShowBattle();
-        Room.OnClickStart();
-        host.Advance(1.1f);
-        Room.OnClickBackHome();
+        host.Frames(2);
+        host.Tap(host.Get("BtnStart"));
+        // The theme's recommendations open over the dressing section and close by themselves.
+        var recommend = UIManager.Instance!._recommendPopup!;
+        Assert.True(host.Until(() => recommend.Node.ActiveSelf, 3));
+        Assert.True(host.Until(() => !recommend.Node.ActiveSelf, 4));
+        var homeShown = host.Logs.Count("home shown");
+        var musicBefore = host.Audio.MusicStarts.Count;
+
+        host.Tap(host.Get("BtnHome"));
         var confirm = UIManager.Instance!._confirmPopup!;
+        host.Advance(0.5f);
         Assert.True(confirm.Node.ActiveSelf);
-        Assert.False(view.GetHome!.Node.ActiveSelf);
+        Assert.Equal(Localization.Instance!.GetStr(39), confirm._text!.Text);
+        if (answer == "cancel") host.Tap(confirm.Node.FindDeep("BtnCancel")!);
+        if (answer.StartsWith("ok", StringComparison.Ordinal)) host.Tap(confirm.Node.FindDeep("BtnOK")!);
+        if (answer == "ok twice") host.Tap(confirm.Node.FindDeep("BtnOK")!);
+        host.Advance(2.5f);
+
+        Assert.Equal(home, view.GetHome!.Node.ActiveSelf);
+        Assert.Equal(!home, Room.Node.ActiveSelf);
+        Assert.Equal(home ? 1 : 0, host.Logs.Count("home shown") - homeShown);
+        Assert.Equal(homeMusic, host.Audio.MusicStarts.Count - musicBefore);
+        Assert.Equal(answer != "none", !confirm.Node.ActiveSelf);
     }
 }
