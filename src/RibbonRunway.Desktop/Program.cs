@@ -326,12 +326,15 @@ public static class Program
             Store = store,
             Audio = audio,
             Assets = assets,
-            App = new AppInfo { DataPath = dataDir },
+            App = new AppInfo { DataPath = dataDir, PicturesPath = PicturesDir(options, dataDir) },
             Random = new SystemRandom(Environment.TickCount),
             Vibrator = new GamepadVibrator(),
             DeveloperMode = options.Dev,
         };
         services.Set(text);
+        services.Set<IGallery>(new FolderGallery(services.App.PicturesPath));
+        services.Set<IFreeSpace>(new DriveFreeSpace(services.App, log));
+        log.Info($"photos go to {services.App.PicturesPath}");
         var dolls = RibbonRunway.Dressing.DollLibrary.Configure(cacheDir);
         dolls.Log = log;
         services.Set(dolls);
@@ -374,6 +377,17 @@ public static class Program
         }
         Console.Out.WriteLine($"catalogue sheets written to {Path.GetFullPath(dir)} in {sw.Elapsed.TotalSeconds:0.0} s");
         return 0;
+    }
+
+    /// <summary>
+    /// Where photos are saved: the --pictures-dir folder, or with --data-dir the data folder's own
+    /// "Pictures" (so scripted runs never write into the user's pictures), else the user's pictures folder.
+    /// </summary>
+    private static string PicturesDir(DesktopOptions options, string dataDir)
+    {
+        if (!string.IsNullOrWhiteSpace(options.PicturesDir)) return Path.GetFullPath(options.PicturesDir);
+        if (options.DataDir != null) return Path.Combine(dataDir, "Pictures");
+        return AppInfo.DefaultPicturesPath();
     }
 
     private static string CacheDir(string? dataDir)

@@ -106,7 +106,13 @@ public static class GameBoot
         var game = gameNode.AddComponent<GamePlay>();
         gameNode.SetActive(false);
 
-        var view = new MainView { _home = home, _gamePlay = game };
+        var view = new MainView
+        {
+            _home = home,
+            _gamePlay = game,
+            _mainCamera = new Camera("Main Camera", root) { Active = true },
+            _captureCamera = new Camera("Capture Camera", root),
+        };
         root.AddComponent(view);
 
         HomeScreen.Build(homeNode, view);

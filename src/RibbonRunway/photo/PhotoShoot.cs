@@ -1,19 +1,57 @@
+using System.Collections;
+using System.Numerics;
 using RibbonRunway.Dressing;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
+using RibbonRunway.Platform.Tweening;
+using RibbonRunway.Platform.Ui;
+using RibbonRunway.Services;
 using RibbonRunway.Ui;
 
 namespace RibbonRunway.Photo;
 
-/// <summary>The photo shoot: the doll in its outfit, pose buttons and the camera.</summary>
+/// <summary>
+/// The photo shoot: the doll in its outfit inside a photo frame, pose buttons and the camera.
+/// A snap flashes, renders the screen without its controls into an image the canvas's size,
+/// and a second later shows it in the preview, from where it can be saved to the gallery.
+/// </summary>
 public sealed class PhotoShoot : Popup
 {
     public DollController? _doll;
     public Node? _poseFrame;
+    public Image? _flash;
+    public Node? _frame;
+    public Node? _fakeFrame;
+    public Node?[] _listHideObjects = [];
+    public Node? _downLoadFrame;
+    public Image? _photoImg;
+    public RgbImage? _dollTexture;
+    public byte[] _photoData = [];
+    public bool _isClickCapture;
+
+    private bool _controlsHidden;
+    private bool _isSkipping;
+    private Routine? _capture;
+
+    /// <summary>True while a capture runs (from the camera tap until the preview shows).</summary>
+    public bool IsCapturing => _isClickCapture;
+
+    public bool HasPhoto => _photoData.Length > 0;
 
     public void SetUpPhotoShoot(List<string> dollData)
     {
-        _ = dollData;
+        _isClickCapture = false;
+        _isSkipping = false;
+        if (_poseFrame != null)
+            foreach (var pose in _poseFrame.GetComponentsInChildren<PoseBtn>(includeInactive: true)) pose.SetBgChosen(false);
+        if (dollData is { Count: > 0 }) _doll?.SetDollData(dollData);
+        _photoData = [];
+        if (_fakeFrame != null && _frame != null)
+        {
+            World.Layout();
+            _fakeFrame.WorldPosition = _frame.WorldPosition;
+        }
+        ShowDownLoadFrame(false, null);
     }
 
     /// <summary>Clears the mark of every pose button but the chosen one.</summary>
@@ -26,9 +64,168 @@ public sealed class PhotoShoot : Popup
 
     public void ChangePose(int poseIndex) => _doll?.ChangeAnimPose(poseIndex);
 
+    public void OnClickCapture()
+    {
+        if (_isClickCapture) return;
+        _isClickCapture = true;
+        MediationManager.Instance?.ShowInterstitials(false, null, false);
+        if (_flash != null)
+        {
+            _flash.KillTweens();
+            _flash.FadeTo(1f, 0.2f).OnComplete(() =>
+            {
+                SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.CAMERA_SHOOT, 1);
+                _flash.FadeTo(0f, 0.2f);
+            });
+        }
+        if (Node.ActiveInHierarchy) _capture = StartRoutine(Capture());
+        SFXManager.Instance?.Vibrate();
+    }
+
+    private IEnumerator Capture()
+    {
+        var gm = GameManager.Instance;
+        var view = MainView.Instance;
+        int width = (int)(gm?.GetCanvasWidth() ?? World.CanvasSize.X);
+        int height = (int)(gm?.GetCanvasHeight() ?? World.CanvasSize.Y);
+        if (view?.CaptureCamera is not Camera camera || width <= 0 || height <= 0)
+        {
+            Log.Error("no capture camera in the scene; the photo is not taken");
+            _isClickCapture = false;
+            yield break;
+        }
+        gm?.SetCamera(camera);
+        camera.Active = true;
+        camera.Position = new Vector3(0, 0, -10);
+        HideControls(true);
+        yield return Wait.EndOfFrame;
+
+        RgbImage photo;
+        using (var target = new RenderTarget(width, height, 16))
+        {
+            camera.TargetTexture = target;
+            camera.Render();
+            photo = new RgbImage(width, height);
+            photo.ReadPixels(target, 0, 0, width, height, 0, 0);
+            camera.TargetTexture = null;
+        }
+        yield return Wait.EndOfFrame;
+
+        HideControls(false);
+        var png = photo.EncodeToPng();
+        view.SetMainCamera();
+        camera.Active = false;
+        Log.Info($"photo captured at {width}x{height}");
+        yield return 1f;
+        _capture = null;
+        ShowDownLoadFrame(true, png);
+    }
+
+    private void HideControls(bool hide)
+    {
+        _controlsHidden = hide;
+        foreach (var n in _listHideObjects) n?.SetActive(!hide);
+    }
+
+    // Closing the popup in the middle of a capture must not leave the controls hidden or the canvas on the capture camera.
+    protected internal override void OnDisable()
+    {
+        _capture = null;
+        if (_controlsHidden)
+        {
+            HideControls(false);
+            MainView.Instance?.SetMainCamera();
+            if (MainView.Instance?.CaptureCamera is Camera camera)
+            {
+                camera.Active = false;
+                camera.TargetTexture = null;
+            }
+        }
+        _isClickCapture = false;
+        _isSkipping = false;
+    }
+
+    public void ShowDownLoadFrame(bool isShow, byte[]? photoData)
+    {
+        _downLoadFrame?.SetActive(isShow);
+        _photoData = photoData ?? [];
+        if (_photoData.Length > 0)
+        {
+            var gm = GameManager.Instance;
+            var image = new RgbImage((int)(gm?.GetCanvasWidth() ?? World.CanvasSize.X), (int)(gm?.GetCanvasHeight() ?? World.CanvasSize.Y));
+            if (image.LoadImage(_photoData))
+            {
+                _dollTexture = image;
+                if (_photoImg != null)
+                {
+                    var sprite = new Sprite("Photo", image.ToTexture("Photo"), 0, 0, image.Width, image.Height);
+                    _photoImg.Sprite = sprite;
+                    _photoImg.Node.SizeDelta = sprite.NativeSize;
+                }
+            }
+            else
+            {
+                Log.Error("the photo could not be read back; it is dropped");
+                _photoData = [];
+                _dollTexture = null;
+                _downLoadFrame?.SetActive(false);
+            }
+        }
+        else
+        {
+            _dollTexture = null;
+            if (_photoImg != null) _photoImg.Sprite = null;
+        }
+        _isClickCapture = false;
+    }
+
     public void OnClickBack()
     {
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
         NormalHide();
+    }
+
+    public void OnClickBackDownLoadBtn()
+    {
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+        ShowDownLoadFrame(false, null);
+    }
+
+    // ---- saving ----
+
+    public bool CheckValidFolder() => PhotoSaver.CheckValidFolder(World);
+
+    public void OnClickDownLoad()
+    {
+        // A skipped save is on its way out; a tap now would start a second one.
+        if (_isSkipping) return;
+        var folderOk = CheckValidFolder();
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+        if (!HasPhoto || !folderOk)
+        {
+            PhotoSaver.Toast(PhotoSaver.FAILED_TEXT);
+            return;
+        }
+        var free = DiskUtils.CheckAvailableSpace(true);
+        if (free <= PhotoSaver.LOW_SPACE_MB)
+        {
+            UIManager.Instance?.ShowConfirmPopup(Localization.Instance?.GetStr(PhotoSaver.LOW_SPACE_TEXT) ?? "",
+                OnClickDownLoad, () => StartRoutine(SkipSaveImg()));
+            return;
+        }
+        SaveImg();
+    }
+
+    public void SaveImg()
+    {
+        if (PhotoSaver.Save(World, _photoData)) ShowDownLoadFrame(false, null);
+    }
+
+    public IEnumerator SkipSaveImg()
+    {
+        _isSkipping = true;
+        yield return 1f;
+        _isSkipping = false;
+        ShowDownLoadFrame(false, null);
     }
 }

@@ -37,7 +37,7 @@ public static class PopupTemplates
         Add(assets, "ShopRewardPopup", ShopReward);
         Add(assets, "ScoreBattle", Score);
         Add(assets, "Win", WinScreen);
-        Add(assets, "PhotoShoot", Photo);
+        Add(assets, "PhotoShoot", PhotoShootScreen.Build);
         Add(assets, "UnlockItemPopup", Unlock);
         Add(assets, "DailyRewardPopup", Daily);
         Add(assets, "RankingPopup", Ranking);
@@ -558,32 +558,5 @@ public static class PopupTemplates
         b.Node.Find("Caption")!.Stretch(96, 18, 22, 6);
         Icon(b.Node, icon == "Icon/gem" ? "Gem" : "Video", icon, -110, 6, 70);
         return b;
-    }
-
-    private static Node Photo(Node parent)
-    {
-        var panel = Shell<PhotoShoot>(parent, "PhotoShoot", 940, 1660, 45, out var popup);
-        BackButton(panel, "PhotoShoot", popup.OnClickBack);
-        var frame = UiKit.Image(panel, "PhotoFrame", "UI/photo_frame", 0, 150, 660, 880, sliced: true);
-        frame.RaycastTarget = false;
-        Text(panel, "PosesCaption", 68, 0, -360, 500, 60, 40, Soft);
-        var poses = UiKit.Node(panel, "PoseFrame").At(0, -490, 860, 160);
-        popup._poseFrame = poses;
-        for (int i = 0; i < 4; i++)
-        {
-            var slot = UiKit.Image(poses, "Pose" + i, "UI/item_slot", -315 + i * 210, 0, 160, 160, sliced: true);
-            var chosen = UiKit.Image(slot.Node, "Chosen", "UI/item_slot_selected", 0, 0, 160, 160, sliced: true);
-            chosen.RaycastTarget = false;
-            Icon(slot.Node, "Icon", "Icon/pose" + i, 0, 0, 110);
-            var pose = slot.Node.AddComponent<PoseBtn>();
-            pose._poseIndex = i;
-            pose._bgChosen = chosen.Node;
-            pose._photoShoot = popup;
-            chosen.Node.SetActive(false);
-            slot.Node.AddComponent<Button>().AddListener(pose.OnClickPoseBtn);
-        }
-        var snap = TextButton(panel, "BtnCapture", "UI/button_pink", 0, -680, 460, 150, 127, null, 54);
-        Icon(snap.Node, "Camera", "Icon/camera", -170, 6, 90);
-        return popup.Node;
     }
 }

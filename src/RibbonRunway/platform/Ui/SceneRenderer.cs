@@ -41,6 +41,14 @@ public static class SceneRenderer
             Walk(canvas.Node, Matrix3x2.Identity, 1f, list);
     }
 
+    /// <summary>The draw commands of one canvas's tree only (what a camera that sees just that canvas draws).</summary>
+    public static void CollectCanvas(Node canvasRoot, DrawList list)
+    {
+        list.Clear();
+        canvasRoot.World.Layout();
+        if (canvasRoot.ActiveInHierarchy) Walk(canvasRoot, Matrix3x2.Identity, 1f, list);
+    }
+
     private static void Walk(Node node, Matrix3x2 parent, float alpha, DrawList list)
     {
         if (!node.ActiveSelf) return;

@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace RibbonRunway.Platform;
+
+/// <summary>What came of handing a picture to the gallery: the file written, or why nothing was.</summary>
+public readonly record struct GallerySave(bool Ok, string? Path, string? Error)
+{
+    public static GallerySave Written(string path) => new(true, path, null);
+    public static GallerySave Failed(string error) => new(false, null, error);
+}
+
+/// <summary>The device's photo gallery: pictures kept in named albums.</summary>
+public interface IGallery
+{
+    /// <summary>
+    /// Writes PNG bytes into <paramref name="album"/> under <paramref name="fileName"/>; a "{0}" in the
+    /// name becomes the first number that gives a new file, so no save overwrites another.
+    /// </summary>
+    GallerySave SaveImage(byte[] png, string album, string fileName);
+}
+
+/// <summary>
+/// A gallery kept as folders: one sub-folder per album under a pictures folder (on the desktop
+/// the user's own, or one under the data folder for scripted runs and tests).
+/// </summary>
+public sealed class FolderGallery(string root) : IGallery
+{
+    private const int MAX_NUMBER = 100000;
+
+    public string Root { get; } = root;
+
+    public GallerySave SaveImage(byte[] png, string album, string fileName)
+    {
+        if (png == null || png.Length == 0) return GallerySave.Failed("there is no picture to save");
+        var albumName = SafeName(album);
+        var name = SafeName(fileName);
+        if (albumName.Length == 0 || name.Length == 0) return GallerySave.Failed($"the album or file name \"{album}/{fileName}\" is not usable");
+        string folder;
+        try
+        {
+            folder = Path.Combine(Root, albumName);
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return GallerySave.Failed($"album folder under {Root} cannot be made: {e.Message}");
+        }
+        bool numbered = name.Contains("{0}", StringComparison.Ordinal);
+        for (int n = 1; n <= (numbered ? MAX_NUMBER : 1); n++)
+        {
+            var path = Path.Combine(folder, numbered ? name.Replace("{0}", n.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : name);
+            if (File.Exists(path)) continue;
+            FileStream stream;
+            try
+            {
+                // CreateNew never replaces a file another save has just made.
+                stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                continue;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return GallerySave.Failed($"{path} cannot be created: {e.Message}");
+            }
+            try
+            {
+                using (stream)
+                {
+                    stream.Write(png);
+                    stream.Flush(true);
+                }
+                return GallerySave.Written(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A half-written picture is worse than none.
+                try { File.Delete(path); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+                return GallerySave.Failed($"{path} could not be written: {e.Message}");
+            }
+        }
+        return GallerySave.Failed($"no free file name for {name} in {folder}");
+    }
+
+    // A name, never a path: separators and other characters a file name cannot hold become "_".
+    private static string SafeName(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return "";
+        var bad = Path.GetInvalidFileNameChars();
+        var chars = text.Select(c => c == '/' || c == '\\' || char.IsControl(c) || Array.IndexOf(bad, c) >= 0 ? '_' : c).ToArray();
+        var name = new string(chars).Trim();
+        return name is "." or ".." ? "" : name;
+    }
+}
+
+/// <summary>Free storage space in whole megabytes where photos go (external) or where the game keeps its data.</summary>
+public interface IFreeSpace
+{
+    long AvailableMegabytes(bool isExternalStorage);
+}
+
+/// <summary>Asks the drive that holds the pictures (or data) folder.</summary>
+public sealed class DriveFreeSpace(AppInfo app, Log? log = null) : IFreeSpace
+{
+    public long AvailableMegabytes(bool isExternalStorage)
+    {
+        var path = isExternalStorage ? app.PicturesPath : app.DataPath;
+        try
+        {
+            var dir = new DirectoryInfo(path);
+            while (dir != null && !dir.Exists) dir = dir.Parent;
+            var drive = new DriveInfo((dir ?? new DirectoryInfo(Path.GetPathRoot(Path.GetFullPath(path)) ?? "/")).FullName);
+            return drive.AvailableFreeSpace / (1024 * 1024);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log?.Warning($"free space of {path} unknown: {e.Message}");
+            return 0;
+        }
+    }
+}
+
+/// <summary>A free-space answer set by hand (tests, scripted runs).</summary>
+public sealed class FixedFreeSpace(long megabytes) : IFreeSpace
+{
+    public long Megabytes { get; set; } = megabytes;
+    public long AvailableMegabytes(bool isExternalStorage) => Megabytes;
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace RibbonRunway.Platform.Ui;
+
+/// <summary>
+/// A view of one canvas: what it shows (the canvas's tree), where it looks from and the
+/// off-screen target it renders into when asked. The window draws through the main
+/// camera; the photo shoot renders a second one into an image.
+/// </summary>
+public sealed class Camera(string name, Node? canvas)
+{
+    public string Name { get; } = name;
+
+    /// <summary>The root of the canvas this camera draws; null draws nothing.</summary>
+    public Node? Canvas { get; set; } = canvas;
+
+    public bool Active { get; set; }
+
+    /// <summary>Where the camera stands: x and y are the view's centre in world units; z is kept for its placement only.</summary>
+    public Vector3 Position { get; set; }
+
+    public RenderTarget? TargetTexture { get; set; }
+
+    /// <summary>Paints the canvas once into <see cref="TargetTexture"/>, the canvas's own units one to a pixel.</summary>
+    public void Render()
+    {
+        var target = TargetTexture;
+        if (target == null || Canvas == null) return;
+        var list = new DrawList();
+        SceneRenderer.CollectCanvas(Canvas, list);
+        target.Clear();
+        using var canvas = new SKCanvas(target.Bitmap);
+        DrawListRasterizer.Draw(list, canvas, new Vector2(target.Width, target.Height), new Vector2(Position.X, Position.Y));
+        canvas.Flush();
+    }
+}
+
+/// <summary>An off-screen picture a camera renders into.</summary>
+public sealed class RenderTarget : IDisposable
+{
+    /// <summary>The colour behind everything, the same as the window's.</summary>
+    public static readonly SKColor Background = new(0x3A, 0x24, 0x40);
+
+    public RenderTarget(int width, int height, int depthBits = 16)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        DepthBits = depthBits;
+        Bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public int DepthBits { get; }
+    public SKBitmap Bitmap { get; }
+
+    public void Clear() => Bitmap.Erase(Background);
+
+    public void Dispose() => Bitmap.Dispose();
+}
+
+/// <summary>A 24-bit RGB picture (no alpha), rows top first: the form a photo takes before it is encoded.</summary>
+public sealed class RgbImage
+{
+    public RgbImage(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        Pixels = new byte[Width * Height * 3];
+    }
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public byte[] Pixels { get; private set; }
+
+    public (byte R, byte G, byte B) GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 3;
+        return (Pixels[i], Pixels[i + 1], Pixels[i + 2]);
+    }
+
+    /// <summary>Copies the rectangle (x, y, w, h) of the target into this image at (dx, dy); parts outside either are skipped.</summary>
+    public void ReadPixels(RenderTarget source, int x, int y, int w, int h, int dx, int dy)
+    {
+        var bmp = source.Bitmap;
+        var span = bmp.GetPixelSpan();
+        int stride = bmp.RowBytes;
+        // The target is opaque, so its premultiplied colours are the colours themselves.
+        for (int row = 0; row < h; row++)
+        {
+            int sy = y + row, ty = dy + row;
+            if (sy < 0 || sy >= bmp.Height || ty < 0 || ty >= Height) continue;
+            for (int col = 0; col < w; col++)
+            {
+                int sx = x + col, tx = dx + col;
+                if (sx < 0 || sx >= bmp.Width || tx < 0 || tx >= Width) continue;
+                int s = sy * stride + sx * 4, i = (ty * Width + tx) * 3;
+                Pixels[i] = span[s];
+                Pixels[i + 1] = span[s + 1];
+                Pixels[i + 2] = span[s + 2];
+            }
+        }
+    }
+
+    public byte[] EncodeToPng()
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        using var bmp = new SKBitmap(info);
+        var rgba = new byte[Width * Height * 4];
+        for (int p = 0, q = 0; p < Pixels.Length; p += 3, q += 4)
+        {
+            rgba[q] = Pixels[p];
+            rgba[q + 1] = Pixels[p + 1];
+            rgba[q + 2] = Pixels[p + 2];
+            rgba[q + 3] = 255;
+        }
+        System.Runtime.InteropServices.Marshal.Copy(rgba, 0, bmp.GetPixels(), rgba.Length);
+        using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>Replaces the picture with a decoded PNG (taking its size); false, and nothing changed, for bytes that are not one.</summary>
+    public bool LoadImage(byte[]? png)
+    {
+        if (png == null || png.Length == 0) return false;
+        using var decoded = SKBitmap.Decode(png);
+        if (decoded == null) return false;
+        using var rgba = decoded.Copy(SKColorType.Rgba8888);
+        if (rgba == null) return false;
+        var w = rgba.Width;
+        var h = rgba.Height;
+        var bytes = rgba.Bytes;
+        var pixels = new byte[w * h * 3];
+        int stride = rgba.RowBytes;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int s = y * stride + x * 4, d = (y * w + x) * 3;
+                pixels[d] = bytes[s];
+                pixels[d + 1] = bytes[s + 1];
+                pixels[d + 2] = bytes[s + 2];
+            }
+        Width = w;
+        Height = h;
+        Pixels = pixels;
+        return true;
+    }
+
+    /// <summary>A texture of the picture the renderer can draw.</summary>
+    public Texture ToTexture(string name)
+    {
+        var px = new byte[Width * Height * 4];
+        for (int p = 0, q = 0; p < Pixels.Length; p += 3, q += 4)
+        {
+            px[q] = Pixels[p];
+            px[q + 1] = Pixels[p + 1];
+            px[q + 2] = Pixels[p + 2];
+            px[q + 3] = 255;
+        }
+        return new Texture(name, Width, Height, px);
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using RibbonRunway.Frame;
+using RibbonRunway.Photo;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Ui;
+using RibbonRunway.Ui;
+
+namespace RibbonRunway.Tests.Screens;
+
+public class PhotoShootTests
+{
+    [Fact]
+    public void The_shoot_shows_the_homes_outfit_and_an_empty_list_keeps_the_dolls_outfit()
+    {
+        using var g = new PhotoGame();
+        var home = MainView.Instance!.GetHome!._doll!.GetDollData().ToList();
+        g.OpenShoot();
+        Assert.Equal(home, g.Shoot._doll!.GetDollData());
+        Assert.False(g.Shoot._downLoadFrame!.ActiveSelf);
+
+        g.Host.Tap(g.Host.Get("PhotoShoot/back"));
+        g.Host.Frames(1);
+        Assert.False(g.Shoot.Node.ActiveSelf);
+        g.Shoot._doll.SetDollData([.. home.Select((s, i) => i == 1 ? "hair/hair05" : s)]);
+        UIManager.Instance!.ShowPhotoShoot([]);
+        Assert.Equal("hair/hair05", g.Shoot._doll.GetDollData()[1]);
+    }
+
+    [Fact]
+    public void A_pose_mark_lasts_until_another_pose_is_pressed_and_reopening_clears_them()
+    {
+        using var g = new PhotoGame();
+        g.OpenShoot();
+        bool[] Marks() => [.. Enumerable.Range(0, 4).Select(i => g.Host.Get("photo_pose" + i).GetComponent<RibbonRunway.Dressing.PoseBtn>()!._bgChosen!.ActiveSelf)];
+        string Anim() => g.Shoot._doll!._skeletonAnim!.State!.GetCurrent(0)!.Animation.Name;
+        g.Host.Tap(g.Host.Get("photo_pose1"));
+        Assert.Equal([false, true, false, false], Marks());
+        Assert.Equal(RibbonRunway.Dressing.DollController.PoseName(1), Anim());
+        g.Host.Tap(g.Host.Get("photo_pose3"));
+        Assert.Equal([false, false, false, true], Marks());
+        Assert.Equal(RibbonRunway.Dressing.DollController.PoseName(3), Anim());
+
+        g.Host.Tap(g.Host.Get("PhotoShoot/back"));
+        g.OpenShoot();
+        Assert.Equal([false, false, false, false], Marks());
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    [InlineData(0.6f)]
+    public void Two_quick_camera_taps_make_one_photo_one_flash_and_one_interstitial_request(float gap)
+    {
+        using var g = new PhotoGame();
+        g.OpenShoot();
+        var requests = g.InterstitialRequests();
+        var snap = g.Host.Get("snap");
+        g.Host.Tap(snap);
+        g.Host.Advance(gap);
+        // The button may be hidden for the capture's frames: a tap there lands on what is below.
+        g.Host.Tap(snap);
+        Assert.True(g.Host.Until(() => g.Shoot._downLoadFrame!.ActiveSelf, 3));
+        g.Host.Advance(1.5f);
+        Assert.Equal(1, g.Host.Logs.Count("photo captured"));
+        Assert.Equal(1, g.Host.Audio.OneShots.Count(s => s.Clip == "camera_shoot"));
+        Assert.Equal(requests + 1, g.InterstitialRequests());
+        Assert.Single(g.Host.Vibrator.Calls);
+        Assert.False(g.Shoot.IsCapturing);
+    }
+
+    [Theory]
+    [InlineData(1080f, 1920f, 1080, 1920)]
+    [InlineData(1080.7f, 1920.2f, 1080, 1920)]
+    [InlineData(1200.9f, 1920f, 1200, 1920)]
+    public void The_photo_has_the_canvas_size_in_whole_units(float canvasW, float canvasH, int w, int h)
+    {
+        using var g = new PhotoGame();
+        GameManager.Instance!.Node.SizeDelta = new Vector2(canvasW, canvasH);
+        g.OpenShoot();
+        g.Snap();
+        var photo = PhotoGame.Decode(g.Shoot._photoData);
+        Assert.Equal((w, h), (photo.Width, photo.Height));
+        Assert.Equal((w, h), (g.Shoot._dollTexture!.Width, g.Shoot._dollTexture.Height));
+        Assert.Equal(new Vector2(w, h), g.Shoot._photoImg!.Node.SizeDelta);
+    }
+
+    private static double Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Sqrt(Math.Pow(a.R - b.R, 2) + Math.Pow(a.G - b.G, 2) + Math.Pow(a.B - b.B, 2));
+
+    [Fact]
+    public void The_photo_is_a_render_of_the_scene_without_its_controls()
+    {
+        using var g = new PhotoGame();
+        g.OpenShoot();
+        g.Snap();
+        var photo = PhotoGame.Decode(g.Shoot._photoData);
+        // The same screen as the player sees it now, controls and all (the preview hidden for the comparison).
+        g.Shoot._downLoadFrame!.SetActive(false);
+        var seen = g.RenderNow();
+        g.Shoot._downLoadFrame.SetActive(true);
+
+        foreach (var control in new[] { "snap", "PhotoShoot/back", "photo_pose0", "photo_pose3" })
+        {
+            var (x, y) = PhotoGame.PixelOf(g.Host.Get(control));
+            Assert.True(Distance(photo.GetPixel(x, y), seen.GetPixel(x, y)) > 40, $"{control} shows in the photo at {x},{y}");
+        }
+        // The frame and the backdrop are in it, as the screen shows them.
+        var frame = g.Shoot._frame!;
+        g.Host.World.Layout();
+        var corner = frame.LocalToWorldPoint(new Vector2(frame.LocalRect.X + 20, frame.LocalRect.Center.Y));
+        (int X, int Y)[] still = [((int)(corner.X + 540), (int)(960 - corner.Y)), (30, 1000), (1050, 1200)];
+        foreach (var (x, y) in still)
+            Assert.True(Distance(photo.GetPixel(x, y), seen.GetPixel(x, y)) < 6, $"the photo differs from the screen at {x},{y}");
+        // And the doll: the frame's middle is not the plain backdrop.
+        var (dx, dy) = PhotoGame.PixelOf(g.Shoot._doll!.Node);
+        var colours = Enumerable.Range(0, 40).Select(i => photo.GetPixel(dx, dy - 300 + i * 15)).Distinct().Count();
+        Assert.True(colours > 5, "no doll in the photo");
+    }
+
+    [Fact]
+    public void The_controls_are_hidden_only_for_the_capture_and_back_before_the_preview_shows()
+    {
+        using var g = new PhotoGame();
+        g.OpenShoot();
+        g.Host.Tap(g.Host.Get("snap"));
+        var hidden = new List<bool>();
+        bool previewWithHiddenControls = false;
+        for (int f = 0; f < 120 && !g.Shoot._downLoadFrame!.ActiveSelf; f++)
+        {
+            var anyHidden = g.Shoot._listHideObjects.Any(n => !n!.ActiveSelf);
+            hidden.Add(anyHidden);
+            g.Host.Frames(1);
+            if (g.Shoot._downLoadFrame.ActiveSelf && g.Shoot._listHideObjects.Any(n => !n!.ActiveSelf)) previewWithHiddenControls = true;
+        }
+        Assert.True(g.Shoot._downLoadFrame!.ActiveSelf);
+        Assert.False(previewWithHiddenControls);
+        Assert.InRange(hidden.Count(h => h), 1, 3);
+        Assert.Same(MainView.Instance!._mainCamera, GameManager.Instance!.Camera);
+        Assert.False(((Camera)MainView.Instance.CaptureCamera!).Active);
+    }
+
+    [Fact]
+    public void Closing_during_the_capture_gives_the_controls_and_the_camera_back_and_drops_the_photo()
+    {
+        using var g = new PhotoGame();
+        g.OpenShoot();
+        g.Host.Tap(g.Host.Get("snap"));
+        Assert.True(g.Host.Until(() => g.Shoot._listHideObjects.Any(n => !n!.ActiveSelf), 1));
+        Assert.Same(MainView.Instance!.CaptureCamera, GameManager.Instance!.Camera);
+        g.Shoot.NormalHide();
+        Assert.All(g.Shoot._listHideObjects, n => Assert.True(n!.ActiveSelf));
+        Assert.Same(MainView.Instance._mainCamera, GameManager.Instance.Camera);
+        g.Host.Advance(2);
+
+        g.OpenShoot();
+        Assert.False(g.Shoot._downLoadFrame!.ActiveSelf);
+        Assert.False(g.Shoot.HasPhoto);
+        g.Snap();
+        Assert.True(g.Shoot.HasPhoto);
+    }
+
+    [Fact]
+    public void Back_during_the_one_second_wait_drops_the_photo_and_the_next_opening_poses()
+    {
+        using var g = new PhotoGame();
+        g.OpenShoot();
+        g.Host.Tap(g.Host.Get("snap"));
+        g.Host.Advance(0.3f);
+        g.Host.Tap(g.Host.Get("PhotoShoot/back"));
+        g.Host.Advance(2);
+        Assert.False(g.Shoot.Node.ActiveSelf);
+        g.OpenShoot();
+        Assert.False(g.Shoot._downLoadFrame!.ActiveSelf);
+        Assert.False(g.Shoot.HasPhoto);
+        Assert.False(g.Shoot.IsCapturing);
+    }
+
+    [Fact]
+    public void Retake_drops_the_photo_and_posing_goes_on()
+    {
+        using var g = new PhotoGame();
+        g.OpenShoot();
+        g.Snap();
+        g.Host.Tap(g.Host.Get("photo_retake"));
+        Assert.False(g.Shoot._downLoadFrame!.ActiveSelf);
+        Assert.False(g.Shoot.HasPhoto);
+        g.Snap();
+        Assert.Equal(2, g.Host.Logs.Count("photo captured"));
+    }
+}
