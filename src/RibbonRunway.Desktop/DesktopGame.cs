@@ -83,6 +83,7 @@ public sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         _renderer = new QuadRenderer(GraphicsDevice);
+        _world.Services.Set<ICameraRenderer>(new GpuCameraRenderer(GraphicsDevice, _renderer));
         _bars = new LetterboxBars(GraphicsDevice);
         _boot(_world);
         ApplyFrameSettings();

@@ -22,16 +22,38 @@ public sealed class Camera(string name, Node? canvas)
 
     public RenderTarget? TargetTexture { get; set; }
 
-    /// <summary>Paints the canvas once into <see cref="TargetTexture"/>, the canvas's own units one to a pixel.</summary>
+    /// <summary>
+    /// Paints the canvas once into <see cref="TargetTexture"/>, the canvas's own units one to a
+    /// pixel, through the world's camera renderer (the window's GPU when there is one).
+    /// </summary>
     public void Render()
     {
         var target = TargetTexture;
         if (target == null || Canvas == null) return;
         var list = new DrawList();
         SceneRenderer.CollectCanvas(Canvas, list);
+        var renderer = Canvas.World.Services.Get<ICameraRenderer>() ?? SoftwareCameraRenderer.Instance;
+        renderer.Render(list, new Vector2(Position.X, Position.Y), target);
+    }
+}
+
+/// <summary>Renders a camera's draw list into an off-screen target.</summary>
+public interface ICameraRenderer
+{
+    /// <summary>Draws <paramref name="list"/> into <paramref name="target"/>, the view centred on <paramref name="viewCentre"/>, one world unit a pixel.</summary>
+    void Render(DrawList list, Vector2 viewCentre, RenderTarget target);
+}
+
+/// <summary>The CPU renderer: works with no window at all (tests, tools).</summary>
+public sealed class SoftwareCameraRenderer : ICameraRenderer
+{
+    public static readonly SoftwareCameraRenderer Instance = new();
+
+    public void Render(DrawList list, Vector2 viewCentre, RenderTarget target)
+    {
         target.Clear();
         using var canvas = new SKCanvas(target.Bitmap);
-        DrawListRasterizer.Draw(list, canvas, new Vector2(target.Width, target.Height), new Vector2(Position.X, Position.Y));
+        DrawListRasterizer.Draw(list, canvas, new Vector2(target.Width, target.Height), viewCentre);
         canvas.Flush();
     }
 }
