@@ -307,6 +307,7 @@ public static class Program
         var log = new Log();
         log.AddSink(fileLog);
         fileLog.Announce($"Ribbon Runway starting; data in {dataDir}; full log in {Path.Combine(dataDir, "logs", "game.log")}");
+        if (options.ClockOffset != TimeSpan.Zero) log.Info($"game clock moved by {options.ClockOffset}");
 
         var assets = new Assets { Log = log };
         using var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);
@@ -328,6 +329,7 @@ public static class Program
             Assets = assets,
             App = new AppInfo { DataPath = dataDir, PicturesPath = PicturesDir(options, dataDir) },
             Random = new SystemRandom(Environment.TickCount),
+            Clock = options.ClockOffset == TimeSpan.Zero ? new SystemClock() : new OffsetClock(new SystemClock(), options.ClockOffset),
             Vibrator = new GamepadVibrator(),
             DeveloperMode = options.Dev,
         };

@@ -97,22 +97,7 @@ public sealed partial class DataCenter : Singleton<DataCenter>
             _comboThemes.Add("");
         }
 
-        var missions = assets.LoadJson<ContentFiles.MissionsFile>("outfits/missions");
-        _missionSkinData.Clear();
-        ListMission.Clear();
-        int last = 0;
-        foreach (var (m, i) in (missions?.Missions ?? []).Select((m, i) => (m, i)))
-        {
-            if (OutfitCheck.Problem(m.Outfit) is { } p) { Log.Error($"content file outfits/missions: mission {i} ({m.Name}) skipped: {p}"); continue; }
-            if (m.MissionRequired <= last || m.MissionReward < 0)
-            {
-                Log.Error($"content file outfits/missions: mission {i} ({m.Name}) skipped: hearts {m.MissionRequired} must rise above {last}, reward {m.MissionReward} must not be negative");
-                continue;
-            }
-            last = m.MissionRequired;
-            _missionSkinData.Add(m.Outfit);
-            ListMission.Add(new MissionRw { MissionRequired = m.MissionRequired, MissionReward = m.MissionReward });
-        }
+        LoadMissions(assets.LoadJson<ContentFiles.MissionsFile>("outfits/missions"));
 
         var comments = assets.LoadJson<ContentFiles.CommentsFile>("battle/comments");
         _comments = (comments?.Comments ?? []).Where((c, i) =>
@@ -146,6 +131,35 @@ public sealed partial class DataCenter : Singleton<DataCenter>
         string[] themeTags = ["mondayClass", "happyBakery", "vintageBoutique", "backyardGarden", "halloween", "promNight"];
         for (int t = 0; t < 6; t++)
             recommend[t].AddRange(SuggestedItems(themeTags[t]));
+    }
+
+    /// <summary>
+    /// Takes the mission list whole or not at all: a claim is stored by the mission's position, so
+    /// leaving one entry out would move every later claim onto another mission.
+    /// </summary>
+    public void LoadMissions(ContentFiles.MissionsFile? file)
+    {
+        _missionSkinData.Clear();
+        ListMission.Clear();
+        var missions = file?.Missions ?? [];
+        int last = 0;
+        for (int i = 0; i < missions.Count; i++)
+        {
+            var m = missions[i];
+            string? problem = OutfitCheck.Problem(m.Outfit);
+            if (problem == null && m.MissionRequired <= last) problem = $"hearts {m.MissionRequired} must rise above {last}";
+            if (problem == null && m.MissionReward < 0) problem = $"reward {m.MissionReward} must not be negative";
+            if (problem != null)
+            {
+                Log.Error($"content file outfits/missions refused: mission {i} ({m.Name}): {problem}; the game runs without missions");
+                _missionSkinData.Clear();
+                ListMission.Clear();
+                return;
+            }
+            last = m.MissionRequired;
+            _missionSkinData.Add(m.Outfit);
+            ListMission.Add(new MissionRw { MissionRequired = m.MissionRequired, MissionReward = m.MissionReward });
+        }
     }
 
     private List<(int, int)> ValidItems(List<ContentFiles.DailyStep>? steps, string what)

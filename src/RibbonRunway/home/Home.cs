@@ -145,33 +145,10 @@ public sealed class Home : Singleton<Home>
     {
         var user = UserData.Instance;
         if (user == null) return;
-        var t = user.DailyRewardTime;
         var c = user.DailyRewardCount;
-        bool notDue = false, broken = false;
-        if (!string.IsNullOrEmpty(t))
-        {
-            if (!StoredTime.TryParse(t, out var due))
-            {
-                broken = true;
-            }
-            else if ((due - World.Services.Clock.UtcNow).TotalSeconds > 0)
-            {
-                notDue = true;
-            }
-        }
-        if (broken)
-        {
-            ShowRedDotDaily(false);
-            Log.Info(NOT_A_TIME);
-        }
-        else if (notDue || c >= Configs.MAX_DAILY_REWARD_GIFT + 1)
-        {
-            ShowRedDotDaily(false);
-        }
-        else
-        {
-            ShowRedDotDaily(true);
-        }
+        // An unreadable stored time logs its line and is mended to one day from now.
+        var due = DailySchedule.Check(World) == DailySchedule.STATE.DUE;
+        ShowRedDotDaily(due && c < Configs.MAX_DAILY_REWARD_GIFT + 1);
         _dailyRewardBtn?.SetActive(c < Configs.MAX_DAILY_REWARD_GIFT + 1);
     }
 

@@ -81,6 +81,7 @@ public static class HomeScreen
         var battle = BigButton(home, "BtnBattle", "battle", "UI/button_green", "Icon/battle", 41, 262, hub.OnClickBattle);
         hub._battleBtn = battle.Node;
         home.AddComponent(new ScaleChange { _DressUpBtn = dress.Node, _BattleBtn = battle.Node });
+        Tutorial.Build(home, dress.Node);
 
         // The burst flies above everything else on the home.
         var holder = UiKit.Fill(home, "HomeGemHolder");

@@ -14,7 +14,7 @@ namespace RibbonRunway.Ui;
 /// a dark dimming layer, a cream panel with a ribbon title and a round close (or back)
 /// button, so all dialogs look like the same game.
 /// </summary>
-public static class PopupTemplates
+public static partial class PopupTemplates
 {
     public static readonly Rgba Dim = new(0.16f, 0.05f, 0.2f, 1f);
     private static readonly Rgba Soft = Rgba.Hex("#8A6A8C");
@@ -422,105 +422,12 @@ public static class PopupTemplates
 
     // ---- home --------------------------------------------------------------------------
 
-    private static void Counters(Node panel, float y)
-    {
-        foreach (var (icon, x) in new[] { ("Icon/heart", -200f), ("Icon/gem", 200f) })
-        {
-            var c = UiKit.Image(panel, icon == "Icon/gem" ? "Gems" : "Hearts", "UI/counter", x, y, 300, 90, sliced: true);
-            c.RaycastTarget = false;
-            Icon(c.Node, "Icon", icon, -106, 2, 70);
-            UiKit.Label(c.Node, "Value", "0", 30, 2, 170, 60, 40, UiKit.TextDark);
-        }
-    }
-
     private static void Reward(Node panel, float y)
     {
         Text(panel, "RewardCaption", 94, 0, y + 70, 400, 60, 40, Soft);
         var well = Card(panel, "RewardWell", 0, y - 20, 360, 110);
         Icon(well.Node, "Gem", "Icon/gem", -90, 0, 80);
         UiKit.Label(well.Node, "Amount", "40", 50, 0, 160, 70, 52, UiKit.Pink);
-    }
-
-    private static Node Missions(Node parent)
-    {
-        var panel = Shell<MissionPopup>(parent, "MissionPopup", 960, 1600, 52, out var popup);
-        CloseButton(panel, "MissionPopup", popup.OnClickClose);
-        Text(panel, "Subtitle", 53, 0, 640, 800, 70, 40, Soft);
-        Counters(panel, 540);
-        var track = UiKit.Image(panel, "Track", "UI/progress_bg", -330, -120, 60, 1140, sliced: true);
-        track.RaycastTarget = false;
-        for (int i = 0; i < 5; i++)
-        {
-            float y = 380 - i * 250;
-            var entry = Card(panel, "Entry" + i, 70, y, 680, 220);
-            Icon(entry.Node, "Heart", "Icon/heart", -250, 40, 70);
-            UiKit.Label(entry.Node, "Need", ((i + 1) * 500).ToString(System.Globalization.CultureInfo.InvariantCulture), -250, -40, 150, 60, 40, UiKit.Pink);
-            Icon(entry.Node, "Gift", "UI/gift_box", 0, 0, 160);
-            Icon(entry.Node, "Lock", "UI/lock", 230, 0, 90);
-        }
-        return popup.Node;
-    }
-
-    private static Node MissionReward(Node parent)
-    {
-        var panel = Shell<MissionRewardPopup>(parent, "MissionRewardPopup", 860, 1060, 54, out var popup);
-        Icon(panel, "Trophy", "UI/trophy", 0, 240, 260);
-        Reward(panel, -20);
-        TextButton(panel, "BtnClaim", "UI/button_green", 0, -270, 480, 150, 25, null, 52);
-        Text(panel, "NoThanks", 27, 0, -410, 400, 70, 40, Soft);
-        return popup.Node;
-    }
-
-    private static Node Shop(Node parent)
-    {
-        var panel = Shell<ShopPopup>(parent, "ShopPopup", 940, 1500, 16, out var popup);
-        CloseButton(panel, "ShopPopup", popup.OnClickClose);
-        (int row, string icon, string sprite, int button)[] offers =
-            [(18, "Icon/free", "UI/button_green", 17), (28, "Icon/video", "UI/button_yellow", 19)];
-        for (int i = 0; i < offers.Length; i++)
-        {
-            float x = -205 + i * 410;
-            var card = Card(panel, "Offer" + i, x, 330, 380, 520);
-            Text(card.Node, "Caption", offers[i].row, 0, 195, 340, 100, 40, UiKit.Pink).LineSpacing = 0.9f;
-            Icon(card.Node, "Gem", "Icon/gem", 0, 40, 190);
-            TextButton(card.Node, "BtnOffer" + i, offers[i].sprite, 0, -170, 300, 120, offers[i].button, null, 40);
-        }
-        var daily = Card(panel, "DailyItem", 0, -290, 790, 560);
-        Text(daily.Node, "Caption", 20, 0, 220, 600, 70, 46, UiKit.Pink);
-        Icon(daily.Node, "Gift", "UI/gift_box", -220, 20, 230);
-        Text(daily.Node, "Text", 22, 120, 20, 380, 200, 38, UiKit.TextDark).Wrap = true;
-        TextButton(daily.Node, "BtnDailyItem", "UI/button_yellow", 0, -190, 360, 120, 19, null, 40);
-        return popup.Node;
-    }
-
-    private static Node ShopReward(Node parent)
-    {
-        var panel = Shell<ShopRewardPopup>(parent, "ShopRewardPopup", 860, 980, 23, out var popup);
-        var glow = Icon(panel, "Glow", "Effect/glow", 0, 180, 420);
-        glow.Color = new Rgba(1f, 0.9f, 0.5f, 0.9f);
-        Icon(panel, "Gift", "UI/gift_box", 0, 180, 280);
-        Text(panel, "Text", 24, 0, -80, 700, 80, 46);
-        TextButton(panel, "BtnClaim", "UI/button_green", 0, -290, 480, 150, 25, popup.OnClickClaim, 52);
-        return popup.Node;
-    }
-
-    private static Node Daily(Node parent)
-    {
-        var panel = Shell<DailyRewardPopup>(parent, "DailyRewardPopup", 960, 1460, 55, out var popup);
-        CloseButton(panel, "DailyRewardPopup", popup.OnClickClose);
-        for (int i = 0; i < 6; i++)
-        {
-            float x = -285 + (i % 3) * 285, y = 420 - (i / 3) * 300;
-            var tile = Card(panel, "Day" + i, x, y, 260, 280);
-            Text(tile.Node, "Day", 56 + i, 0, 100, 230, 56, 38, UiKit.Pink).Wrap = false;
-            Icon(tile.Node, "Gift", "UI/gift_box", 0, -20, 150);
-        }
-        var last = Card(panel, "Day6", 0, -200, 830, 260);
-        Text(last.Node, "Day", 62, -200, 60, 300, 60, 44, UiKit.Pink).Wrap = false;
-        Icon(last.Node, "Gift", "UI/gift_box", 200, 0, 210);
-        Text(panel, "ComeBack", 64, 0, -400, 800, 70, 38, Soft);
-        TextButton(panel, "BtnClaim", "UI/button_green", 0, -560, 460, 150, 25, null, 52);
-        return popup.Node;
     }
 
     // ---- dressing and photo ------------------------------------------------------------

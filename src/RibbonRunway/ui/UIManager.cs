@@ -178,7 +178,7 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void ShowShopPopup() => Open(_shopPopup, true)?.SetInfoShopPopup();
 
-    public void ShowShopRewardPopup(Action callback, Image? img, int gem) =>
+    public void ShowShopRewardPopup(Action callback, Sprite? img, int gem) =>
         Open(_shopRewardPopup, true)?.SetInfoShopRewardPopup(callback, img, gem);
 
     public void ShowScoreBattle(List<string> data) => Open(_scoreBattle, false)?.SetInfoScoreBattle(data);

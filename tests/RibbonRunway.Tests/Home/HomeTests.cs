@@ -131,7 +131,8 @@ public class HomeTests
         Assert.Equal(button, Screen._dailyRewardBtn!.ActiveSelf);
         Assert.Equal(dot, Screen._redDotDaily!.ActiveSelf);
         Assert.Equal(time == "garbage", host.Logs.Contains(RibbonRunway.Hub.Home.NOT_A_TIME));
-        Assert.Equal(stored, UserData.Instance.DailyRewardTime);
+        // An unreadable time is mended to one day from now, so the series cannot stay blocked.
+        Assert.Equal(time == "garbage" ? StoredTime.Format(now.AddDays(1)) : stored, UserData.Instance.DailyRewardTime);
     }
 
     [Fact]
