@@ -142,9 +142,10 @@ public sealed class ScriptRunner
                     var node = FindNode(world, arg);
                     if (node == null) { Fail(line, $"no active object '{arg}' to press"); return; }
                     var button = node.GetComponent<Platform.Ui.Button>();
-                    if (button != null)
+                    // A text field is pressed like a button, to focus it for a later "type".
+                    if (button != null || node.GetComponent<Platform.Ui.TextInput>() != null)
                     {
-                        if (!button.IsInteractable) { Fail(line, $"'{arg}' cannot be pressed now"); return; }
+                        if (button is { IsInteractable: false }) { Fail(line, $"'{arg}' cannot be pressed now"); return; }
                         world.Layout();
                         var p = node.LocalToWorldPoint(node.LocalRect.Center);
                         var hit = Platform.Ui.SceneRenderer.Raycast(world, p);

@@ -159,6 +159,18 @@ public class WardrobeFlowTests
     }
 
     [Fact]
+    public void A_name_typed_just_before_pressing_save_new_names_the_outfit()
+    {
+        using var host = DressUp();
+        OpenWardrobe(host);
+        host.Tap(host.Get("wardrobe_name"));
+        // The keys and the press arrive in the same frame, as a quick player or a script sends them.
+        host.World.Input.InjectText("Sunny day");
+        host.Tap(host.Get("wardrobe_savenew"));
+        Assert.Equal("Sunny day", Assert.Single(Wardrobe.List()).Name);
+    }
+
+    [Fact]
     public void Save_new_tapped_during_the_opening_saves_once_or_not_at_all_and_a_double_tap_saves_twice_only_when_meant()
     {
         using var host = DressUp();

@@ -38,6 +38,9 @@ public sealed class EventSystem
     {
         var input = _world.Input;
         input.BeginFrame();
+        // Typing reaches the focused field before a press in the same frame can take the focus away:
+        // the keys were struck before the click that ends the editing.
+        DeliverKeys(input);
         var p = input.PointerPosition;
         if (input.PointerDown) Press(p);
         if (input.PointerHeld || input.PointerUp) Move(p);
@@ -48,15 +51,14 @@ public sealed class EventSystem
             var h = Find<IScrollHandler>(hit?.Node);
             h?.OnScroll(input.Wheel);
         }
-        if (Focused != null)
-        {
-            if (Focused is Behaviour b && !b.IsActiveAndEnabled) Focus(null);
-            else
-            {
-                if (input.TypedText.Length > 0) Focused.OnText(input.TypedText);
-                foreach (var k in input.KeysPressed) Focused?.OnKey(k);
-            }
-        }
+    }
+
+    private void DeliverKeys(InputState input)
+    {
+        if (Focused == null) return;
+        if (Focused is Behaviour b && !b.IsActiveAndEnabled) { Focus(null); return; }
+        if (input.TypedText.Length > 0) Focused.OnText(input.TypedText);
+        foreach (var k in input.KeysPressed) Focused?.OnKey(k);
     }
 
     private void Press(Vector2 p)
