@@ -8,7 +8,9 @@ namespace RibbonRunway.Tests.Desktop;
 /// <summary>Files named on the command line: the data folder, the script, settings files.</summary>
 public class LaunchFileTests
 {
-    private static readonly TimeSpan SHORT = TimeSpan.FromMilliseconds(200);
+    // Only a read that really starts waits this long; every refusal below is told before any wait, so
+    // a busy machine cannot turn one into a time-out.
+    private static readonly TimeSpan SHORT = TimeSpan.FromSeconds(20);
 
     public enum Odd { Pipe, Endless, TooLarge, Folder, Missing }
 

@@ -17,6 +17,10 @@ public static class BoundedFile
     /// </summary>
     public static Task<string> ReadTextAsync(string path, long maxBytes, TimeSpan timeout, CancellationToken cancel = default)
     {
+        // What the file system can tell without opening the file is told at once: only the open and
+        // the read itself can block, so only they wait on the clock.
+        try { Check(path, maxBytes); }
+        catch (Exception e) when (e is InvalidDataException or FileNotFoundException) { return Task.FromException<string>(e); }
         var done = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         var reader = new Thread(() =>
         {
@@ -56,11 +60,18 @@ public static class BoundedFile
         }
     }
 
-    private static string Read(string path, long maxBytes)
+    private static void Check(string path, long maxBytes)
     {
         if (Directory.Exists(path)) throw new InvalidDataException($"{path} is a folder, not a file");
         if (!File.Exists(path)) throw new FileNotFoundException($"no such file {path}", path);
-        if (IsRegular(path) == false) throw new InvalidDataException($"{path} is not a regular file");
+        var regular = IsRegular(path);
+        if (regular == false) throw new InvalidDataException($"{path} is not a regular file");
+        if (regular == true && new FileInfo(path).Length > maxBytes) throw new InvalidDataException($"{path} is larger than {maxBytes} bytes");
+    }
+
+    private static string Read(string path, long maxBytes)
+    {
+        Check(path, maxBytes);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
         var buffer = new byte[Math.Min(maxBytes + 1, 1 << 20)];
         using var all = new MemoryStream();
