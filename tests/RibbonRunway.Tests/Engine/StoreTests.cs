@@ -224,6 +224,22 @@ public class StoreTests : IDisposable
         Assert.Equal(("0:45", "1:Mai"), (FileRows()["gem"], FileRows()["name"]));
     }
 
+    [Fact]
+    public void A_save_that_cannot_be_read_for_a_while_answers_the_last_values_seen()
+    {
+        using (var first = OpenSqlite()) first.SetString("name", "Mai"); // known from the open on, never read
+        var store = OpenSqlite();
+        store.SetInt("gem", 5000);
+        var other = Other();
+        Exec(other, "ALTER TABLE kv RENAME TO hidden;");
+        // An addition must not start from a default 0 and later write 40 over the real balance.
+        store.SetInt("gem", store.GetInt("gem") + 40);
+        Assert.Equal((5040, "Mai", "none"), (store.GetInt("gem"), store.GetString("name"), store.GetString("never", "none")));
+        Exec(other, "ALTER TABLE hidden RENAME TO kv;");
+        Assert.True(store.WriteKept());
+        Assert.Equal("0:5040", FileRows()["gem"]);
+    }
+
     // ----- busy, locked and broken saves -----
 
     [Fact]

@@ -43,6 +43,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     // Changes that could not be written yet, by key (null: deleted). Reads look here first.
     private Dictionary<string, Row?> _kept = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    // The last value read or written for each key, loaded whole at open.
+    private Dictionary<string, Row?> _lastKnown = new(StringComparer.Ordinal);
     private long _lastRetryTicks;
     private bool _keptLogged;
 
@@ -66,6 +68,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
                        "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, tvalue = excluded.tvalue, fvalue = excluded.fvalue",
                        "$key", "$kind", "$i", "$t", "$f");
         _delete = Prepare("DELETE FROM kv WHERE key = $key", "$key");
+        LoadLastKnown();
     }
 
     public string Path => _db.DataSource;
@@ -246,6 +249,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     private Row? Read(string key)
     {
+        if (_disposed) return null;
         if (_kept.Count > 0)
         {
             if (_kept.TryGetValue(key, out var kept)) return kept;
@@ -255,23 +259,41 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         {
             _get.Parameters["$key"].Value = key;
             using var r = _get.ExecuteReader();
-            if (!r.Read()) return null;
-            object kind = r.GetValue(0), iv = r.GetValue(1), tv = r.GetValue(2), fv = r.GetValue(3);
-            if (kind is long k)
-            {
-                if (k == KIND_INT && iv is long i) return new Row(KIND_INT, i, null, 0);
-                if (k == KIND_TEXT && tv is string t) return new Row(KIND_TEXT, 0, t, 0);
-                if (k == KIND_FLOAT && fv is double f) return new Row(KIND_FLOAT, 0, null, f);
-                if (k == KIND_FLOAT && fv is long fl) return new Row(KIND_FLOAT, 0, null, fl);
-            }
-            WarnOnce(key, $"settings store row {key} cannot be read (kind {Describe(kind)}, values {Describe(iv)}, {Describe(tv)}, {Describe(fv)}); the default is used");
-            return new Row(KIND_UNREADABLE, 0, null, 0);
+            var row = r.Read() ? Decode(key, r.GetValue(0), r.GetValue(1), r.GetValue(2), r.GetValue(3)) : (Row?)null;
+            _lastKnown[key] = row;
+            return row;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException or InvalidCastException or FormatException)
         {
-            WarnOnce(key, $"settings store read of {key} failed ({e.Message}); the default is used");
-            return null;
+            // A default here would be written back over the real value by the next addition.
+            var known = _lastKnown.GetValueOrDefault(key);
+            WarnOnce(key, $"settings store read of {key} failed ({e.Message}); the last value seen is used");
+            return known;
         }
+    }
+
+    private Row Decode(string key, object kind, object iv, object tv, object fv)
+    {
+        if (kind is long k)
+        {
+            if (k == KIND_INT && iv is long i) return new Row(KIND_INT, i, null, 0);
+            if (k == KIND_TEXT && tv is string t) return new Row(KIND_TEXT, 0, t, 0);
+            if (k == KIND_FLOAT && fv is double f) return new Row(KIND_FLOAT, 0, null, f);
+            if (k == KIND_FLOAT && fv is long fl) return new Row(KIND_FLOAT, 0, null, fl);
+        }
+        WarnOnce(key, $"settings store row {key} cannot be read (kind {Describe(kind)}, values {Describe(iv)}, {Describe(tv)}, {Describe(fv)}); the default is used");
+        return new Row(KIND_UNREADABLE, 0, null, 0);
+    }
+
+    /// <summary>Every row as the file holds it at open, for answering a read the file refuses later.</summary>
+    private void LoadLastKnown()
+    {
+        using var c = _db.CreateCommand();
+        c.CommandText = "SELECT key, kind, ivalue, tvalue, fvalue FROM kv";
+        using var r = c.ExecuteReader();
+        while (r.Read())
+            if (r.GetValue(0) is string key)
+                _lastKnown[key] = Decode(key, r.GetValue(1), r.GetValue(2), r.GetValue(3), r.GetValue(4));
     }
 
     private static string Describe(object v) => v switch
@@ -323,6 +345,12 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     private void Write(string key, Row? row)
     {
+        if (_disposed)
+        {
+            WarnOnce(key, $"settings store {Path} is closed; the change to {key} is dropped");
+            return;
+        }
+        _lastKnown[key] = row;
         if (_transactionDepth > 0)
         {
             if (_transactionInFile && !_transactionFailed)
@@ -403,7 +431,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private bool RetryKept(bool force, int waitMs = 0)
     {
         if (_kept.Count == 0) return true;
-        if (IsReadOnly || _transactionDepth > 0) return false;
+        if (IsReadOnly || _transactionDepth > 0 || _disposed) return false;
         var now = Stopwatch.GetTimestamp();
         if (!force && Stopwatch.GetElapsedTime(_lastRetryTicks, now) < RETRY_EVERY) return false;
         _lastRetryTicks = now;
@@ -435,9 +463,10 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     public bool Transaction(Action body)
     {
-        if (_transactionDepth > 0) { body(); return true; }
+        if (_transactionDepth > 0 || _disposed) { body(); return true; }
         if (_kept.Count > 0) RetryKept(force: false);
         var keptBefore = new Dictionary<string, Row?>(_kept, StringComparer.Ordinal);
+        var knownBefore = new Dictionary<string, Row?>(_lastKnown, StringComparer.Ordinal);
         int rc = IsReadOnly || _kept.Count > 0 ? -1 : Raw("BEGIN IMMEDIATE;");
         _transactionInFile = rc == 0;
         if (!_transactionInFile) LogKept(IsReadOnly ? "the save can only be read" : rc > 0 ? $"a batch cannot start ({Reason(rc)})" : "earlier changes are not written yet");
@@ -453,6 +482,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             _log.Error($"settings store transaction abandoned, none of it is written: {e.Message}");
             if (_transactionInFile && !_transactionFailed) Raw("ROLLBACK;");
             _kept = keptBefore;
+            _lastKnown = knownBefore;
             return false;
         }
         finally
@@ -487,7 +517,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// </summary>
     public void Checkpoint()
     {
-        if (IsReadOnly) return;
+        if (IsReadOnly || _disposed) return;
         if (_kept.Count > 0) RetryKept(force: false);
         if (_checkpoint is { IsCompleted: false }) return;
         _writesSinceCheckpoint = 0;
@@ -512,7 +542,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         });
     }
 
-    internal void WaitForCheckpoint()
+    /// <summary>Waits for a background checkpoint still running (the benchmark and tests use it).</summary>
+    public void WaitForCheckpoint()
     {
         try { _checkpoint?.Wait(TimeSpan.FromSeconds(10)); }
         catch (AggregateException e) { _log.Warning($"settings store {Path}: background checkpoint failed ({e.InnerException?.Message})"); }
@@ -524,6 +555,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// <summary>At quit: writes what was kept (waiting a little), then folds the journal into the main file.</summary>
     public void Flush()
     {
+        if (_disposed) return;
         if (IsReadOnly)
         {
             if (_kept.Count > 0) _log.Warning($"settings store {Path} can only be read: {_kept.Count} changes of this run are not saved");
@@ -539,8 +571,11 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         catch (SqliteException e) { _log.Warning($"settings store checkpoint failed: {e.Message}"); }
     }
 
+    private bool _disposed;
+
     public void Dispose()
     {
+        if (_disposed) return;
         WaitForCheckpoint();
         if (_kept.Count > 0 && !IsReadOnly && !RetryKept(force: true, waitMs: 2000))
             _log.Error($"settings store {Path}: {_kept.Count} changes could not be written before closing");
@@ -549,6 +584,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         _set.Dispose();
         _delete.Dispose();
         _db.Dispose();
+        _disposed = true;
     }
 }
 
