@@ -30,6 +30,7 @@ public class ItemButtonTests
         return Room._content!.GetComponentsInChildren<ItemBtn>().Single(b => b._skinName == name);
     }
 
+    // Below 400 gems the press asks for a rewarded ad at once; two frames in, none is loaded yet, so the toast says so.
     [Theory]
     [InlineData(400, true)]
     [InlineData(399, false)]
@@ -42,6 +43,10 @@ public class ItemButtonTests
         Assert.True(item._adsIcon!.ActiveSelf);
         item.OnClickBtn();
         Assert.Equal(popup, UIManager.Instance!._unlockItemPopup!.Node.ActiveSelf);
+        Assert.Equal(!popup, Platform.Sdk.SdkRuntime.Of(host.World).Events.Names(Platform.Sdk.EventRecorder.ATTRIBUTION).Contains("af_rewarded_ad_eligible"));
+        var toasts = UIManager.Instance.Node.GetComponentsInChildren<Toast>()
+            .SelectMany(t => t.Node.GetComponentsInChildren<Platform.Ui.Label>()).Select(l => l.Text);
+        Assert.Equal(!popup, toasts.Contains(Localization.Instance!.GetStr(44)));
         Assert.Equal(gems, UserData.Gem);
         Assert.False(UserData.Instance!.IsHasItem((int)Configs.ITEM_TYPE.BLUSH, 2));
         Assert.NotEqual("blush/blush02", Room._dollGamePlay!.GetDollData()[(int)Configs.ITEM_TYPE.BLUSH]);
@@ -101,17 +106,24 @@ public class ItemButtonTests
         Assert.False(UIManager.Instance._unlockItemPopup!.Node.ActiveSelf);
     }
 
-    [Fact]
-    public void Pressing_the_worn_item_does_nothing_even_a_none_button()
+    [Theory]
+    [InlineData("hair00")]
+    [InlineData("hair03")]
+    public void Pressing_the_worn_item_does_nothing_even_a_none_button(string name)
     {
         using var host = DressUp();
-        var none = Button(Configs.ITEM_TYPE.HAIR, "hair00");
-        Room.CheckItemBtn(none);
-        none.SetBgChosen(false);
-        var before = host.Audio.OneShots.Count;
-        none.OnClickBtn();
-        Assert.False(none.IsChosen);
-        Assert.Equal(before, host.Audio.OneShots.Count);
+        var doll = Room._dollGamePlay!;
+        doll.ChangeSkin("hair/" + name, Configs.ITEM_TYPE.HAIR);
+        var worn = Button(Configs.ITEM_TYPE.HAIR, name);
+        Room.CheckItemBtn(worn);
+        worn.SetBgChosen(false);
+        host.Frames(70);
+        var outfit = doll.GetDollData().ToList();
+        worn.OnClickBtn();
+        host.Frames(1);
+        Assert.False(worn.IsChosen);
+        Assert.Empty(doll.Node.GetComponentsInChildren<BlinkEffect>());
+        Assert.Equal(outfit, doll.GetDollData());
     }
 
     [Theory]
