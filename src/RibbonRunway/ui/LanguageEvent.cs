@@ -59,6 +59,13 @@ public sealed class LanguageEvent : Behaviour
         if (hub._eventDictionary.TryGetValue(eventName, out var list)) list.Remove(listener);
     }
 
+    /// <summary>How many listeners the event has (labels that left must not stay on it).</summary>
+    internal static int ListenerCount(string eventName)
+    {
+        var hub = Find(logMissing: false);
+        return hub?._eventDictionary != null && hub._eventDictionary.TryGetValue(eventName, out var list) ? list.Count : 0;
+    }
+
     public static void TriggerEvent(string eventName)
     {
         var hub = instance;

@@ -68,11 +68,14 @@ public class LocalizationTests
     public void A_destroyed_label_no_longer_hears_the_language_event()
     {
         using var host = Start();
+        var listeners = LanguageEvent.ListenerCount(Localization.CHANGE_LANG);
         var label = UiKit.Label(Registry.Node, "Probe", "", 0, 0, 100, 50);
         Language.Attach(label, 16);
         host.Frames(1);
+        Assert.Equal(listeners + 1, LanguageEvent.ListenerCount(Localization.CHANGE_LANG));
         label.Node.Destroy();
         host.Frames(1);
+        Assert.Equal(listeners, LanguageEvent.ListenerCount(Localization.CHANGE_LANG));
         Localization.Instance!.ChangeLanguage(3);
         Assert.Equal("Shop", label.Text);
     }
