@@ -324,7 +324,9 @@ public sealed class UIManager : Singleton<UIManager>
         var index = _devNext % POPUP_PATHS.Length;
         _devNext = index + 1;
         var loc = Localization.Instance;
-        List<string> doll = [];
+        // The popups that show a doll get the player's own outfit: an empty list is no outfit at all.
+        var user = UserData.Instance;
+        List<string> doll = user != null ? user.ConvertStringToListSkinData(user.PlayerSkin) : [];
         switch (index)
         {
             case 0: ShowSettingPopup(); _devOpened = _settingPopup; break;

@@ -174,18 +174,32 @@ public class PopupTests
     }
 
     [Fact]
-    public void The_developer_key_opens_every_popup_in_turn_closing_the_one_it_opened_before()
+    public void The_developer_key_opens_every_popup_in_turn_shown_and_set_up_closing_the_one_it_opened_before()
     {
-        using var host = Start();
+        using var host = Start(withText: true);
         host.World.Services.DeveloperMode = true;
+        var loc = Localization.Instance!;
         foreach (var path in UIManager.POPUP_PATHS)
         {
+            var troubles = host.Logs.Lines.Count(l => l.Level != LogLevel.Info);
             Press(host, Key.F12);
             var top = Registry.TopPopup()!;
             Assert.Equal(path["Popups/".Length..], top.GetType().Name);
             Assert.Single(Registry.Popups, p => p.Node.ActiveSelf);
             host.Advance(0.5f);
+            // Opened through its Show operation: the entrance ran to the end, not a bare activation.
+            Assert.True(top.Node.ActiveSelf, path);
+            Assert.Equal((1f, Vector2.One), (top._panel!.Alpha, top._panel.Node.LocalScale));
+            Assert.Equal(top._targetAlpha, top._mask!.Alpha);
+            // Its set-up took the made-up arguments without a complaint.
+            Assert.Equal([], host.Logs.Lines.Where(l => l.Level != LogLevel.Info).Skip(troubles).Select(l => l.Message));
+            switch (top)
+            {
+                case ConfirmPopup confirm: Assert.Equal(loc.GetStr(39), confirm._text!.Text); break;
+                case RecommendPopup recommend: Assert.Equal(loc.GetStr(3), recommend._themeName!.Text); break;
+                case RibbonRunway.Dressing.UnlockItemPopup unlock: Assert.NotNull(unlock._callback); break;
+            }
         }
-        Assert.Equal(0, host.Logs.Count("failed"));
+        Assert.Equal(UIManager.POPUP_PATHS.Length, host.Logs.Count("developer shortcut: opened"));
     }
 }
