@@ -55,6 +55,7 @@ public static class PictureBook
             ScreenPainter.Entries(),
             LetterboxPainter.Entries(),
             UiPainter.Entries(),
+            BattlePainter.Entries(),
             IconPainter.Entries(),
             WardrobeIconPainter.Entries(),
             PoseIconPainter.Entries(),

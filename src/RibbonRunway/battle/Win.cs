@@ -1,13 +1,255 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using RibbonRunway.Data;
+using RibbonRunway.Dressing;
 using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Tweening;
+using RibbonRunway.Platform.Ui;
+using RibbonRunway.Services;
 using RibbonRunway.Ui;
 
 namespace RibbonRunway.Battle;
 
-/// <summary>The win screen with its gem and heart reward and the reward bar.</summary>
+/// <summary>
+/// The popup that ends every battle: the winning doll, the base reward, and the reward bar
+/// whose swinging indicator multiplies the gems for a rewarded ad. It pays once, either the
+/// shown multiple through the ad or the base reward through no-thanks, then returns home
+/// with the currency flying into the counters.
+/// </summary>
 public sealed class Win : Popup
 {
+    public const float CLOSE_DELAY = 1.5f;
+    public const float NO_THANKS_DELAY = 1f;
+    public const int TOAST_NO_AD = 44;
+
+    public Label? _heartWinText;
+    public Label? _gemWinText;
+    public Label? _gemBtnText;
+    public Node? _noThanksBtn;
+    public Node? _indicator;
+    public Node? _heartIcon;
+    public Node? _gemIcon;
+    public DollController? _doll;
+
+    public int _gem;
+    public int _heart;
+    public int _rewardGem;
+    public float _defaultIndicatorPosY = 42f;
+    public bool _isSpin;
+    public bool _isMoveRight = true;
+    public float _maxPosX = 175f;
+    public bool _isClickedBtn;
+    public Sequence? _heartSequence;
+    public Sequence? _gemSequence;
+
+    private Tween? _swing;
+    private Routine? _showNoThanks;
+    private Routine? _close;
+    private int _request;
+    private bool _paid;
+
+    /// <summary>The multiplier of the zone under the indicator at local x.</summary>
+    public static int Multiplier(float x)
+    {
+        var d = Math.Abs(x);
+        if (d < 30) return 5;
+        if (d < 88) return 4;
+        if (d < 148) return 3;
+        return 2;
+    }
+
+    /// <summary>True from a payout until the popup has closed.</summary>
+    public bool IsPaid => _paid;
+
     public void SetInfoWin(int gem, int heart, List<string> dollData)
     {
-        _ = (gem, heart, dollData);
+        _close?.Stop();
+        _close = null;
+        _showNoThanks?.Stop();
+        _request++;
+        _paid = false;
+        _gem = gem;
+        _heart = heart;
+        _rewardGem = gem * Multiplier(0);
+        if (_heartWinText != null) _heartWinText.Text = heart.ToString(CultureInfo.InvariantCulture);
+        if (_gemWinText != null) _gemWinText.Text = gem.ToString(CultureInfo.InvariantCulture);
+        _noThanksBtn?.SetActive(false);
+        _isClickedBtn = false;
+        _isMoveRight = true;
+        SetDoll(dollData);
+        LuckyWheel();
+        if (_heartIcon != null) _heartIcon.LocalPosition = Vector2.Zero;
+        if (_gemIcon != null) _gemIcon.LocalPosition = Vector2.Zero;
+        ShowHeartGemEffect();
+        _showNoThanks = StartRoutine(DelayShowNoThankBtn());
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.WIN, 1);
+        var user = UserData.Instance;
+        if (user != null) user.NumWin += 1;
     }
+
+    public void SetDoll(List<string> list)
+    {
+        if (list.Count == 0 || _doll == null) return;
+        _doll.SetDollData(list);
+        _doll.ChangeAnimPose(Random.Range(0, 2));
+    }
+
+    public void LuckyWheel()
+    {
+        if (_indicator == null) return;
+        _indicator.LocalPosition = new Vector2(0, _defaultIndicatorPosY);
+        StartSpin();
+    }
+
+    public void StartSpin()
+    {
+        if (_indicator == null) return;
+        _swing?.Kill();
+        _isSpin = true;
+        _swing = _indicator.LocalMoveXTo(_maxPosX, 0.5f).SetEase(Ease.InOutSine).OnComplete(() =>
+        {
+            if (_isSpin) Swing();
+        });
+    }
+
+    private void Swing()
+    {
+        if (_indicator == null) return;
+        var target = _isMoveRight ? -_maxPosX : _maxPosX;
+        _isMoveRight = !_isMoveRight;
+        _swing = _indicator.LocalMoveXTo(target, 1f).SetEase(Ease.InOutSine).OnComplete(() =>
+        {
+            if (_isSpin) Swing();
+        });
+    }
+
+    public void StopSpin()
+    {
+        _isSpin = false;
+        _swing?.Kill();
+        _swing = null;
+    }
+
+    protected internal override void Update()
+    {
+        if (!_isSpin || _indicator == null) return;
+        _rewardGem = Multiplier(_indicator.LocalPosition.X) * _gem;
+        if (_gemBtnText != null) _gemBtnText.Text = _rewardGem.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Both reward icons hop together, about every two seconds.</summary>
+    public void ShowHeartGemEffect()
+    {
+        _heartSequence?.Kill();
+        _gemSequence?.Kill();
+        if (_heartIcon == null || _gemIcon == null) return;
+        _heartSequence = Hop(_heartIcon).OnComplete(ShowHeartGemEffect);
+        _gemSequence = Hop(_gemIcon);
+    }
+
+    private Sequence Hop(Node icon)
+    {
+        icon.LocalScale = Vector2.One;
+        var s = World.Tweens.Sequence();
+        var squash = new Vector2(1, 0.8f);
+        s.AppendInterval(1f);
+        s.Append(icon.ScaleTo(squash, 0.1f).SetEase(Ease.OutSine));
+        s.Insert(1.11f, icon.LocalMoveYTo(10, 0.3f));
+        s.Insert(1.11f, icon.ScaleTo(Vector2.One, 0.3f));
+        s.Insert(1.41f, icon.LocalMoveYTo(0, 0.3f));
+        s.Insert(1.71f, icon.ScaleTo(squash, 0.15f).SetEase(Ease.OutSine));
+        s.Insert(1.86f, icon.ScaleTo(Vector2.One, 0.15f));
+        return s;
+    }
+
+    private IEnumerator DelayShowNoThankBtn()
+    {
+        yield return NO_THANKS_DELAY;
+        _showNoThanks = null;
+        _noThanksBtn?.SetActive(true);
+    }
+
+    /// <summary>Claim: watch a rewarded ad for the gems the bar shows.</summary>
+    public void OnClickReward()
+    {
+        if (_isClickedBtn) return;
+        _isClickedBtn = true;
+        StopSpin();
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+        var ads = MediationManager.Instance;
+        if (ads is not { IsInitialized: true })
+        {
+            // Without the ad service no answer would ever come: say so and unlock the buttons.
+            NoReward(false);
+            return;
+        }
+        int request = _request;
+        ads.ShowRewarded(ok =>
+        {
+            if (request != _request || _paid) return;
+            if (ok) PayOut(_rewardGem, true);
+            else NoReward(ads.IsShowingAds);
+        });
+    }
+
+    // An unpaid ad: the bar stays where it stopped, so the same multiple can be tried again.
+    private void NoReward(bool closedByPlayer)
+    {
+        // An ad the player closed early has said so on its own screen.
+        if (!closedByPlayer) UIManager.Instance?.ShowToast(Localization.Instance?.GetStr(TOAST_NO_AD) ?? "");
+        _isClickedBtn = false;
+    }
+
+    /// <summary>Takes the base reward.</summary>
+    public void OnClickNothank()
+    {
+        if (_isClickedBtn) return;
+        _isClickedBtn = true;
+        StopSpin();
+        PayOut(_gem, false);
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+    }
+
+    private void PayOut(int gem, bool isReward)
+    {
+        _paid = true;
+        int heart = _heart;
+        var stored = UserData.Transaction(() =>
+        {
+            UserData.AddGem(gem);
+            UserData.AddHeart(heart);
+        });
+        if (!stored) Log.Error($"win popup: the reward of {gem} gems and {heart} hearts could not be stored");
+        var players = PlayerInfoManager.Instance;
+        if (players != null) players.IsChangeRanking = true;
+        EventManager.Instance?.UpdateGem();
+        EventManager.Instance?.UpdateHeart();
+        if (Node.ActiveSelf) _close = StartRoutine(DelayClose(isReward, stored ? gem : 0, stored ? heart : 0));
+    }
+
+    private IEnumerator DelayClose(bool isReward, int gem, int heart)
+    {
+        _heartSequence?.Kill();
+        _gemSequence?.Kill();
+        _heartSequence = _gemSequence = null;
+        yield return CLOSE_DELAY;
+        _close = null;
+        Log.Info($"win popup closes after {(isReward ? "the ad reward" : "the base reward")}: {gem} gems, {heart} hearts");
+        var home = MainView.Instance?.GetHome;
+        if (home != null) home._isCancelUpdateGem = true;
+        MainView.Instance?.ShowHome(true);
+        var user = UserData.Instance;
+        if (user != null)
+        {
+            if (user.RatingCount <= 5) user.RatingCount += 1;
+            if (user.RatingCount == TW_Data.GetIntData("rating_location") && TW_Data.GetBoolData("rating_popup"))
+                UIManager.Instance?.ShowRatingPopup();
+        }
+        home?.ShowHomeGemEffect(gem, heart);
+        NormalHide();
+    }
+
+    private IRandom Random => World.Services.Random;
 }

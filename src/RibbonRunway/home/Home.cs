@@ -159,6 +159,10 @@ public sealed class Home : Singleton<Home>
         _totalHeart = heart;
         _tempGem = UserData.Gem - gem;
         _tempHeart = UserData.Heart - heart;
+        // The counters start from the old totals and climb as the icons land, whatever a
+        // change notice may have shown meanwhile.
+        if (_gemText != null) _gemText.Text = _tempGem.ToString(CultureInfo.InvariantCulture);
+        if (_heartText != null) _heartText.Text = _tempHeart.ToString(CultureInfo.InvariantCulture);
         var start = _battleBtn?.WorldPosition ?? Vector2.Zero;
         StartRoutine(HeartGemEffect(start, 0.7f));
         _isCancelUpdateGem = false;

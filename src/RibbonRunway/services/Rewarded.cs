@@ -94,8 +94,10 @@ public sealed class Rewarded : Behaviour
     private void RewardedVideoOnAdShowFailedEvent(string error)
     {
         TW_Utils.LogWarning("Rewarded Ad show failed: " + error);
-        Report(false);
+        // Nothing reached the screen: the answer comes as for an ad that was not there,
+        // so the caller tells the player (an ad closed early has said so itself).
         _isShowing = false;
         Manager?.ToggleIsShowingAds(false);
+        Report(false);
     }
 }

@@ -28,19 +28,19 @@ public static partial class PopupTemplates
         Add(assets, "ConfirmPopup", Confirm);
         Add(assets, "ProfilePopup", Profile);
         Add(assets, "AvatarPopup", Avatar);
-        Add(assets, "FakeOnlinePopup", FakeOnline);
+        Add(assets, "FakeOnlinePopup", BattleTemplates.FakeOnline);
         Add(assets, "RecommendPopup", Recommend);
         Add(assets, "LanguagePopup", LanguageChoice);
         Add(assets, "MissionPopup", Missions);
         Add(assets, "MissionRewardPopup", MissionReward);
         Add(assets, "ShopPopup", Shop);
         Add(assets, "ShopRewardPopup", ShopReward);
-        Add(assets, "ScoreBattle", Score);
-        Add(assets, "Win", WinScreen);
+        Add(assets, "ScoreBattle", BattleTemplates.Score);
+        Add(assets, "Win", BattleTemplates.WinScreen);
         Add(assets, "PhotoShoot", PhotoShootScreen.Build);
         Add(assets, "UnlockItemPopup", Unlock);
         Add(assets, "DailyRewardPopup", Daily);
-        Add(assets, "RankingPopup", Ranking);
+        Add(assets, "RankingPopup", BattleTemplates.Ranking);
     }
 
     private static void Add(Assets assets, string name, Func<Node, Node> build) =>
@@ -138,7 +138,7 @@ public static partial class PopupTemplates
     }
 
     /// <summary>A soft pink well that groups a few things inside a panel.</summary>
-    private static Image Card(Node parent, string name, float x, float y, float w, float h)
+    internal static Image Card(Node parent, string name, float x, float y, float w, float h)
     {
         var img = UiKit.Image(parent, name, "UI/item_slot", x, y, w, h, sliced: true);
         img.RaycastTarget = false;
@@ -347,76 +347,6 @@ public static partial class PopupTemplates
             return card.Node;
         });
         TextButton(panel, "BtnStart", "UI/button_green", 0, -480, 460, 150, 43, popup.OnClickStart, 54);
-        return popup.Node;
-    }
-
-    // ---- battle ------------------------------------------------------------------------
-
-    /// <summary>The player's and the opponent's sides with the versus badge between.</summary>
-    private static void Sides(Node panel, float y)
-    {
-        foreach (var (side, row, x) in new[] { ("You", 86, -220f), ("Opponent", 87, 220f) })
-        {
-            var card = Card(panel, side, x, y, 340, 560);
-            Text(card.Node, "Name", row, 0, -230, 300, 70, 42, UiKit.Pink).Wrap = false;
-            Icon(card.Node, "Face", x < 0 ? "Avatar/avatar00" : "Avatar/avatar05", 0, 60, 240);
-        }
-        Icon(panel, "Versus", "UI/vs", 0, y, 230);
-    }
-
-    private static Node FakeOnline(Node parent)
-    {
-        var panel = Shell<FakeOnlinePopup>(parent, "FakeOnlinePopup", 940, 1300, 91, out var popup);
-        CloseButton(panel, "FakeOnlinePopup", popup.OnClickClose);
-        Sides(panel, 160);
-        var bubble = UiKit.Image(panel, "Chat", "UI/chat_bubble_left", -80, -400, 600, 200, sliced: true);
-        bubble.RaycastTarget = false;
-        return popup.Node;
-    }
-
-    private static Node Score(Node parent)
-    {
-        var panel = Shell<ScoreBattle>(parent, "ScoreBattle", 980, 1400, 92, out var popup);
-        Sides(panel, 200);
-        foreach (var x in new[] { -220f, 220f })
-        {
-            var bar = UiKit.Image(panel, x < 0 ? "ScoreYou" : "ScoreOpponent", "UI/progress_bg", x, -300, 340, 70, sliced: true);
-            bar.RaycastTarget = false;
-            UiKit.Label(bar.Node, "Value", "0", 0, 0, 300, 60, 44, UiKit.TextDark);
-        }
-        return popup.Node;
-    }
-
-    private static Node WinScreen(Node parent)
-    {
-        var panel = Shell<Win>(parent, "Win", 960, 1400, 93, out var popup);
-        Icon(panel, "Confetti", "UI/confetti", 0, 300, 640).Color = new Rgba(1, 1, 1, 0.8f);
-        Icon(panel, "Trophy", "UI/trophy", 0, 300, 300);
-        Reward(panel, -30);
-        var bar = UiKit.Image(panel, "RewardBar", "UI/reward_bar", 0, -240, 780, 102);
-        bar.RaycastTarget = false;
-        TextButton(panel, "BtnClaim", "UI/button_green", 0, -430, 520, 150, 25, null, 52);
-        Text(panel, "NoThanks", 27, 0, -580, 400, 70, 40, Soft);
-        return popup.Node;
-    }
-
-    private static Node Ranking(Node parent)
-    {
-        var panel = Shell<RankingPopup>(parent, "RankingPopup", 940, 1560, 66, out var popup);
-        CloseButton(panel, "RankingPopup", popup.OnClickClose);
-        var me = Card(panel, "WorldRank", 0, 500, 780, 180);
-        Icon(me.Node, "Medal", "UI/medal_1", -300, 0, 130);
-        Text(me.Node, "Caption", 99, 20, 30, 440, 60, 40, Soft);
-        UiKit.Label(me.Node, "Rank", "25000", 20, -34, 440, 70, 54, UiKit.Pink);
-        Text(panel, "RankColumn", 100, -260, 340, 220, 60, 38, Soft);
-        Text(panel, "PlayerColumn", 101, 120, 340, 400, 60, 38, Soft);
-        for (int i = 0; i < 5; i++)
-        {
-            var row = Card(panel, "Row" + i, 0, 220 - i * 140, 780, 120);
-            UiKit.Label(row.Node, "Rank", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), -270, 0, 120, 60, 44, UiKit.Pink);
-            Icon(row.Node, "Face", $"Avatar/avatar{(i + 3) % 12:00}", -120, 0, 96);
-        }
-        TextButton(panel, "BtnBattle", "UI/button_green", 0, -620, 480, 150, 41, null, 54);
         return popup.Node;
     }
 

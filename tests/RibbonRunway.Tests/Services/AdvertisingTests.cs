@@ -135,7 +135,7 @@ public class AdvertisingTests
     [InlineData(1f, 0f, 2f, 10.2f, false, true)]  // reward notice due after the close: the close answers, the late notice pays nothing
     [InlineData(1f, 0f, 2f, 12.5f, true, true)]   // late notice before the close: it answers, the close adds nothing
     [InlineData(0f, 0f, 0f, 0f, false, false)]    // nothing to show: false while nothing is showing
-    [InlineData(1f, 1f, 0f, 0f, false, true)]     // the show fails: one false
+    [InlineData(1f, 1f, 0f, 0f, false, false)]    // the show fails: one false, as for an ad that was not there
     public void A_rewarded_request_is_answered_exactly_once(float fill, float fail, float late, float watch, bool paid, bool showingAtAnswer)
     {
         using var host = ServicesGame.Start(RewardAds(fill, fail, late));
