@@ -120,13 +120,15 @@ public class MatchingTests
     public void Sixteen_messages_are_made_up_front_more_one_at_a_time_and_a_second_battle_reuses_them_from_a_clear_column()
     {
         using var host = Start();
+        // A longer battle, so its chat outgrows the first sixteen messages.
+        Scoring._duration = 10;
         Registry.ShowFakeOnlinePopup(StartingOutfit());
         Assert.Equal(16, Matching._framePool!.ChildCount);
         Assert.Equal(Enumerable.Range(0, 16), Matching._framePool.Children.Select(c => c.GetComponent<CommentFrame>()!.FrameIndex).Order());
         Assert.True(host.Until(() => Scoring.Node.ActiveSelf, 4));
         Assert.Equal(16, Scoring._framePool!.ChildCount);
 
-        var seen = WatchChat(host, Scoring, 5.9f);
+        var seen = WatchChat(host, Scoring, 11.9f);
         Assert.True(seen.Count > 16);
         Assert.Equal(seen.Select((_, i) => Math.Max(16, i + 1)), seen.Select(a => a.Made));
         RunToWin(host);
