@@ -1,24 +1,22 @@
 using System.Numerics;
+using System.Text.Json;
+using RibbonRunway.Platform;
 
 namespace RibbonRunway.Data;
 
-/// <summary>The shapes of the content files under content/ (see content/README.md).</summary>
+/// <summary>The entries of the content files under content/ (see content/README.md), and how their lists are read.</summary>
 public static class ContentFiles
 {
+    // A JSON null for a text reads as empty text: the checks below then name what is missing.
     public sealed class OutfitEntry
     {
-        public string Name { get; set; } = "";
-        public string Theme { get; set; } = "";
-        public string Outfit { get; set; } = "";
+        public string Name { get; set => field = value ?? ""; } = "";
+        public string Theme { get; set => field = value ?? ""; } = "";
+        public string Outfit { get; set => field = value ?? ""; } = "";
         public int MissionRequired { get; set; }
         public int MissionReward { get; set; }
     }
 
-
-    public sealed class CombosFile
-    {
-        public List<OutfitEntry>? Combos { get; set; }
-    }
 
     public sealed class MissionsFile
     {
@@ -27,11 +25,11 @@ public static class ContentFiles
 
     public sealed class Comment
     {
-        public string En { get; set; } = "";
-        public string Vi { get; set; } = "";
-        public string Zh { get; set; } = "";
-        public string Ru { get; set; } = "";
-        public string Hi { get; set; } = "";
+        public string En { get; set => field = value ?? ""; } = "";
+        public string Vi { get; set => field = value ?? ""; } = "";
+        public string Zh { get; set => field = value ?? ""; } = "";
+        public string Ru { get; set => field = value ?? ""; } = "";
+        public string Hi { get; set => field = value ?? ""; } = "";
 
         public string In(int language) => language switch
         {
@@ -41,16 +39,6 @@ public static class ContentFiles
             4 when Hi.Length > 0 => Hi,
             _ => En,
         };
-    }
-
-    public sealed class CommentsFile
-    {
-        public List<Comment>? Comments { get; set; }
-    }
-
-    public sealed class NamesFile
-    {
-        public List<string>? Names { get; set; }
     }
 
     public sealed class Xyz
@@ -67,11 +55,6 @@ public static class ContentFiles
         public Xyz? Scale { get; set; }
     }
 
-    public sealed class FocusFile
-    {
-        public List<FocusEntry>? Focus { get; set; }
-    }
-
     public sealed class DailyStep
     {
         public int RewardId { get; set; }
@@ -79,10 +62,64 @@ public static class ContentFiles
         public int ItemIndex { get; set; }
     }
 
-    public sealed class DailyFile
+    /// <summary>
+    /// One list of a content file, read entry by entry: a null entry or one whose fields have the
+    /// wrong shape is logged with the file and its position and left out, and the rest is kept.
+    /// Each entry comes with its position in the file's list.
+    /// </summary>
+    public static List<(T Entry, int Index)> ReadList<T>(Assets assets, string path, string property, string what, Log log) where T : class =>
+        ReadList<T>(assets, path, property, what, log, out _);
+
+    /// <summary>The same, counting the entries that could not be read.</summary>
+    public static List<(T Entry, int Index)> ReadList<T>(Assets assets, string path, string property, string what, Log log, out int unreadable) where T : class
     {
-        public List<DailyStep>? Steps { get; set; }
-        public List<DailyStep>? FinalGift { get; set; }
+        unreadable = 0;
+        var list = new List<(T, int)>();
+        var text = assets.LoadText(path);
+        if (text == null) return list;
+        try
+        {
+            using var doc = JsonDocument.Parse(text.AsMemory().TrimStart('\uFEFF'), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Error($"content file {path} is not valid: it is not a JSON object");
+                return list;
+            }
+            JsonElement items = default;
+            foreach (var p in doc.RootElement.EnumerateObject())
+                if (string.Equals(p.Name, property, StringComparison.OrdinalIgnoreCase)) items = p.Value;
+            if (items.ValueKind == JsonValueKind.Undefined) return list;
+            if (items.ValueKind != JsonValueKind.Array)
+            {
+                log.Error($"content file {path}: \"{property}\" is not a list");
+                return list;
+            }
+            int i = 0;
+            foreach (var item in items.EnumerateArray())
+            {
+                var at = i++;
+                if (item.ValueKind == JsonValueKind.Null)
+                {
+                    log.Error($"content file {path}: {what} {at} skipped: it is empty (null)");
+                    unreadable++;
+                    continue;
+                }
+                try
+                {
+                    if (item.Deserialize<T>(Assets.Json) is { } entry) list.Add((entry, at));
+                }
+                catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+                {
+                    log.Error($"content file {path}: {what} {at} skipped: {e.Message}");
+                    unreadable++;
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            log.Error($"content file {path} is not valid: {e.Message}");
+        }
+        return list;
     }
 
     /// <summary>The file's y-down offset as the engine's y-up vector.</summary>

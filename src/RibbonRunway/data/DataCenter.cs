@@ -81,10 +81,11 @@ public sealed partial class DataCenter : Singleton<DataCenter>
         _listBgRecommend = Pictures(assets, "Recommend/bg_", 6);
         _listThemeBtn = Pictures(assets, "Theme/btn_", 6);
 
-        var combos = assets.LoadJson<ContentFiles.CombosFile>("outfits/combos");
+        // Each list is read entry by entry: one bad entry never costs the others or the later files.
+        var combos = ContentFiles.ReadList<ContentFiles.OutfitEntry>(assets, "outfits/combos", "combos", "look", Log);
         _comboSetSkinData.Clear();
         _comboThemes.Clear();
-        foreach (var (c, i) in (combos?.Combos ?? []).Select((c, i) => (c, i)))
+        foreach (var (c, i) in combos)
         {
             if (OutfitCheck.Problem(c.Outfit) is { } p) { Log.Error($"content file outfits/combos: look {i} ({c.Name}) skipped: {p}"); continue; }
             _comboSetSkinData.Add(c.Outfit);
@@ -97,34 +98,40 @@ public sealed partial class DataCenter : Singleton<DataCenter>
             _comboThemes.Add("");
         }
 
-        LoadMissions(assets.LoadJson<ContentFiles.MissionsFile>("outfits/missions"));
-
-        var comments = assets.LoadJson<ContentFiles.CommentsFile>("battle/comments");
-        _comments = (comments?.Comments ?? []).Where((c, i) =>
+        // Missions are taken whole or not at all (see LoadMissions): an entry that cannot be read refuses the list too.
+        var missions = ContentFiles.ReadList<ContentFiles.OutfitEntry>(assets, "outfits/missions", "missions", "mission", Log, out var unreadable);
+        if (unreadable > 0)
         {
-            if (c.En.Length > 0) return true;
-            Log.Error($"content file battle/comments: comment {i} skipped: it has no English text");
+            Log.Error($"content file outfits/missions refused: {unreadable} entries cannot be read; the game runs without missions");
+            LoadMissions(null);
+        }
+        else LoadMissions(new ContentFiles.MissionsFile { Missions = [.. missions.Select(x => x.Entry)] });
+
+        var comments = ContentFiles.ReadList<ContentFiles.Comment>(assets, "battle/comments", "comments", "comment", Log);
+        _comments = comments.Where(x =>
+        {
+            if (x.Entry.En.Length > 0) return true;
+            Log.Error($"content file battle/comments: comment {x.Index} skipped: it has no English text");
             return false;
-        }).ToList();
+        }).Select(x => x.Entry).ToList();
         RefreshComments();
 
-        var names = assets.LoadJson<ContentFiles.NamesFile>("battle/opponents");
-        _botName = (names?.Names ?? []).Where(n => !string.IsNullOrWhiteSpace(n)).ToList();
+        var names = ContentFiles.ReadList<string>(assets, "battle/opponents", "names", "name", Log);
+        _botName = names.Select(x => x.Entry).Where(n => !string.IsNullOrWhiteSpace(n)).ToList();
         if (_botName.Count == 0) _botName.Add("Rival");
 
-        var focus = assets.LoadJson<ContentFiles.FocusFile>("doll/focus");
+        var focus = ContentFiles.ReadList<ContentFiles.FocusEntry>(assets, "doll/focus", "focus", "zoom", Log);
         _listPosEffect = [Vector3.Zero, Vector3.Zero, Vector3.Zero];
         _listScaleEffect = [Vector3.One, Vector3.One, Vector3.One];
-        foreach (var f in focus?.Focus ?? [])
+        foreach (var (f, _) in focus)
         {
             if (f.Focus is < 0 or > 2) { Log.Error($"content file doll/focus: focus {f.Focus} skipped: only 0, 1 and 2 exist"); continue; }
             _listPosEffect[f.Focus] = ContentFiles.FlipY(f.Position);
             _listScaleEffect[f.Focus] = f.Scale == null ? Vector3.One : new Vector3(f.Scale.X, f.Scale.Y, f.Scale.Z);
         }
 
-        var daily = assets.LoadJson<ContentFiles.DailyFile>("shop/daily");
-        DailyGiftSteps = ValidItems(daily?.Steps, "steps");
-        DailyFinalGift = ValidItems(daily?.FinalGift, "finalGift");
+        DailyGiftSteps = ValidItems(ContentFiles.ReadList<ContentFiles.DailyStep>(assets, "shop/daily", "steps", "steps entry", Log), "steps");
+        DailyFinalGift = ValidItems(ContentFiles.ReadList<ContentFiles.DailyStep>(assets, "shop/daily", "finalGift", "finalGift entry", Log), "finalGift");
 
         var recommend = new[] { _listMondayClassRecommend, _listHappyBakeryRecommend, _listVintageBoutiqueRecommend, _listBackyardGardenRecommend, _listHalloweenRecommend, _listPromNightRecommend };
         foreach (var l in recommend) l.Clear();
@@ -146,6 +153,13 @@ public sealed partial class DataCenter : Singleton<DataCenter>
         for (int i = 0; i < missions.Count; i++)
         {
             var m = missions[i];
+            if (m == null)
+            {
+                Log.Error($"content file outfits/missions refused: mission {i} is empty (null); the game runs without missions");
+                _missionSkinData.Clear();
+                ListMission.Clear();
+                return;
+            }
             string? problem = OutfitCheck.Problem(m.Outfit);
             if (problem == null && m.MissionRequired <= last) problem = $"hearts {m.MissionRequired} must rise above {last}";
             if (problem == null && m.MissionReward < 0) problem = $"reward {m.MissionReward} must not be negative";
@@ -162,14 +176,14 @@ public sealed partial class DataCenter : Singleton<DataCenter>
         }
     }
 
-    private List<(int, int)> ValidItems(List<ContentFiles.DailyStep>? steps, string what)
+    private List<(int, int)> ValidItems(List<(ContentFiles.DailyStep Entry, int Index)> steps, string what)
     {
         var list = new List<(int, int)>();
-        foreach (var s in steps ?? [])
+        foreach (var (s, i) in steps)
         {
             if (s.ItemType is < 0 or > 14 || s.ItemIndex < 0 || s.ItemIndex >= Configs.DEFAULT_ITEM_DATA[s.ItemType].Length)
             {
-                Log.Error($"content file shop/daily: {what} entry ({s.ItemType}, {s.ItemIndex}) skipped: no such item");
+                Log.Error($"content file shop/daily: {what} entry {i} ({s.ItemType}, {s.ItemIndex}) skipped: no such item");
                 continue;
             }
             list.Add((s.ItemType, s.ItemIndex));

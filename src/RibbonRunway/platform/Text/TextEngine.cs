@@ -123,6 +123,8 @@ public sealed class TextEngine : IDisposable
         float x = 0;
         foreach (var (run, face) in Runs(word))
         {
+            // Only when no font at all could be loaded: nothing to shape with.
+            if (!Fonts.IsUsable(face)) continue;
             var shaper = ShaperFor(face);
             using var font = new SKFont(face, size) { Subpixel = true };
             var result = shaper.Shape(run, 0, 0, font);
