@@ -38,6 +38,15 @@ public class LaunchFileTests
     }
 
     [Fact]
+    public async Task A_pipe_that_is_never_written_gives_up_at_the_time_limit()
+    {
+        using var f = new OddFiles();
+        var read = BoundedFile.ReadTextAsync(f.Fifo(), 1000, TimeSpan.FromMilliseconds(100), checkType: false);
+        var e = await Assert.ThrowsAsync<TimeoutException>(() => read);
+        Assert.Contains("no data within", e.Message);
+    }
+
+    [Fact]
     public void A_bounded_read_drops_a_byte_order_mark_and_keeps_the_rest()
     {
         using var f = new OddFiles();

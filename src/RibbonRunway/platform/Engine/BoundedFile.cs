@@ -15,16 +15,20 @@ public static class BoundedFile
     /// <see cref="FileNotFoundException"/>, <see cref="InvalidDataException"/> (not a regular file,
     /// or larger than <paramref name="maxBytes"/>), <see cref="TimeoutException"/> or the read's own error.
     /// </summary>
-    public static Task<string> ReadTextAsync(string path, long maxBytes, TimeSpan timeout, CancellationToken cancel = default)
+    public static Task<string> ReadTextAsync(string path, long maxBytes, TimeSpan timeout, CancellationToken cancel = default) =>
+        ReadTextAsync(path, maxBytes, timeout, checkType: true, cancel);
+
+    /// <summary>Without the file-type check: how the time limit alone holds a pipe (tests).</summary>
+    internal static Task<string> ReadTextAsync(string path, long maxBytes, TimeSpan timeout, bool checkType, CancellationToken cancel = default)
     {
         // What the file system can tell without opening the file is told at once: only the open and
         // the read itself can block, so only they wait on the clock.
-        try { Check(path, maxBytes); }
+        try { Check(path, maxBytes, checkType); }
         catch (Exception e) when (e is InvalidDataException or FileNotFoundException) { return Task.FromException<string>(e); }
         var done = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         var reader = new Thread(() =>
         {
-            try { done.TrySetResult(Read(path, maxBytes)); }
+            try { done.TrySetResult(Read(path, maxBytes, checkType)); }
             catch (Exception e) { done.TrySetException(e); }
         })
         {
@@ -60,18 +64,18 @@ public static class BoundedFile
         }
     }
 
-    private static void Check(string path, long maxBytes)
+    private static void Check(string path, long maxBytes, bool checkType)
     {
         if (Directory.Exists(path)) throw new InvalidDataException($"{path} is a folder, not a file");
         if (!File.Exists(path)) throw new FileNotFoundException($"no such file {path}", path);
-        var regular = IsRegular(path);
+        var regular = checkType ? IsRegular(path) : null;
         if (regular == false) throw new InvalidDataException($"{path} is not a regular file");
         if (regular == true && new FileInfo(path).Length > maxBytes) throw new InvalidDataException($"{path} is larger than {maxBytes} bytes");
     }
 
-    private static string Read(string path, long maxBytes)
+    private static string Read(string path, long maxBytes, bool checkType)
     {
-        Check(path, maxBytes);
+        Check(path, maxBytes, checkType);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
         var buffer = new byte[Math.Min(maxBytes + 1, 1 << 20)];
         using var all = new MemoryStream();
