@@ -130,11 +130,14 @@ public static class DressingScreen
             var border = UiKit.Image(tabImg.Node, "Border", "UI/tab_selected", 0, 0, 138, 146, sliced: true);
             border.Node.Stretch();
             border.RaycastTarget = false;
-            var icon = UiKit.Image(tabImg.Node, "Icon", "Icon/cat_" + TAB_ICONS[t], 0, 18, 88, 88);
+            var icon = UiKit.Image(tabImg.Node, "Icon", "Icon/cat_" + TAB_ICONS[t], 0, 28, 78, 78);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
-            var cap = Text(tabImg.Node, "Caption", 71 + t, 0, -42, 122, 32, 22, UiKit.TextDark);
+            // Room for two lines above the part of a closed tab that the row hides: long names wrap
+            // rather than shrink out of reading.
+            var cap = Text(tabImg.Node, "Caption", 71 + t, 0, -36, 126, 44, TabCaption.SIZE, UiKit.TextDark);
             cap.Wrap = false;
+            cap.Node.AddComponent<TabCaption>().Fit();
             // A light rim keeps the caption readable on the dark pink of the open tab too.
             cap.OutlineColor = Rgba.White;
             cap.OutlineWidth = 3;

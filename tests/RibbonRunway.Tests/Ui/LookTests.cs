@@ -94,4 +94,33 @@ public class LookTests
                 Assert.False(SameSprite(home[i], home[j]), $"poses {i} and {j} share one icon");
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Category_captions_fit_their_tab_and_stay_near_the_size_of_the_others(int language)
+    {
+        using var host = GameStart.Ready(withText: true);
+        Localization.Instance!.ChangeLanguage(language);
+        MainView.Instance!.ShowDressUp();
+        host.Frames(3);
+        var captions = Room._catalogueContent!.GetComponentsInChildren<CatalogueBtn>(includeInactive: true)
+            .Select(t => t.Node.Find("Caption")!.GetComponent<Label>()!)
+            .ToList();
+        Assert.Equal(15, captions.Count);
+        var sizes = captions.Select(c => c.CurrentLayout!.Size).ToList();
+        var usual = sizes.GroupBy(s => s).OrderByDescending(g => g.Count()).First().Key;
+        foreach (var caption in captions)
+        {
+            var layout = caption.CurrentLayout!;
+            var box = caption.Node.Size;
+            Assert.True(layout.Size >= usual * TabCaption.MIN_SCALE, $"\"{caption.Text}\" at {layout.Size} px, the others at {usual}");
+            Assert.True(layout.Width <= box.X + 1 && layout.Height <= box.Y + 1,
+                $"\"{caption.Text}\" takes {layout.Width:0} x {layout.Height:0} in a {box.X:0} x {box.Y:0} caption");
+            Assert.InRange(layout.LineCount, 1, 2);
+        }
+    }
 }
