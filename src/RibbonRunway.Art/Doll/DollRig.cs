@@ -64,6 +64,8 @@ public static class DollRig
         new("shoes_R", "leg_R"),
         new("bottom", "hips"),
         new("top", "chest"),
+        // The bib of overalls is worn over the top.
+        new("bottom_bib", "chest"),
         new("dress", "chest"),
         new("coat", "chest"),
         new("accessory", "chest"),
@@ -111,7 +113,7 @@ public static class DollRig
         ["dress", "dress_upper_arm_L", "dress_lower_arm_L", "dress_upper_arm_R", "dress_lower_arm_R"],
         ["top", "top_upper_arm_L", "top_lower_arm_L", "top_upper_arm_R", "top_lower_arm_R"],
         ["coat", "coat_back", "coat_upper_arm_L", "coat_lower_arm_L", "coat_upper_arm_R", "coat_lower_arm_R"],
-        ["bottom"],
+        ["bottom", "bottom_bib"],
         ["socks_L", "socks_R"],
         ["shoes_L", "shoes_R"],
         ["headaccessory"],

@@ -36,7 +36,7 @@ public static class PreviewMaker
             // Measure on a quick low-resolution bake, then bake again just sharp enough.
             using var probe = DollBaker.Bake(catalogue, category, index, 0.1f);
             if (probe.IsBlank) return Blank(size, category, index);
-            frame = Square(probe.Bounds, category == Hair ? HeadRect : SKRect.Empty);
+            frame = Square(probe.Bounds, SKRect.Empty);
         }
         var scale = size * (1 - 2 * Margin) / frame.Value.Width;
         using var baked = DollBaker.Bake(catalogue, category, index, scale);
@@ -49,21 +49,28 @@ public static class PreviewMaker
         if (IsNone(baked.Category, baked.Index)) return NoneIcon(size, baked.Category == ArtCatalogue.Bottom);
         if (baked.Category == ArtCatalogue.Skin) return SkinSwatch(baked.Index, size);
         if (baked.IsBlank && FixedFrame(baked.Category) is null) return Blank(size, baked.Category, baked.Index);
-        var frame = FixedFrame(baked.Category) ?? Square(baked.Bounds, baked.Category == Hair ? HeadRect : SKRect.Empty);
+        var frame = FixedFrame(baked.Category) ?? Square(baked.Bounds, SKRect.Empty);
         return Draw(baked, frame, size);
     }
 
     private static SKRect HeadRect => new(Body.HeadCenter.X - Body.HeadRadiusX, Body.HeadCenter.Y - Body.HeadRadiusY,
         Body.HeadCenter.X + Body.HeadRadiusX, Body.HeadCenter.Y + Body.HeadRadiusY);
 
-    /// <summary>Face items are small: they are framed on the face itself so every preview matches.</summary>
-    private static SKRect? FixedFrame(int category) => category switch
+    /// <summary>
+    /// Face items are small: they are framed on the face itself so every preview matches. Every hair
+    /// style is framed on the same head, so short and long styles show at one scale (long hair runs
+    /// out at the bottom, fading).
+    /// </summary>
+    public static SKRect? FixedFrame(int category) => category switch
     {
+        Hair => HairFrame,
         Eyes => new SKRect(335, 235, 665, 565),
-        Blush => new SKRect(335, 290, 665, 620),
-        Lips => new SKRect(405, 380, 595, 570),
+        Blush => new SKRect(350, 315, 650, 615),
+        Lips => new SKRect(432, 402, 568, 538),
         _ => null,
     };
+
+    private static readonly SKRect HairFrame = new(170, 50, 830, 710);
 
     private static bool ShowsHead(int category) => category is Hair or Eyes or Blush or Lips;
 
@@ -86,19 +93,89 @@ public static class PreviewMaker
         canvas.Translate(-frame.Left, -frame.Top);
 
         var pose = DollPose.Setup.WorldMatrices();
-        if (ShowsHead(baked.Category))
+        if (baked.Category is Blush or Lips)
         {
+            // Cheek and lip colours read only on skin: they sit on a crop of the face.
+            canvas.Save();
+            canvas.ClipRoundRect(new SKRoundRect(frame, frame.Width * 0.16f), antialias: true);
+            DrawFace(canvas, withEyes: baked.Category == Blush);
+            DrawAttachments(canvas, baked.Attachments, pose);
+            canvas.Restore();
+        }
+        else if (ShowsHead(baked.Category))
+        {
+            if (baked.Category == Hair) canvas.SaveLayer(null);
             // Hair wraps around the head: back hair, then the head, then the fringe.
             var back = baked.Attachments.Where(a => a.Slot == "hair_back").ToList();
             DrawAttachments(canvas, back, pose);
             DrawHead(canvas);
             DrawAttachments(canvas, baked.Attachments.Where(a => a.Slot != "hair_back").ToList(), pose);
+            if (baked.Category == Hair)
+            {
+                FadeOut(canvas, frame);
+                canvas.Restore();
+            }
         }
         else
         {
             DrawAttachments(canvas, baked.Attachments, pose);
         }
         return bitmap;
+    }
+
+    /// <summary>Long hair runs past the frame's foot: it fades out there instead of ending in a hard cut.</summary>
+    private static void FadeOut(SKCanvas canvas, SKRect frame)
+    {
+        var from = frame.Bottom - frame.Height * 0.16f;
+        using var fade = new SKPaint
+        {
+            BlendMode = SKBlendMode.DstIn,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, from), new SKPoint(0, frame.Bottom + frame.Height * 0.02f),
+                [SKColors.White, SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(new SKRect(frame.Left - frame.Width, from, frame.Right + frame.Width, frame.Bottom + frame.Height), fade);
+    }
+
+    /// <summary>The lower face in the default skin tone, with a nose and, for blush, closed smiling eyes and a smile.</summary>
+    private static void DrawFace(SKCanvas canvas, bool withEyes)
+    {
+        var tone = SkinTone.All[0];
+        using var head = new SKPath();
+        head.AddRoundRect(new SKRoundRect(new SKRect(466, 480, 534, 700), 20));
+        head.AddOval(HeadRect);
+        using var union = head.Simplify() ?? new SKPath(head);
+        using (var fill = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(500, 400), 240,
+                [tone.Highlight, tone.Base, tone.Shadow], [0f, 0.6f, 1f], SKShaderTileMode.Clamp),
+        })
+            canvas.DrawPath(union, fill);
+        using (var line = ArtKit.StrokePaint(tone.Line.WithAlpha(210), 5))
+            canvas.DrawPath(union, line);
+        using var nose = new SKPath();
+        nose.MoveTo(503, 419);
+        nose.QuadTo(507, 430, 499, 434);
+        using (var noseLine = ArtKit.StrokePaint(tone.Line.WithAlpha(150), 4))
+            canvas.DrawPath(nose, noseLine);
+        if (!withEyes) return;
+        using var ink = ArtKit.StrokePaint(ArtKit.Hex("#5B3A5E"), 6);
+        ink.StrokeCap = SKStrokeCap.Round;
+        foreach (var eye in new[] { Body.EyeL, Body.EyeR })
+        {
+            using var lid = new SKPath();
+            lid.MoveTo(eye.X - 30, eye.Y + 4);
+            lid.QuadTo(eye.X, eye.Y + 26, eye.X + 30, eye.Y + 4);
+            canvas.DrawPath(lid, ink);
+            var side = eye.X < 500 ? -1 : 1;
+            canvas.DrawLine(eye.X + side * 30, eye.Y + 4, eye.X + side * 40, eye.Y - 4, ink);
+        }
+        using var smile = new SKPath();
+        smile.MoveTo(Body.Mouth.X - 16, Body.Mouth.Y);
+        smile.QuadTo(Body.Mouth.X, Body.Mouth.Y + 12, Body.Mouth.X + 16, Body.Mouth.Y);
+        using var mouth = ArtKit.StrokePaint(ArtKit.Hex("#C0606A"), 4.5f);
+        mouth.StrokeCap = SKStrokeCap.Round;
+        canvas.DrawPath(smile, mouth);
     }
 
     private static void DrawAttachments(SKCanvas canvas, IReadOnlyList<BakedAttachment> attachments, Dictionary<string, SKMatrix> pose)

@@ -14,15 +14,15 @@ public sealed class BlushPainter : IItemPainter
     [
         new("no blush", None, SKColors.Transparent, SKColors.Transparent),
         new("soft pink cheeks", Round, C("#FF8FB0"), C("#FFFFFF")),
-        new("peach glow", Round, C("#FFA27A"), C("#FFFFFF")),
-        new("wide rosy oval", Oval, C("#FF6F9A"), C("#FFFFFF")),
+        new("peach glow, highlighted", Gleam, C("#FFA27A"), C("#FFFFFF")),
+        new("wide rosy oval", Oval, C("#FF5F8E"), C("#FFFFFF")),
         new("shy lines", Lines, C("#FF7FA0"), C("#E0466E")),
         new("pink hearts", Hearts, C("#FF9AB8"), C("#FF4F8A")),
         new("golden stars", Stars, C("#FFB0A0"), C("#FFC83A")),
         new("sun freckles", Freckles, C("#FFB08A"), C("#B86A45")),
-        new("sparkle cheeks", Sparkles, C("#FFA0C4"), C("#FFFFFF")),
+        new("sparkle cheeks", Sparkles, C("#FFA0C4"), C("#FF4F9A")),
         new("rhinestone line", Gems, C("#FFB0C8"), C("#9FE3FF")),
-        new("glitter blush", Glitter, C("#FF86B4"), C("#FFF3A0")),
+        new("glitter blush", Glitter, C("#FF86B4"), C("#E9A91E")),
         new("painted daisies", Flowers, C("#FFB0C0"), C("#FFFFFF")),
         new("sunkissed band", Band, C("#FF8A80"), C("#FFFFFF")),
         new("lilac heart bubbles", HeartBubbles, C("#D7A6FF"), C("#B67CF5")),
@@ -32,7 +32,7 @@ public sealed class BlushPainter : IItemPainter
         new("rainbow streaks", Rainbow, C("#FFB0C0"), C("#FFFFFF")),
         new("freckles and peach", Freckles, C("#FF9A70"), C("#9A5A3A")),
         new("blue teardrop gems", Teardrop, C("#FFB8C8"), C("#5FB8FF")),
-        new("coral oval, glitter", Oval, C("#FF7A6B"), C("#FFF3A0")),
+        new("coral sweep", Sweep, C("#FF7A6B"), C("#FFFFFF")),
     ];
 
     public IReadOnlyList<int> Categories { get; } = [Category];
@@ -92,11 +92,28 @@ public sealed class BlushPainter : IItemPainter
                 Glow(c, at, 36, 26, look.Color);
                 break;
             case Oval:
-                Glow(c, Q(4, 4), 48, 22, look.Color, 160);
-                if (index == 20)
-                    using (var g = ArtKit.FillPaint(look.Accent.WithAlpha(230)))
-                        foreach (var (dx, dy) in new[] { (-18f, 0f), (2f, -8f), (18f, 4f), (-4f, 10f), (30f, -2f) })
-                            c.DrawCircle(Q(dx, dy), 2.2f, g);
+                Glow(c, Q(4, 4), 50, 21, look.Color, 195);
+                break;
+            case Gleam:
+                Glow(c, at, 36, 26, look.Color, 170);
+                using (var shine = ArtKit.StrokePaint(look.Accent.WithAlpha(235), 5f))
+                using (var arc = new SKPath())
+                {
+                    shine.StrokeCap = SKStrokeCap.Round;
+                    arc.MoveTo(Q(-22, -14));
+                    arc.QuadTo(Q(4, -26), Q(26, -14));
+                    c.DrawPath(arc, shine);
+                }
+                using (var dot = ArtKit.FillPaint(look.Accent.WithAlpha(235)))
+                    c.DrawCircle(Q(30, -6), 3.5f, dot);
+                break;
+            case Sweep:
+                // A long soft stroke rising outwards, like brushed-on blush.
+                c.Save();
+                c.Translate(Q(10, -6).X, at.Y - 6);
+                c.RotateDegrees(side * -24);
+                Glow(c, SKPoint.Empty, 54, 17, look.Color, 190);
+                c.Restore();
                 break;
             case Lines:
                 Glow(c, at, 36, 24, look.Color, 140);
@@ -140,9 +157,9 @@ public sealed class BlushPainter : IItemPainter
                 break;
             case Sparkles:
                 Glow(c, at, 34, 24, look.Color, 150);
-                Sparkle(c, Q(6, -4).X, at.Y - 4, 13, look.Accent);
-                Sparkle(c, Q(-16, 10).X, at.Y + 10, 7, look.Accent);
-                Sparkle(c, Q(24, 12).X, at.Y + 12, 5, look.Accent);
+                Sparkle(c, Q(6, -4).X, at.Y - 4, 17, look.Accent);
+                Sparkle(c, Q(-18, 10).X, at.Y + 10, 9, look.Accent);
+                Sparkle(c, Q(26, 12).X, at.Y + 12, 7, look.Accent);
                 break;
             case Gems:
                 Glow(c, at, 30, 20, look.Color, 100);
@@ -158,8 +175,8 @@ public sealed class BlushPainter : IItemPainter
             case Glitter:
                 Glow(c, at, 38, 26, look.Color, 150);
                 using (var p = ArtKit.FillPaint(look.Accent))
-                    foreach (var (dx, dy, r) in new[] { (-20f, -6f, 2.5f), (-6f, -14f, 2f), (8f, -4f, 3f), (20f, -12f, 2f), (-12f, 8f, 2f),
-                        (14f, 10f, 2.6f), (28f, 2f, 1.8f), (0f, 16f, 1.8f), (-28f, 6f, 1.6f) })
+                    foreach (var (dx, dy, r) in new[] { (-20f, -6f, 3.4f), (-6f, -14f, 2.8f), (8f, -4f, 4f), (20f, -12f, 2.8f), (-12f, 8f, 2.8f),
+                        (14f, 10f, 3.4f), (28f, 2f, 2.6f), (0f, 16f, 2.6f), (-28f, 6f, 2.4f) })
                         c.DrawCircle(Q(dx, dy), r, p);
                 Sparkle(c, Q(12, -2).X, at.Y - 2, 8, SKColors.White);
                 break;

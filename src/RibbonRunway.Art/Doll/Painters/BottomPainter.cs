@@ -8,6 +8,7 @@ public sealed class BottomPainter : IItemPainter
 {
     private const int BottomCategory = 6;
     private const string Slot = "bottom";
+    private const string BibSlot = "bottom_bib";
     private const float HipLine = 975;
 
     public IReadOnlyList<int> Categories { get; } = [BottomCategory];
@@ -32,6 +33,8 @@ public sealed class BottomPainter : IItemPainter
             default: Skirt(c, d, index); break;
         }
         Waist(c, d);
+        // Drawn on its own layer above the top, so the overalls' bib is not hidden under the shirt.
+        if (d.Has(BottomExtra.Bib)) Bib(canvas.Layer(BibSlot), d);
     }
 
     // ---- skirts ----
@@ -487,7 +490,6 @@ public sealed class BottomPainter : IItemPainter
             }
         }
         if (d.Has(BottomExtra.Cuffs)) Cuffs(c, d);
-        if (d.Has(BottomExtra.Bib)) Bib(c, d);
         if (d.Has(BottomExtra.Buttons) && !d.Has(BottomExtra.Bib))
         {
             foreach (var dir in new[] { -1f, 1f })
@@ -538,17 +540,36 @@ public sealed class BottomPainter : IItemPainter
 
     private static void Bib(SKCanvas c, BottomDesign d)
     {
+        // The front panel runs from the chest down past the hem of any top, so it always meets the shorts.
+        using var sharp = new SKPath();
+        sharp.MoveTo(500 - 62, d.WaistY - 70);
+        sharp.LineTo(500 + 62, d.WaistY - 70);
+        sharp.LineTo(500 + 84, Body.CrotchY - 8);
+        sharp.LineTo(500 - 84, Body.CrotchY - 8);
+        sharp.Close();
         using var bib = new SKPath();
         bib.AddRoundRect(new SKRect(500 - 62, d.WaistY - 70, 500 + 62, d.WaistY + 40), 12, 12);
-        LegwearFill.Cloth(c, bib, d.Fabric, d.Main, d.Accent, outline: 4.5f);
+        using (var panel = bib.Op(sharp, SKPathOp.Union))
+            LegwearFill.Cloth(c, panel ?? bib, d.Fabric, d.Main, d.Accent, outline: 4.5f);
+        // The seam where the bib meets the shorts.
+        using (var seam = StrokePaint(Darken(d.Main, 0.25f).WithAlpha(200), 3))
+        {
+            seam.PathEffect = SKPathEffect.CreateDash([10, 7], 0);
+            c.DrawLine(500 - 74, d.WaistY + 86, 500 + 74, d.WaistY + 86, seam);
+        }
         using var pocket = new SKPath();
         pocket.AddRoundRect(new SKRect(500 - 34, d.WaistY - 40, 500 + 34, d.WaistY + 14), 8, 8);
         LegwearFill.Cloth(c, pocket, d.Fabric, Lighten(d.Main, 0.1f), d.Accent, outline: 3.5f);
         LegwearDeco.Motif(c, LegwearMotif.Heart, 500, d.WaistY - 14, 24, Palette.Pink);
         foreach (var dir in new[] { -1f, 1f })
         {
+            // Straps run from the bib's corners up over the shoulders.
             using var strap = new SKPath();
-            strap.AddRect(new SKRect(500 + dir * 50 - 12, d.WaistY - 180, 500 + dir * 50 + 12, d.WaistY - 60));
+            strap.MoveTo(500 + dir * 38, d.WaistY - 62);
+            strap.LineTo(500 + dir * 62, d.WaistY - 62);
+            strap.LineTo(500 + dir * 84, Body.ShoulderY + 4);
+            strap.LineTo(500 + dir * 60, Body.ShoulderY + 4);
+            strap.Close();
             LegwearFill.Cloth(c, strap, d.Fabric, d.Main, d.Accent, round: false, outline: 4);
             LegwearDeco.Button(c, 500 + dir * 50, d.WaistY - 60, 10, d.Trim);
         }

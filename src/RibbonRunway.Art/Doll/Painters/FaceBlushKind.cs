@@ -26,4 +26,8 @@ public enum FaceBlushKind
     Teardrop,
     /// <summary>Round blush with tiny hearts floating above.</summary>
     HeartBubbles,
+    /// <summary>Round blush under a white highlighter stroke on the cheekbone.</summary>
+    Gleam,
+    /// <summary>Blush swept up from the cheek towards the temple.</summary>
+    Sweep,
 }

@@ -700,8 +700,13 @@ public static class HandShapes
 
     public static void Teacup(SKCanvas c, SKColor china, SKColor pattern)
     {
-        float cx = 720, cy = 1130;
-        using var saucer = Oval(cx - 10, cy + 38, 88, 20);
+        // Held by the handle: the ring sits round the hand and the cup, on its saucer, hangs just
+        // beside it, a little bigger than life so it reads at the doll's size.
+        float cx = Hx + 57, cy = Hy + 8;
+        c.Save();
+        c.RotateDegrees(-6, cx - 55, cy);
+        c.Scale(1.2f, 1.2f, cx - 55, cy);
+        using var saucer = Oval(cx + 6, cy + 40, 70, 17);
         Glossy(c, saucer, china, 0.3f);
         using var handle = new SKPath();
         handle.AddCircle(cx - 55, cy, 22);
@@ -732,6 +737,7 @@ public static class HandShapes
         steam.CubicTo(cx, cy - 70, cx + 40, cy - 80, cx + 20, cy - 110);
         Thin(c, steam, K.Palette.White.WithAlpha(200), 6);
         Heart(c, cx + 2, cy - 125, 22, K.Palette.Pink);
+        c.Restore();
     }
 
     public static void HandMirror(SKCanvas c, SKColor gold, SKColor glass)

@@ -523,17 +523,25 @@ public static class HeadAccessoryShapes
         veil.CubicTo(750, 620, 710, 520, 700, 400);
         veil.CubicTo(710, 250, 670, 100, 500, 105);
         veil.Close();
+        // White tulle vanishes on white: a blush tint, a rosy edge and lace dots let it read
+        // on the item button and over light hair.
+        var tint = K.Mix(tulle, flower, 0.35f);
         using var fill = new SKPaint
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 100), new SKPoint(0, 760),
-                [tulle.WithAlpha(200), tulle.WithAlpha(120)], SKShaderTileMode.Clamp),
+                [tint.WithAlpha(215), tint.WithAlpha(150)], SKShaderTileMode.Clamp),
         };
         c.DrawPath(veil, fill);
-        using var edge = K.StrokePaint(K.Palette.Silver, 3);
+        using var edge = K.StrokePaint(K.Darken(flower, 0.25f), 5);
         c.DrawPath(veil, edge);
-        using var dots = K.Dots(SKColors.Transparent, K.Palette.Silver, 30, 2.5f);
-        K.Pattern(c, veil, dots, 200);
+        using var dots = K.Dots(SKColors.Transparent, K.Darken(flower, 0.12f), 30, 3.5f);
+        K.Pattern(c, veil, dots, 220);
+        // Scalloped lace along both hems.
+        using var lace = K.StrokePaint(K.Palette.White, 6);
+        foreach (var (x0, x1) in new[] { (200f, 290f), (710f, 800f) })
+            for (var x = x0 + 11; x < x1; x += 22)
+                c.DrawCircle(x, 748, 9, lace);
         Rose(c, 500, 130, 34, K.Palette.White);
         Rose(c, 450, 142, 26, flower);
         Rose(c, 550, 142, 26, flower);
