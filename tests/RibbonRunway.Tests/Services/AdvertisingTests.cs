@@ -72,13 +72,15 @@ public class AdvertisingTests
     }
 
     // The second request arrives 0.6 s into the category's 1.2 s ads-ready fade: a return to the game
-    // (focus out and in, whose resume check asks 0.5 s later) or the save button (pressed by name, as scripts do).
+    // (focus out and in, whose resume check asks 0.5 s later), the save button, or a locked item below
+    // 400 gems that asks for a rewarded ad (both pressed by name, as scripts do; the overlay takes taps).
     [Theory]
-    [InlineData("resume")]
-    [InlineData("save")]
-    public void A_second_request_during_the_ads_ready_fade_never_ends_the_flag_or_the_overlay_of_the_ad_on_screen(string second)
+    [InlineData("resume", "InterstitialAd", 1)]
+    [InlineData("save", "InterstitialAd", 1)]
+    [InlineData("rewarded", "RewardedAd", 0)]
+    public void A_second_request_during_the_ads_ready_fade_never_ends_the_flag_or_the_overlay_of_the_ad_on_screen(string second, string onScreen, int interstitials)
     {
-        var settings = new SdkSettings { Ads = new AdSettings { Fill = 1, Latency = 0.5f, InterstitialSeconds = 5 } };
+        var settings = new SdkSettings { Ads = new AdSettings { Fill = 1, Latency = 0.5f, InterstitialSeconds = 5, RewardedSeconds = 5 } };
         using var host = ServicesGame.Start(settings);
         Support.GameStart.WaitForLoading(host);
         var m = Ready(host);
@@ -88,40 +90,48 @@ public class AdvertisingTests
         MainView.Instance!.ShowDressUp();
         host.Advance(1.5f);
         var room = MainView.Instance.GetGamePlay!;
-        var tab = room._catalogueContent!.GetComponentsInChildren<RibbonRunway.Dressing.CatalogueBtn>().First(t => t != room.GetCatalogueBtn);
+        var tab = room._catalogueContent!.GetComponentsInChildren<RibbonRunway.Dressing.CatalogueBtn>()
+            .First(t => t.Type == Configs.ITEM_TYPE.BLUSH);
         var overlay = GameManager.Instance!._adsReady!.Node;
 
         host.Tap(tab.Node);
         Assert.True(overlay.ActiveSelf);
         host.Advance(0.6f);
-        if (second == "resume")
+        host.World.Layout();
+        switch (second)
         {
-            host.World.SetFocus(false);
-            host.Frames(1);
-            host.World.SetFocus(true);
-        }
-        else
-        {
-            host.World.Layout();
-            room.Node.FindDeep("BtnSave")!.GetComponent<Platform.Ui.Button>()!.Click();
+            case "resume":
+                host.World.SetFocus(false);
+                host.Frames(1);
+                host.World.SetFocus(true);
+                break;
+            case "save":
+                room.Node.FindDeep("BtnSave")!.GetComponent<Platform.Ui.Button>()!.Click();
+                break;
+            default:
+                var locked = room._content!.GetComponentsInChildren<RibbonRunway.Dressing.ItemBtn>().First(b => b.IsReward);
+                locked.Node.GetComponent<Platform.Ui.Button>()!.Click();
+                break;
         }
 
         var framesWithAd = 0;
         for (int i = 0; i < 60 * 6; i++)
         {
             host.Frames(1);
-            if (host.Find("InterstitialAd") == null) continue;
+            if (host.Find("InterstitialAd") == null && host.Find("RewardedAd") == null) continue;
             framesWithAd++;
             Assert.True(m.IsShowingAds, $"flag down while an ad is on screen, frame {i}");
-            Assert.True(overlay.ActiveSelf, $"overlay gone while an ad is on screen, frame {i}");
+            if (host.Find("InterstitialAd") != null) Assert.True(overlay.ActiveSelf, $"overlay gone while an interstitial is on screen, frame {i}");
         }
         Assert.True(framesWithAd > 60);
+        Assert.NotNull(host.Find(onScreen));
         host.Tap(host.Get("ad_close"));
         host.Frames(2);
         Assert.Null(host.Find("InterstitialAd"));
+        Assert.Null(host.Find("RewardedAd"));
         Assert.False(m.IsShowingAds);
         Assert.False(overlay.ActiveSelf);
-        Assert.Equal(1, TW_Data.InterstitialDisplayedCount);
+        Assert.Equal(interstitials, TW_Data.InterstitialDisplayedCount);
         Assert.False(m.InterstitialAds!.IsBusy);
     }
 
