@@ -106,7 +106,8 @@ public sealed class DesktopOptions
         ParseResult result;
         try
         {
-            result = cli.Root.Parse(args);
+            // No "@file" response files: a name on the command line must never make us read a file unchecked.
+            result = cli.Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         }
         catch (Exception e)
         {

@@ -26,6 +26,7 @@ public class CommandLineTests
     [InlineData("--script /nonexistent/steps.txt", "--script needs an existing script file")]
     [InlineData("--unknown", "'--unknown'")]
     [InlineData("stray", "'stray'")]
+    [InlineData("@/dev/zero", "'@/dev/zero'")]
     [InlineData("--verbose=maybe", "'maybe'")]
     public void A_bad_value_is_one_line_and_exit_code_1(string line, string expected)
     {
