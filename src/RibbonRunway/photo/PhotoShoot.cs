@@ -112,13 +112,29 @@ public sealed class PhotoShoot : Popup
         yield return Wait.EndOfFrame;
 
         HideControls(false);
-        var png = photo.EncodeToPng();
+        var png = WithOutfitCode(photo.EncodeToPng());
         view.SetMainCamera();
         camera.Active = false;
         Log.Info($"photo captured at {width}x{height}");
         yield return 1f;
         _capture = null;
         ShowDownLoadFrame(true, png);
+    }
+
+    /// <summary>The photo carries its outfit's code, so the wardrobe can read the look back from the file.</summary>
+    private byte[] WithOutfitCode(byte[] png)
+    {
+        if (_doll == null || Data.UserData.Instance is not { } user || !PngText.IsPng(png)) return png;
+        try
+        {
+            var code = Data.OutfitCode.Encode(user.ConvertListToStringSkinData(_doll.GetDollData()));
+            return PngText.Add(png, WardrobePopup.CODE_KEYWORD, code);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Warning($"the photo keeps no outfit code: {e.Message}");
+            return png;
+        }
     }
 
     private void HideControls(bool hide)

@@ -1,0 +1,43 @@
+using RibbonRunway.Data;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Tests.Screens;
+using RibbonRunway.Ui;
+
+namespace RibbonRunway.Tests.Outfits;
+
+public class PhotoCodeTests
+{
+    [Fact]
+    public void A_saved_photo_carries_its_outfit_code_and_the_wardrobe_reads_it_back()
+    {
+        using var g = new PhotoGame();
+        var user = UserData.Instance!;
+        // Owned items only, so wearing it back changes nothing on the way.
+        var look = Configs.DEFAULT_PLAYER_SKIN[..2] + "01" + Configs.DEFAULT_PLAYER_SKIN[4..];
+        user.PlayerSkin = look;
+        MainView.Instance!.GetHome!._doll!.LoadCurrentSkin();
+        g.OpenShoot();
+        g.Snap();
+        g.TapSave();
+        g.Host.Advance(0.5f);
+        var file = Assert.Single(g.Saved());
+        var bytes = File.ReadAllBytes(Path.Combine(g.Album, file));
+        var code = PngText.Read(bytes, WardrobePopup.CODE_KEYWORD);
+        Assert.Equal(OUTFIT_CODE_ERROR.NONE, OutfitCode.TryDecode(code, out var carried));
+        Assert.Equal(look, carried);
+        // Still the picture: it decodes at the photo's size.
+        Assert.Equal(1080, PhotoGame.Decode(bytes).Width);
+
+        // Back home, the saved outfit changes; the photo dropped on the wardrobe brings the look back.
+        g.Host.Tap(g.Host.Get("PhotoShoot/back"));
+        g.Host.Advance(0.6f);
+        user.PlayerSkin = Configs.DEFAULT_PLAYER_SKIN;
+        var drops = new FileDrops();
+        g.Host.World.Services.Set(drops);
+        g.Host.Tap(g.Host.Get("wardrobe"));
+        g.Host.Advance(0.4f);
+        drops.Drop([Path.Combine(g.Album, file)]);
+        Assert.Equal(look, user.PlayerSkin);
+    }
+}
