@@ -11,6 +11,7 @@ namespace RibbonRunway.Desktop;
 ///   type TEXT         type text into the focused field
 ///   key NAME          press a key (Escape, Enter, Backspace, F3...)
 ///   screenshot FILE   write a PNG of the window
+///   drop FILE         drop a file onto the window (a * in the name takes the newest match)
 ///   quit              end the run (the end of the script quits too)
 /// Every step is checked before the run starts; a step that cannot be done stops the run with
 /// "script line N: …" and exit code 2.
@@ -77,6 +78,10 @@ public sealed class ScriptRunner
                 if (arg.Length == 0) return "screenshot needs a file";
                 if (arg.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || Path.GetFileName(arg).Length == 0) return $"screenshot needs a file, not '{arg}'";
                 return null;
+            case "drop":
+                if (arg.Length == 0) return "drop needs a file";
+                if (arg.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || Path.GetFileName(arg).Length == 0) return $"drop needs a file, not '{arg}'";
+                return null;
             case "quit":
                 return arg.Length == 0 ? null : $"quit takes nothing, not '{arg}'";
             default:
@@ -86,6 +91,17 @@ public sealed class ScriptRunner
 
     private static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0 && seconds <= MAX_WAIT;
+
+    /// <summary>The file, or with a * in its name the newest file that matches; null when there is none.</summary>
+    private static string? Newest(string pattern)
+    {
+        var full = Path.GetFullPath(pattern);
+        var name = Path.GetFileName(full);
+        if (!name.Contains('*')) return File.Exists(full) ? full : null;
+        var dir = Path.GetDirectoryName(full);
+        if (dir == null || !Directory.Exists(dir)) return null;
+        return new DirectoryInfo(dir).GetFiles(name).OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault()?.FullName;
+    }
 
     private static IEnumerable<string> KeyNames => Enum.GetNames<Key>().Where(n => n != nameof(Key.None));
 
@@ -179,6 +195,13 @@ public sealed class ScriptRunner
                 case "screenshot":
                     screenshot(arg);
                     break;
+                case "drop":
+                {
+                    var file = Newest(arg);
+                    if (file == null) { Fail(line, $"no file '{arg}' to drop"); return; }
+                    world.Services.Get<FileDrops>()?.Drop([file]);
+                    break;
+                }
                 case "quit":
                     _index = _steps.Count;
                     quit();
