@@ -155,8 +155,8 @@ public sealed class Tutorial : Singleton<Tutorial>
         mask.Alpha = 0.6f;
         mask.RaycastTarget = false;
         var pos = dressUpBtn.AnchoredPosition;
-        var halo = UiKit.Image(node, "Highlight", "Effect/glow", pos.X, pos.Y, 760, 440);
-        halo.Color = new Rgba(1f, 0.95f, 0.6f, 0.35f);
+        var halo = UiKit.Image(node, "Highlight", "Effect/glow", pos.X, pos.Y, 820, 520);
+        halo.Color = new Rgba(1f, 0.95f, 0.6f, 0.5f);
         halo.RaycastTarget = false;
         dressUpBtn.SetAsLastSibling();
 

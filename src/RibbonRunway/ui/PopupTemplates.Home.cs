@@ -12,7 +12,7 @@ namespace RibbonRunway.Ui;
 /// <summary>The templates of the progression popups: missions and their reward, the shop and its reward, the daily gift.</summary>
 public static partial class PopupTemplates
 {
-    private static readonly Rgba Silhouette = new(0.42f, 0.27f, 0.5f, 0.9f);
+    private static readonly Rgba Silhouette = new(0.2f, 0.1f, 0.26f, 0.85f);
 
     /// <summary>Heart and gem counters; returns their labels and the gem icon (where flying gems land).</summary>
     private static (Label hearts, Label gems, Node gemIcon) CounterPair(Node panel, float y)
@@ -103,21 +103,21 @@ public static partial class PopupTemplates
         m._heartText = need;
 
         // The outfit: a silhouette with a question mark until the hearts reach it.
-        var hidden = DollController.Create(node, "HiddenDoll", -90, -104, 206);
+        var hidden = DollController.Create(node, "HiddenDoll", -110, -104, 206);
         hidden.Node.GetComponent<SkeletonGraphic>()!.Color = Silhouette;
-        var unknown = UiKit.Label(node, "Unknown", "?", -90, 0, 100, 100, 80, UiKit.TextLight, outline: true);
+        var unknown = UiKit.Label(node, "Unknown", "?", -110, 0, 100, 100, 80, UiKit.TextLight, outline: true);
         unknown.Wrap = false;
-        var shown = DollController.Create(node, "Doll", -90, -104, 206);
+        var shown = DollController.Create(node, "Doll", -110, -104, 206);
         m._dollImg = [hidden.Node, shown.Node];
         m._dolls = [hidden, shown];
         m._unknow = unknown.Node;
 
-        Icon(node, "Gem", "Icon/gem", 40, 0, 64);
-        var reward = UiKit.Label(node, "Reward", "0", 110, 0, 110, 56, 40, UiKit.TextDark, TextAlign.Left);
+        Icon(node, "Gem", "Icon/gem", 0, 0, 64);
+        var reward = UiKit.Label(node, "Reward", "0", 92, 0, 100, 56, 40, UiKit.TextDark, TextAlign.Left);
         reward.Wrap = false;
         m._rewardText = reward;
 
-        var btn = UiKit.Button(node, "BtnClaim", "UI/button_green", 250, 0, 190, 110, m.OnClickReward);
+        var btn = UiKit.Button(node, "BtnClaim", "UI/button_green", 258, 0, 180, 110, m.OnClickReward);
         btn.Node.Tag = "mission" + index.ToString(CultureInfo.InvariantCulture) + "/claim";
         m._rewardBtn = btn;
         m._listBtn = [btn.Node];
@@ -129,7 +129,7 @@ public static partial class PopupTemplates
         var lockIcon = Icon(btn.Node, "Lock", "UI/lock", 0, 4, 76);
         m._lock = lockIcon.Node;
 
-        var claimed = UiKit.Node(node, "Claimed").At(250, 0, 190, 110);
+        var claimed = UiKit.Node(node, "Claimed").At(258, 0, 180, 110);
         Icon(claimed, "Check", "UI/check", 0, 22, 64);
         var done = Text(claimed, "Text", 26, 0, -34, 190, 50, 34, UiKit.Pink);
         done.Wrap = false;
@@ -202,6 +202,7 @@ public static partial class PopupTemplates
 
         var no = UiKit.Button(panel, "BtnNoThanks", null, 0, -590, 400, 90, popup.OnClickNoThanks);
         no.Node.Tag = "MissionRewardPopup/nothanks";
+        no.Node.GetComponent<Image>()!.Color = Rgba.Clear;
         Text(no.Node, "Text", 27, 0, 0, 400, 70, 40, Soft).Wrap = false;
         popup._noThanksBtn = no.Node;
         no.Node.SetActive(false);
@@ -256,8 +257,8 @@ public static partial class PopupTemplates
         var daily = Card(panel, "DailyItem", 0, -380, 790, 560);
         popup._dailyRewardFrame = daily.Node;
         Text(daily.Node, "Caption", 20, 0, 220, 600, 70, 46, UiKit.Pink);
-        Icon(daily.Node, "Gift", "UI/gift_box", -220, 20, 250).Color = new Rgba(1, 1, 1, 0.45f);
-        var item = UiKit.Image(daily.Node, "Item", null, -220, 20, 200, 200);
+        Card(daily.Node, "Slot", -220, 20, 250, 250);
+        var item = UiKit.Image(daily.Node, "Item", null, -220, 20, 220, 220);
         item.PreserveAspect = true;
         item.RaycastTarget = false;
         popup._itemImg = item;
@@ -334,7 +335,7 @@ public static partial class PopupTemplates
             {
                 Icon(tile.Node, "Gift", "UI/gift_box", -250, -30, 150);
                 for (int k = 0; k < final.Count && k < 3; k++)
-                    entry._pictures.Add((ItemPicture(tile.Node, "Item" + k, 20 + k * 200, 0, 190), final[k].Type, final[k].Index));
+                    entry._pictures.Add((ItemPicture(tile.Node, "Item" + k, -60 + k * 180, -5, 175), final[k].Type, final[k].Index));
             }
             else
             {
