@@ -265,15 +265,15 @@ public static partial class PopupTemplates
     {
         var panel = Shell<AvatarPopup>(parent, "AvatarPopup", 900, 1300, 122, out var popup);
         BackButton(panel, "AvatarPopup", popup.OnClickBack);
-        var ring = UiKit.Image(panel, "AvatarRing", "UI/button_round", 0, 340, 240, 240);
+        var ring = UiKit.Image(panel, "AvatarRing", "UI/button_round", 0, 380, 210, 210);
         ring.RaycastTarget = false;
-        popup._currentProfileAvatar = Icon(ring.Node, "Avatar", "Avatar/avatar00", 0, 4, 200);
-        // The grid is filled at the first opening, one button per avatar picture.
-        var grid = UiKit.Node(panel, "Content").At(0, -190, 808, 640);
+        popup._currentProfileAvatar = Icon(ring.Node, "Avatar", "Avatar/avatar00", 0, 4, 175);
+        // The grid is filled at the first opening, one button per avatar picture: four rows of four.
+        var grid = UiKit.Node(panel, "Content").At(0, -150, 4 * AVATAR_CELL + 3 * 16, 4 * AVATAR_CELL + 3 * 16);
         grid.AddComponent(new LayoutGroup
         {
             Kind = LayoutKind.Grid,
-            CellSize = new Vector2(190, 190),
+            CellSize = new Vector2(AVATAR_CELL, AVATAR_CELL),
             GridSpacing = new Vector2(16, 16),
             Columns = 4,
         });
@@ -281,16 +281,18 @@ public static partial class PopupTemplates
         return popup.Node;
     }
 
+    private const float AVATAR_CELL = 172;
+
     /// <summary>One avatar button of the grid: its picture on a card, the tick in its corner.</summary>
     public static Template AvatarButton() => new("AvatarBtn", parent =>
     {
-        var card = UiKit.Image(parent, "AvatarBtn", "UI/item_slot", 0, 0, 190, 190, sliced: true);
+        var card = UiKit.Image(parent, "AvatarBtn", "UI/item_slot", 0, 0, AVATAR_CELL, AVATAR_CELL, sliced: true);
         var btn = new AvatarBtn();
-        var face = UiKit.Image(card.Node, "Avatar", null, 0, 0, 160, 160);
+        var face = UiKit.Image(card.Node, "Avatar", null, 0, 0, AVATAR_CELL - 26, AVATAR_CELL - 26);
         face.PreserveAspect = true;
         face.RaycastTarget = false;
         btn._avatar = face;
-        var tick = Icon(card.Node, "Tick", "UI/check", 62, 62, 70);
+        var tick = Icon(card.Node, "Tick", "UI/check", AVATAR_CELL / 2 - 30, AVATAR_CELL / 2 - 30, 64);
         btn._tick = tick.Node;
         card.Node.AddComponent<Button>().AddListener(btn.OnClickAvatarBtn);
         card.Node.AddComponent(btn);

@@ -146,7 +146,11 @@ public sealed class RgbImage
     public bool LoadImage(byte[]? png)
     {
         if (png == null || png.Length == 0) return false;
-        using var decoded = SKBitmap.Decode(png);
+        // Decoding straight from bytes throws on what is not a picture; a codec just says no.
+        using var data = SKData.CreateCopy(png);
+        using var codec = SKCodec.Create(data);
+        if (codec == null) return false;
+        using var decoded = SKBitmap.Decode(codec);
         if (decoded == null) return false;
         using var rgba = decoded.Copy(SKColorType.Rgba8888);
         if (rgba == null) return false;
