@@ -47,6 +47,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private Dictionary<string, Row?> _lastKnown = new(StringComparer.Ordinal);
     private long _lastRetryTicks;
     private bool _keptLogged;
+    private bool _unsavedLogged;
 
     private int _transactionDepth;
     private bool _transactionInFile;
@@ -558,7 +559,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         if (_disposed) return;
         if (IsReadOnly)
         {
-            if (_kept.Count > 0) _log.Warning($"settings store {Path} can only be read: {_kept.Count} changes of this run are not saved");
+            if (_kept.Count > 0 && !_unsavedLogged) _log.Warning($"settings store {Path} can only be read: {_kept.Count} changes of this run are not saved");
+            _unsavedLogged = true;
             return;
         }
         WaitForCheckpoint();
