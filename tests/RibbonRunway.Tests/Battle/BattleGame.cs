@@ -18,15 +18,16 @@ internal static class BattleGame
     public static AdSettings Ads(float fill = 1, float fail = 0, float late = 0) =>
         new() { Fill = fill, Fail = fail, Latency = 0.2f, RewardedSeconds = 10, RewardLateSeconds = late };
 
-    public static HeadlessHost Start(int seed = 1, MemoryStore? store = null, AdSettings? ads = null)
+    public static HeadlessHost Start(int seed = 1, MemoryStore? store = null, AdSettings? ads = null, bool refuseConsent = false)
     {
         store ??= new MemoryStore();
         store.SetInt("enabled_playtap", 0);
         // No app-open card over the first seconds: these tests start at the home.
         if (!store.HasKey("show_open_ads")) store.SetInt("show_open_ads", 0);
-        var settings = new SdkSettings { Ads = ads ?? Ads() };
+        var settings = new SdkSettings { Ads = ads ?? Ads(), ConsentRegion = refuseConsent };
         var host = new HeadlessHost(GameBoot.Start, seed: seed, store: store, configure: s => s.Set(settings));
         host.Frames(2);
+        if (refuseConsent) host.Tap(host.Get("consent_refuse"));
         GameStart.WaitForLoading(host);
         // The rewarded ad has loaded.
         host.Advance(0.5f);
