@@ -100,7 +100,9 @@ public sealed class DesktopOptions
     /// Parses the command line. Help goes to <see cref="Outcome.Output"/> with exit code 0; a bad
     /// value gives a one-line <see cref="Outcome.Error"/> and exit code 1. Nothing here throws.
     /// </summary>
-    public static Outcome Parse(IReadOnlyList<string> args)
+    public static Outcome Parse(IReadOnlyList<string> args) => Parse(args, helpWidth: null);
+
+    private static Outcome Parse(IReadOnlyList<string> args, int? helpWidth)
     {
         var cli = new Declarations();
         ParseResult result;
@@ -118,6 +120,7 @@ public sealed class DesktopOptions
         if (result.Action != null)
         {
             // --help and --version answer and stop.
+            if (helpWidth is { } width && result.Action is System.CommandLine.Help.HelpAction help) help.MaxWidth = width;
             var output = new StringWriter();
             int code = result.Invoke(new InvocationConfiguration { Output = output, Error = output });
             return new Outcome(null, code, output.ToString(), null);
@@ -126,7 +129,8 @@ public sealed class DesktopOptions
     }
 
     /// <summary>The help text, generated from the same declarations the parser uses.</summary>
-    public static string Help() => Parse(["--help"]).Output;
+    /// <summary>One line per option, whatever the terminal's width.</summary>
+    public static string Help() => Parse(["--help"], helpWidth: int.MaxValue).Output;
 
     private static string OneLine(string text)
     {
