@@ -94,9 +94,9 @@ public static class DressingScreen
 
         // Mode overlays: the theme badge in battle, the title ribbon in dress-up.
         var battleOver = UiKit.Node(section, "BattleOver").Stretch();
-        var badge = UiKit.Image(battleOver, "ThemeBadge", "UI/panel_header", -20, 850, 420, 130, sliced: true);
+        var badge = UiKit.Image(battleOver, "ThemeBadge", "UI/title_ribbon", -20, 850, 420, 130);
         badge.RaycastTarget = false;
-        Text(badge.Node, "Title", 2, 0, 10, 300, 70, 40, UiKit.TextLight, outline: true).Wrap = false;
+        Text(badge.Node, "Title", 2, 0, 12, 264, 66, 40, UiKit.TextLight, outline: true).Wrap = false;
         var dressOver = UiKit.Node(section, "DressUpOver").Stretch();
         var ribbon = UiKit.Image(dressOver, "TitleRibbon", "UI/title_ribbon", -20, 850, 420, 130);
         ribbon.RaycastTarget = false;
