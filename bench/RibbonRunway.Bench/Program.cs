@@ -2,7 +2,7 @@ using System.Globalization;
 using RibbonRunway.Bench;
 
 // Prints figures; run under Xvfb on a machine without a display (the frame, player and start parts need a window).
-// Arguments pick parts: store, doll, dressing, frame, player, start (default: all).
+// Arguments pick parts: store, doll, dressing, frame, player, start (default: all); memory is the last figure of start alone.
 if (args is ["bare-window", var secs])
 {
     // A helper process of the start part, not a figure of its own.
@@ -21,7 +21,8 @@ foreach (var p in parts)
         case "dressing": DressingRoomBench.Run(); break;
         case "player": PlayerBench.RunAll(); break;
         case "start": StartBench.Run(); break;
-        default: Console.Error.WriteLine($"unknown part {p}: store, doll, dressing, frame, player or start"); return 1;
+        case "memory": StartBench.Run(times: false); break;
+        default: Console.Error.WriteLine($"unknown part {p}: store, doll, dressing, frame, player, start or memory"); return 1;
     }
 }
 return 0;

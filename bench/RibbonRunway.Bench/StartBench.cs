@@ -15,7 +15,7 @@ public static partial class StartBench
 {
     private const int RUNS = 3;
 
-    public static void Run()
+    public static void Run(bool times = true)
     {
         var game = FindGame();
         if (game == null) { Console.WriteLine("start: the desktop game's build was not found; build it in Release first"); return; }
@@ -25,8 +25,8 @@ public static partial class StartBench
             var first = new List<double>();
             var later = new List<double>();
             var bare = new List<double>();
-            string? data = null;
-            for (int i = 0; i < RUNS; i++)
+            string? data = Path.Combine(root, "first0");
+            for (int i = 0; i < (times ? RUNS : 0); i++)
             {
                 data = Path.Combine(root, "first" + i);
                 first.Add(FirstFrame(RunGame(game, data, ["--screenshot", Path.Combine(data, "shot.png"), "--after", "1"]).log));
@@ -35,7 +35,7 @@ public static partial class StartBench
             // Let one run finish what a first start leaves for the background (the art cache, the sounds).
             var warm = Script(root, "warm", "waitfor consent_allow 30", "press consent_allow", "wait 8");
             RunGame(game, data!, ["--script", warm]);
-            for (int i = 0; i < RUNS; i++) later.Add(FirstFrame(RunGame(game, data!, ["--screenshot", Path.Combine(data!, "shot.png"), "--after", "1"]).log));
+            for (int i = 0; i < (times ? RUNS : 0); i++) later.Add(FirstFrame(RunGame(game, data!, ["--screenshot", Path.Combine(data!, "shot.png"), "--after", "1"]).log));
 
             var play = Script(root, "play",
                 "waitfor play 30", "press play", "waitfor dressup 30", "wait 10.5", "press dressup", "wait 3",
@@ -45,9 +45,9 @@ public static partial class StartBench
             var (_, gamePeak, seconds) = RunGame(game, data!, ["--script", play]);
             var (_, barePeak) = RunBare(seconds);
 
-            Console.WriteLine($"start (separate processes, 540×960 window; first frame = from the process start to the end of the first drawn frame; {RUNS} runs each):");
-            Console.WriteLine($"  first frame, first start (empty data folder): median {Stats.Median(first):0} ms, range {first.Min():0}–{first.Max():0}; bare MonoGame window: median {Stats.Median(bare):0} ms, range {bare.Min():0}–{bare.Max():0}");
-            Console.WriteLine($"  first frame, later start (save and caches filled): median {Stats.Median(later):0} ms, range {later.Min():0}–{later.Max():0}");
+            if (times) Console.WriteLine($"start (separate processes, 540×960 window; first frame = from the process start to the end of the first drawn frame; {RUNS} runs each):");
+            if (times) Console.WriteLine($"  first frame, first start (empty data folder): median {Stats.Median(first):0} ms, range {first.Min():0}–{first.Max():0}; bare MonoGame window: median {Stats.Median(bare):0} ms, range {bare.Min():0}–{bare.Max():0}");
+            if (times) Console.WriteLine($"  first frame, later start (save and caches filled): median {Stats.Median(later):0} ms, range {later.Min():0}–{later.Max():0}");
             Console.WriteLine($"  peak memory (resident high mark) of a {seconds:0} s play on a later start (dressing room, six categories, three Randoms): {gamePeak / 1048576.0:0} MB; bare MonoGame window for as long: {barePeak / 1048576.0:0} MB");
         }
         finally

@@ -255,6 +255,11 @@ public sealed class DesktopGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        using (var me = System.Diagnostics.Process.GetCurrentProcess())
+        {
+            var gc = GC.GetGCMemoryInfo();
+            _world.Log.Info($"memory at exit: resident peak {me.PeakWorkingSet64 >> 20} MB, managed heap {gc.HeapSizeBytes >> 20} MB, {_renderer?.PageCount ?? 0} atlas pages");
+        }
         _world.Quit();
         base.OnExiting(sender, args);
     }

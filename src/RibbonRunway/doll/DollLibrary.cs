@@ -23,6 +23,7 @@ public sealed class DollLibrary
     private readonly ConcurrentDictionary<(int, int), Sprite> _previews = new();
     private readonly string? _cacheDir;
     private Task? _warmUp;
+    private Task? _preload;
 
     public DollLibrary(string? cacheRoot)
     {
@@ -249,6 +250,29 @@ public sealed class DollLibrary
             var keys = AllKeys().ToList();
             return keys.Count(k => File.Exists(ItemFile(k.c, k.i))) / (float)keys.Count;
         }
+    }
+
+    /// <summary>
+    /// Reads every preview on a worker thread, category by category in the tab order, once
+    /// the warm-up is done, so opening a category finds its previews ready.
+    /// </summary>
+    public Task PreloadPreviews()
+    {
+        if (_cacheDir == null) return Task.CompletedTask;
+        return _preload ??= Task.Run(async () =>
+        {
+            if (_warmUp != null) await _warmUp.ConfigureAwait(false);
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            int n = 0;
+            foreach (var (c, i) in ArtCatalogue.AllItems())
+            {
+                // The skin's "none" has no button of its own.
+                if (i < 0 && c != ArtCatalogue.Bottom) continue;
+                Preview(c, i);
+                n++;
+            }
+            Log?.Info($"item previews read ahead: {n} in {sw.ElapsedMilliseconds} ms");
+        });
     }
 
     /// <summary>Bakes every item missing from the disk cache on worker threads; the game keeps running.</summary>

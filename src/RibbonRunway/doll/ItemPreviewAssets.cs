@@ -3,7 +3,10 @@ using RibbonRunway.Platform;
 
 namespace RibbonRunway.Dressing;
 
-/// <summary>Serves the item previews as pictures under "ItemData/&lt;folder&gt;/&lt;item name&gt;".</summary>
+/// <summary>
+/// Serves the item previews as pictures under "ItemData/&lt;folder&gt;/&lt;item name&gt;", read
+/// ahead on a worker thread so the first opening of a category does not decode them.
+/// </summary>
 public static class ItemPreviewAssets
 {
     public const string ROOT = "ItemData/";
@@ -11,6 +14,7 @@ public static class ItemPreviewAssets
     public static void Install(Assets assets, DollLibrary library)
     {
         assets.AddProvider(ROOT, path => Load(library, path), List);
+        _ = library.PreloadPreviews();
     }
 
     private static object? Load(DollLibrary library, string path)

@@ -49,25 +49,50 @@ public static class SceneRenderer
         if (canvasRoot.ActiveInHierarchy) Walk(canvasRoot, Matrix3x2.Identity, 1f, list);
     }
 
-    private static void Walk(Node node, Matrix3x2 parent, float alpha, DrawList list)
+    private static void Walk(Node node, Matrix3x2 parent, float alpha, DrawList list, RectF? cull = null)
     {
         if (!node.ActiveSelf) return;
         var m = node.LocalMatrix * parent;
         bool clip = false;
+        Node? scrolled = null;
         var comps = node.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is OpacityGroup g && g.Enabled) alpha *= g.Alpha;
             else if (comps[i] is Clip c && c.Enabled) clip = true;
+            else if (comps[i] is ScrollView sv && sv.Enabled) scrolled = sv.Content;
         }
         if (alpha <= 0.002f) return;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic gr && gr.Enabled) gr.Draw(list, m, alpha);
         if (node.ChildList.Count == 0) return;
-        if (clip) list.PushClip(WorldBounds(node.LocalRect, m));
+        RectF box = default;
+        if (clip)
+        {
+            box = WorldBounds(node.LocalRect, m);
+            list.PushClip(box);
+        }
         var children = node.ChildList;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], m, alpha, list);
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (cull is { } view && child.ActiveSelf && OutsideView(child, m, view)) continue;
+            // A scroll view's rows: the ones scrolled wholly out of its clip are neither walked nor drawn.
+            Walk(child, m, alpha, list, clip && child == scrolled ? box : null);
+        }
         if (clip) list.PopClip();
+    }
+
+    /// <summary>
+    /// True when a row of a scroll view lies wholly outside the view. Its box is grown by
+    /// half its size first, so badges that hang over a row's edge are never cut off.
+    /// </summary>
+    private static bool OutsideView(Node child, in Matrix3x2 parent, RectF view)
+    {
+        var r = child.LocalRect;
+        var grow = MathF.Max(r.W, r.H) * 0.5f;
+        var b = WorldBounds(new RectF(r.X - grow, r.Y - grow, r.W + grow * 2, r.H + grow * 2), child.LocalMatrix * parent);
+        return b.Right < view.X || b.X > view.Right || b.Top < view.Y || b.Y > view.Top;
     }
 
     /// <summary>The axis-aligned world box of a local rectangle.</summary>
