@@ -208,11 +208,15 @@ public sealed class DesktopGame : Game
             _firstFrameLogged = true;
             var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             _world.Log.Info($"first frame {since.TotalMilliseconds:0} ms after start");
+            FirstFrameDrawn?.Invoke();
         }
         base.Draw(gameTime);
     }
 
     private bool _firstFrameLogged;
+
+    /// <summary>Raised once, after the first frame is drawn: work that can wait starts here.</summary>
+    public event Action? FirstFrameDrawn;
 
     private void SaveScreenshot(string file)
     {

@@ -345,8 +345,8 @@ public static class Program
         var dolls = RibbonRunway.Dressing.DollLibrary.Configure(cacheDir);
         dolls.Log = log;
         services.Set(dolls);
-        _ = dolls.WarmUp();
-        services.Set(SoundCache.Load(cacheDir, log));
+        // The window and its first frame come first: the sounds are made meanwhile, the art after the first frame.
+        services.Set(SoundCache.LoadInBackground(cacheDir, log));
         services.Set(new Platform.Sdk.SdkSettings
         {
             RemoteConfig = options.RemoteConfig,
@@ -359,6 +359,7 @@ public static class Program
         int code;
         using (var game = new DesktopGame(world, GameBoot.Start, options))
         {
+            game.FirstFrameDrawn += () => _ = dolls.WarmUp();
             game.Run();
             code = game.ExitCode;
         }

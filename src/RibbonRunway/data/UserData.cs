@@ -77,9 +77,13 @@ public sealed partial class UserData : Singleton<UserData>
     /// <summary>Brings strings saved by an older release up to this release's length.</summary>
     public void CheckData()
     {
-        for (int t = 0; t < Configs.ITEM_DATA_KEYS.Length; t++)
-            SetItemData(t, FixData(ItemData(t), Configs.DEFAULT_ITEM_DATA[t]));
-        PlayerSkin = FixData(PlayerSkin, Configs.DEFAULT_PLAYER_SKIN);
+        // One commit for all of them: on a first start that is sixteen synced writes saved.
+        Transaction(() =>
+        {
+            for (int t = 0; t < Configs.ITEM_DATA_KEYS.Length; t++)
+                SetItemData(t, FixData(ItemData(t), Configs.DEFAULT_ITEM_DATA[t]));
+            PlayerSkin = FixData(PlayerSkin, Configs.DEFAULT_PLAYER_SKIN);
+        });
     }
 
     /// <summary>Appends the default's tail to a shorter stored string; a longer one is kept whole.</summary>

@@ -23,7 +23,6 @@ public sealed class DollLibrary
     private readonly ConcurrentDictionary<(int, int), Sprite> _previews = new();
     private readonly string? _cacheDir;
     private Task? _warmUp;
-    private Task? _preload;
 
     public DollLibrary(string? cacheRoot)
     {
@@ -253,16 +252,32 @@ public sealed class DollLibrary
     }
 
     /// <summary>
-    /// Reads every preview on a worker thread, category by category in the tab order, once
-    /// the warm-up is done, so opening a category finds its previews ready.
+    /// Bakes every item missing from the disk cache on worker threads, then reads every
+    /// preview ahead, category by category, so opening a category finds them ready. The
+    /// game keeps running meanwhile.
     /// </summary>
-    public Task PreloadPreviews()
+    public Task WarmUp()
     {
         if (_cacheDir == null) return Task.CompletedTask;
-        return _preload ??= Task.Run(async () =>
+        return _warmUp ??= Task.Run(() =>
         {
-            if (_warmUp != null) await _warmUp.ConfigureAwait(false);
             var sw = System.Diagnostics.Stopwatch.StartNew();
+            var missing = AllKeys().Where(k => !File.Exists(ItemFile(k.c, k.i)) || !File.Exists(PreviewFile(k.c, k.i))).ToList();
+            if (missing.Count > 0)
+            {
+                Parallel.ForEach(missing, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, k =>
+                {
+                    using var baked = DollBaker.Bake(k.c, k.i);
+                    if (!File.Exists(ItemFile(k.c, k.i))) WriteCache(k.c, k.i, baked);
+                    if (!File.Exists(PreviewFile(k.c, k.i)))
+                    {
+                        using var bmp = k.i < 0 ? PreviewMaker.NoneIcon(bottom: k.c == ArtCatalogue.Bottom) : PreviewMaker.Make(baked);
+                        SavePreview(k.c, k.i, bmp);
+                    }
+                });
+                Log?.Info($"art cache filled: {missing.Count} items baked in {sw.ElapsedMilliseconds} ms");
+            }
+            sw.Restart();
             int n = 0;
             foreach (var (c, i) in ArtCatalogue.AllItems())
             {
@@ -272,29 +287,6 @@ public sealed class DollLibrary
                 n++;
             }
             Log?.Info($"item previews read ahead: {n} in {sw.ElapsedMilliseconds} ms");
-        });
-    }
-
-    /// <summary>Bakes every item missing from the disk cache on worker threads; the game keeps running.</summary>
-    public Task WarmUp()
-    {
-        if (_cacheDir == null) return Task.CompletedTask;
-        return _warmUp ??= Task.Run(() =>
-        {
-            var sw = System.Diagnostics.Stopwatch.StartNew();
-            var missing = AllKeys().Where(k => !File.Exists(ItemFile(k.c, k.i)) || !File.Exists(PreviewFile(k.c, k.i))).ToList();
-            if (missing.Count == 0) return;
-            Parallel.ForEach(missing, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, k =>
-            {
-                using var baked = DollBaker.Bake(k.c, k.i);
-                if (!File.Exists(ItemFile(k.c, k.i))) WriteCache(k.c, k.i, baked);
-                if (!File.Exists(PreviewFile(k.c, k.i)))
-                {
-                    using var bmp = k.i < 0 ? PreviewMaker.NoneIcon(bottom: k.c == ArtCatalogue.Bottom) : PreviewMaker.Make(baked);
-                    SavePreview(k.c, k.i, bmp);
-                }
-            });
-            Log?.Info($"art cache filled: {missing.Count} items baked in {sw.ElapsedMilliseconds} ms");
         });
     }
 }

@@ -4,8 +4,8 @@ using RibbonRunway.Platform;
 namespace RibbonRunway.Dressing;
 
 /// <summary>
-/// Serves the item previews as pictures under "ItemData/&lt;folder&gt;/&lt;item name&gt;", read
-/// ahead on a worker thread so the first opening of a category does not decode them.
+/// Serves the item previews as pictures under "ItemData/&lt;folder&gt;/&lt;item name&gt;" (the
+/// library's warm-up reads them ahead, so the first opening of a category does not decode them).
 /// </summary>
 public static class ItemPreviewAssets
 {
@@ -14,7 +14,6 @@ public static class ItemPreviewAssets
     public static void Install(Assets assets, DollLibrary library)
     {
         assets.AddProvider(ROOT, path => Load(library, path), List);
-        _ = library.PreloadPreviews();
     }
 
     private static object? Load(DollLibrary library, string path)

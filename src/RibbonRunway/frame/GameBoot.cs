@@ -20,13 +20,22 @@ public static class GameBoot
     public const string START_SCENE = "Load";
     public const string MAIN_SCENE = "Main";
 
+    /// <summary>What the start scene and its first popup show.</summary>
+    private static readonly string[] START_PICTURES =
+    [
+        "Screen/loading_bg", "Screen/curtain", "Screen/consent_bg", "Screen/logo", "Screen/stage", "Effect/glow",
+        "UI/button_pink", "UI/button_green", "UI/button_grey", "UI/dim", "UI/panel", "UI/panel_header", "Icon/heart",
+    ];
+
     /// <summary>Registers the scenes and loads the start scene.</summary>
     public static void Start(World world)
     {
         world.RegisterScene(START_SCENE, BuildStart);
         world.RegisterScene(MAIN_SCENE, BuildMain);
-        PictureAssets.Install(world.Services.Assets);
         var dolls = world.Services.Get<DollLibrary>() ?? DollLibrary.Shared;
+        var pictures = PictureAssets.Install(world.Services.Assets, dolls.CacheDir == null ? null : Path.Combine(dolls.CacheDir, "pictures"));
+        // The start screen's pictures are drawn side by side while its scene is built.
+        pictures.DrawAhead(START_PICTURES);
         dolls.Log ??= world.Log;
         ItemPreviewAssets.Install(world.Services.Assets, dolls);
         world.LoadSceneNow(START_SCENE);

@@ -12,6 +12,23 @@ public static class SoundCache
     /// <summary>Bump when the sounds change so old caches are not used.</summary>
     public const int VERSION = 1;
 
+    /// <summary>
+    /// Reads or makes the sounds on a worker thread, so the window opens at once; the
+    /// game plays nothing until they are ready. Never fails: a problem gives silence.
+    /// </summary>
+    public static Task<SoundLibrary> LoadInBackground(string cacheRoot, Log log) => Task.Run(() =>
+    {
+        try
+        {
+            return Load(cacheRoot, log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            log.Error($"sounds cannot be made ({e.Message}); the game runs silent");
+            return SoundLibrary.Silent();
+        }
+    });
+
     public static SoundLibrary Load(string cacheRoot, Log log)
     {
         var dir = Path.Combine(cacheRoot, $"sound-v{VERSION}");

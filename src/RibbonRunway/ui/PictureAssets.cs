@@ -1,31 +1,100 @@
+using System.Collections.Concurrent;
 using RibbonRunway.Art.Pictures;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;
+using SkiaSharp;
 
 namespace RibbonRunway.Ui;
 
-/// <summary>Serves the game's drawn pictures ("UI/panel", "Icon/gem", "Nation/vn") as sprites, drawn on first use.</summary>
-public static class PictureAssets
+/// <summary>
+/// Serves the game's drawn pictures ("UI/panel", "Icon/gem", "Nation/vn") as sprites, drawn
+/// on first use. With a cache folder each picture is kept there as a PNG once drawn, so later
+/// starts only read it back; pictures known to be needed soon can be drawn ahead on worker threads.
+/// </summary>
+public sealed class PictureAssets
 {
     private static readonly string[] FOLDERS = ["UI/", "Icon/", "Screen/", "Theme/", "Avatar/", "Emoji/", "Nation/", "Effect/", "Recommend/"];
 
-    public static void Install(Assets assets)
+    private readonly string? _cacheDir;
+    private readonly Log? _log;
+    private readonly ConcurrentDictionary<string, Task<Sprite?>> _ahead = new();
+    private readonly List<Task> _writes = [];
+
+    private PictureAssets(string? cacheDir, Log? log)
     {
+        _cacheDir = cacheDir;
+        _log = log;
+    }
+
+    /// <summary>Serves the pictures from <paramref name="assets"/>; <paramref name="cacheDir"/> keeps them between runs.</summary>
+    public static PictureAssets Install(Assets assets, string? cacheDir = null)
+    {
+        var p = new PictureAssets(cacheDir, assets.Log);
         foreach (var folder in FOLDERS)
-            assets.AddProvider(folder, Draw, List);
+            assets.AddProvider(folder, p.Take, List);
+        return p;
+    }
+
+    /// <summary>Starts drawing (or reading) these pictures on worker threads; asking for one later waits for it.</summary>
+    public void DrawAhead(IEnumerable<string> names)
+    {
+        foreach (var n in names)
+            _ahead.GetOrAdd(n, name => Task.Run(() => Make(name)));
+    }
+
+    /// <summary>Done when every picture drawn so far is in the cache folder.</summary>
+    public Task Saved
+    {
+        get { lock (_writes) return Task.WhenAll(_writes); }
     }
 
     private static IEnumerable<string> List(string folder) =>
         PictureBook.Names.Where(n => n.StartsWith(folder + "/", StringComparison.Ordinal) && n.IndexOf('/', folder.Length + 1) < 0);
 
-    private static object? Draw(string name)
+    private object? Take(string name) => _ahead.TryRemove(name, out var made) ? made.GetAwaiter().GetResult() : Make(name);
+
+    private Sprite? Make(string name)
     {
-        using var bmp = PictureBook.Draw(name);
-        if (bmp == null) return null;
         var info = PictureBook.Info(name);
         var border = info is { IsNineSlice: true }
             ? new Border(info.SliceLeft, info.SliceBottom, info.SliceRight, info.SliceTop)
             : default;
-        return SkiaTextures.ToSprite(name, bmp, border);
+        var file = _cacheDir == null ? null : Path.Combine(_cacheDir, name.Replace('/', '_') + ".png");
+        if (file != null && File.Exists(file))
+        {
+            var cached = SkiaTextures.LoadPng(name, file);
+            if (cached != null && (info == null || (cached.Width == info.Width && cached.Height == info.Height)))
+                return new Sprite(name, cached.Texture, 0, 0, cached.Width, cached.Height, border);
+            _log?.Warning($"picture cache {file} is broken or out of date; drawing the picture again");
+        }
+        var bmp = PictureBook.Draw(name);
+        if (bmp == null) return null;
+        var sprite = SkiaTextures.ToSprite(name, bmp, border);
+        if (file == null) bmp.Dispose();
+        else lock (_writes) _writes.Add(Task.Run(() => Keep(bmp, file)));
+        return sprite;
+    }
+
+    /// <summary>Writes a drawn picture to the cache (whole or not at all), then lets the bitmap go.</summary>
+    private void Keep(SKBitmap bmp, string file)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var tmp = file + "." + Environment.CurrentManagedThreadId + ".tmp";
+            using (var img = SKImage.FromBitmap(bmp))
+            using (var png = img.Encode(SKEncodedImageFormat.Png, 100))
+            using (var f = File.Create(tmp))
+                png.SaveTo(f);
+            File.Move(tmp, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning($"picture cache {file} cannot be written: {e.Message}");
+        }
+        finally
+        {
+            bmp.Dispose();
+        }
     }
 }
