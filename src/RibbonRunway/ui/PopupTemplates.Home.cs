@@ -351,7 +351,7 @@ public static partial class PopupTemplates
             cover.Color = new Rgba(0.35f, 0.2f, 0.4f, 0.45f);
             cover.RaycastTarget = false;
             entry._mask = cover.Node;
-            var tick = Icon(tile.Node, "Tick", "UI/check", last ? 340 : 80, last ? 70 : 90, 90);
+            var tick = Icon(tile.Node, "Tick", "UI/check", last ? 350 : 80, last ? -70 : -85, 90);
             entry._tick = tick.Node;
             items.Add(entry);
         }
