@@ -2,7 +2,8 @@ using RibbonRunway.Platform;
 
 // A helper process the store tests kill with SIGKILL or keep alive to hold the data folder.
 //   StoreWriter FILE          writes keys one after another, printing "ack N" after each write returns
-//   StoreWriter FILE batches  writes batches of keys in one transaction each, printing "ack N" after each batch
+//   StoreWriter FILE batches [STOP]  writes batches of keys in one transaction each, printing "ack N" after
+//                             each batch; batch STOP halts halfway, prints "inside STOP" and waits to be killed
 //   StoreWriter DIR lock      holds the data folder's lock, prints "locked" and waits to be killed
 //   StoreWriter FILE wardrobe saves and overwrites wardrobe outfits in turn, printing "ack N" after each save
 var log = new Log();
@@ -16,6 +17,7 @@ if (mode == "lock")
     return;
 }
 var store = SqliteStore.Open(args[0], log);
+int stopInside = args.Length > 2 ? int.Parse(args[2]) : -1;
 if (mode == "wardrobe")
 {
     using var host = new RibbonRunway.Platform.Hosting.HeadlessHost(w => w.RegisterScene("Writer", _ => { }), store: store);
@@ -42,6 +44,12 @@ for (int i = start; ; i++)
         {
             store.SetInt("batches", i + 1);
             store.SetInt("gem", 1_000_000 - i);
+            if (i == stopInside)
+            {
+                Console.Out.WriteLine($"inside {i}");
+                Console.Out.Flush();
+                Thread.Sleep(Timeout.Infinite);
+            }
             store.SetString($"item{i}", "owned");
             store.SetInt($"price{i}", 1);
         });

@@ -95,7 +95,7 @@ public sealed partial class UserData : Singleton<UserData>
 
     /// <summary>
     /// Moves currency and whatever it pays for in one store transaction: every write inside
-    /// <paramref name="body"/> lands, or none does. Returns false when nothing was written.
+    /// <paramref name="body"/> lands, or none does. Returns false, with nothing kept, when the body throws.
     /// </summary>
     public static bool Transaction(Action body) => Store.Transaction(body);
 

@@ -451,7 +451,7 @@ public class StoreTests : IDisposable
 
     // ----- killed writers -----
 
-    private static Process StartWriter(string target, string? mode = null)
+    private static Process StartWriter(string target, string? mode = null, string? extra = null)
     {
         var writer = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "StoreWriter", "bin",
             new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name, "net10.0", "StoreWriter.dll"));
@@ -460,20 +460,23 @@ public class StoreTests : IDisposable
         psi.ArgumentList.Add(writer);
         psi.ArgumentList.Add(target);
         if (mode != null) psi.ArgumentList.Add(mode);
+        if (extra != null) psi.ArgumentList.Add(extra);
         return Process.Start(psi)!;
     }
 
     /// <summary>Lets the writer acknowledge at least <paramref name="atLeast"/> steps, kills it, and returns the last acknowledged.</summary>
-    internal static int RunAndKill(string path, string? mode, int atLeast)
+    /// <remarks>With <paramref name="stopInside"/>, the writer is killed while it is halfway through that batch.</remarks>
+    internal static int RunAndKill(string path, string? mode, int atLeast, int? stopInside = null)
     {
-        using var p = StartWriter(path, mode);
+        using var p = StartWriter(path, mode, stopInside?.ToString(System.Globalization.CultureInfo.InvariantCulture));
         int last = -1;
         var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (last < atLeast && DateTime.UtcNow < deadline)
+        while ((stopInside != null || last < atLeast) && DateTime.UtcNow < deadline)
         {
             var line = p.StandardOutput.ReadLine();
             if (line == null) break;
             if (line.StartsWith("ack ", StringComparison.Ordinal)) last = int.Parse(line[4..]);
+            if (line == $"inside {stopInside}") break;
         }
         p.Kill(); // SIGKILL: no chance to flush or close
         p.WaitForExit();
@@ -481,7 +484,8 @@ public class StoreTests : IDisposable
         string? rest;
         while ((rest = p.StandardOutput.ReadLine()) != null)
             if (rest.StartsWith("ack ", StringComparison.Ordinal)) last = int.Parse(rest[4..]);
-        Assert.True(last >= atLeast, $"writer acknowledged only {last} steps");
+        var expected = stopInside - 1 ?? atLeast;
+        Assert.True(last >= expected, $"writer acknowledged only {last} steps");
         return last;
     }
 
@@ -500,19 +504,23 @@ public class StoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(40)]
-    [InlineData(97)]
-    [InlineData(230)]
-    public void A_writer_killed_among_batches_leaves_every_batch_whole_or_absent(int atLeast)
+    [InlineData(40, false)]
+    [InlineData(97, true)]
+    [InlineData(230, false)]
+    [InlineData(230, true)]
+    public void A_writer_killed_among_batches_leaves_every_batch_whole_or_absent(int atLeast, bool halfway)
     {
         var path = DbPath("batches.db");
-        // Two runs on one file: the second starts from what the first left.
+        // Two runs on one file: the second starts from what the first left, and with "halfway"
+        // dies with two of its batch's four changes made.
         var first = RunAndKill(path, "batches", atLeast);
-        var last = RunAndKill(path, "batches", first + 1 + atLeast / 2);
+        var target = first + 1 + atLeast / 2;
+        var last = RunAndKill(path, "batches", target, halfway ? target : null);
         var rows = FileRows(path);
         var batches = int.Parse(rows["batches"][2..]);
-        // Every acknowledged batch is there; at most the one in flight besides.
-        Assert.InRange(batches, last + 1, last + 2);
+        // Every acknowledged batch is there; at most the one in flight besides, never the halted one.
+        if (halfway) Assert.Equal((target - 1, target), (last, batches));
+        else Assert.InRange(batches, last + 1, last + 2);
         Assert.Equal($"0:{1_000_000 - (batches - 1)}", rows["gem"]);
         for (int i = 0; i < batches; i++)
             Assert.Equal(("1:owned", "0:1"), (rows[$"item{i}"], rows[$"price{i}"]));

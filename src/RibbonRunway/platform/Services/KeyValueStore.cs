@@ -17,7 +17,8 @@ public interface IKeyValueStore
 
     /// <summary>
     /// Runs <paramref name="body"/> so that every write it makes lands together or not at all.
-    /// Returns false (with nothing written) when the body throws or the store refuses the commit.
+    /// Returns false, with none of it kept, when the body throws. A store that cannot write the
+    /// batch at once (a busy or failing file) keeps it whole in memory and writes it whole later.
     /// A transaction inside another simply joins the outer one.
     /// </summary>
     bool Transaction(Action body);
