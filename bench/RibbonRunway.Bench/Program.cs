@@ -19,6 +19,7 @@ foreach (var p in parts)
         case "doll": DollBench.Run(); break;
         case "frame": FrameBench.RunAll(); break;
         case "dressing": DressingRoomBench.Run(); break;
+        case "battle": BattleBench.Run(); break;
         case "player": PlayerBench.RunAll(); break;
         case "start": StartBench.Run(); break;
         case "memory": StartBench.Run(times: false); break;
