@@ -74,16 +74,23 @@ public static class ContentFiles
     public static List<(T Entry, int Index)> ReadList<T>(Assets assets, string path, string property, string what, Log log, out int unreadable) where T : class
     {
         unreadable = 0;
-        var list = new List<(T, int)>();
         var text = assets.LoadText(path);
-        if (text == null) return list;
+        if (text == null) return [];
+        return ParseList<T>(text, path, property, what, log, out unreadable) ?? [];
+    }
+
+    /// <summary>The list in a file's text; null when the text is not a JSON object at all.</summary>
+    public static List<(T Entry, int Index)>? ParseList<T>(string text, string path, string property, string what, Log log, out int unreadable) where T : class
+    {
+        unreadable = 0;
+        var list = new List<(T, int)>();
         try
         {
             using var doc = JsonDocument.Parse(text.AsMemory().TrimStart('\uFEFF'), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Error($"content file {path} is not valid: it is not a JSON object");
-                return list;
+                return null;
             }
             JsonElement items = default;
             foreach (var p in doc.RootElement.EnumerateObject())
@@ -118,6 +125,7 @@ public static class ContentFiles
         catch (JsonException e)
         {
             log.Error($"content file {path} is not valid: {e.Message}");
+            return null;
         }
         return list;
     }

@@ -8,9 +8,9 @@ public sealed class RemoteConfigData
     [JsonConverter(typeof(JsonStringEnumConverter))]
     public enum DATA_TYPE { NUMBER = 0, BOOLEAN = 1, STRING = 2 }
 
-    public string VariableName { get; set; } = "";
+    public string VariableName { get; set => field = value ?? ""; } = "";
     public DATA_TYPE Type { get; set; }
-    public string DefaultValue { get; set; } = "";
+    public string DefaultValue { get; set => field = value ?? ""; } = "";
 
     /// <summary>For numbers: the smallest and largest value the game accepts from a fetch.</summary>
     public long? MinValue { get; set; }

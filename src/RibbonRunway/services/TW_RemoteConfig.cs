@@ -73,13 +73,14 @@ public sealed class TW_RemoteConfig
         {
             slot.Loaded = true;
             TW_RemoteConfig? cfg = null;
-            try { cfg = w.Services.Assets.LoadJson<TW_RemoteConfig>(ASSET); }
-            catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
+            // Declaration by declaration: one of the wrong shape must not take every default with it.
+            var text = w.Services.Assets.LoadText(ASSET);
+            var list = text == null ? null : RibbonRunway.Data.ContentFiles.ParseList<RemoteConfigData>(text, ASSET, "data", "declaration", w.Log, out _);
+            if (list != null)
             {
-                w.Log.Warning($"remote settings declarations at {ASSET} cannot be read: {e.Message}");
+                // Entries without a key are useless and would shadow nothing; drop them.
+                cfg = new TW_RemoteConfig { _data = [.. list.Select(x => x.Entry).Where(d => !string.IsNullOrEmpty(d.VariableName))] };
             }
-            // Entries without a key are useless and would shadow nothing; drop them.
-            if (cfg != null) cfg._data = [.. (cfg._data ?? []).Where(d => d != null && !string.IsNullOrEmpty(d.VariableName))];
             slot.Config = cfg;
         }
         return slot.Config;

@@ -200,4 +200,42 @@ public class RemoteSettingsTests
         Assert.Contains(host.Messages(), m => m.Contains("not a regular file", StringComparison.Ordinal));
         Assert.Equal(12, TW_Data.GetIntData("ads_interval"));
     }
+    [Fact]
+    public void A_declaration_of_the_wrong_shape_is_left_out_and_the_others_keep_their_defaults()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "rr-decl-" + Guid.NewGuid().ToString("N"));
+        var real = Assets.FindContentRoot();
+        foreach (var f in Directory.EnumerateFiles(real, "*.json", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(root, Path.GetRelativePath(real, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(f, to);
+        }
+        File.WriteAllText(Path.Combine(root, "RemoteConfig", "RemoteConfigData.json"), """
+            { "data": [
+                null,
+                { "variableName": "resume_ads", "type": "SOMETIMES", "defaultValue": "true" },
+                { "variableName": "ads_interval", "type": "NUMBER", "defaultValue": "45", "minValue": 0, "maxValue": 600 },
+                { "variableName": "rating_popup", "type": "BOOLEAN", "defaultValue": null } ] }
+            """);
+        try
+        {
+            var store = new MemoryStore();
+            store.SetInt("enabled_playtap", 0);
+            using var host = new RibbonRunway.Platform.Hosting.HeadlessHost(RibbonRunway.Frame.GameBoot.Start, store: store,
+                configure: sv => { sv.Set(new SdkSettings { RemoteSource = new ServicesGame.FixedSource("""{ "ads_interval": 900 }""") }); sv.Assets = new Assets(root) { Log = sv.Log }; });
+            Assert.True(host.Until(() => host.Logs.Contains("==========> Get Remote Config"), 1));
+            host.Frames(3);
+            Assert.Equal(45, TW_Data.GetIntData("ads_interval"));
+            Assert.False(TW_Data.GetBoolData("rating_popup"));
+            Assert.False(TW_Data.GetBoolData("resume_ads"));
+            Assert.Contains(host.Logs.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("content file RemoteConfig/RemoteConfigData: declaration 0 skipped", StringComparison.Ordinal));
+            Assert.Contains(host.Logs.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("content file RemoteConfig/RemoteConfigData: declaration 1 skipped", StringComparison.Ordinal));
+            Assert.Contains(host.Messages(), m => m.Contains("Remote Config value of ads_interval ignored: 900 is outside 0..600; keeping 45", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }
