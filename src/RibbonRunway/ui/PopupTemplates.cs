@@ -370,8 +370,10 @@ public static partial class PopupTemplates
         CloseButton(panel, "UnlockItemPopup", popup.OnClickClose);
         // A small doll trying the item on over the current outfit, so the player sees it before paying.
         var stage = Card(panel, "TryOn", -190, 200, 330, 560);
-        stage.Node.AddComponent<Clip>();
-        var holder = UiKit.Node(stage.Node, "Holder").At(0, 0, 10, 10);
+        // The doll is cut off inside the card's rim, not across it.
+        var window = UiKit.Node(stage.Node, "Window").Stretch(14, 14, 14, 14);
+        window.AddComponent<Clip>();
+        var holder = UiKit.Node(window, "Holder").At(0, 0, 10, 10);
         popup._tryOnHolder = holder;
         popup._tryOn = DollController.Create(holder, "TryOnDoll", 0, -265, 520);
         // The item itself, with a small padlock on its corner until it is paid for.
