@@ -128,8 +128,7 @@ public sealed class DesktopOptions
         return new Outcome(cli.Read(result), 0, "", null);
     }
 
-    /// <summary>The help text, generated from the same declarations the parser uses.</summary>
-    /// <summary>One line per option, whatever the terminal's width.</summary>
+    /// <summary>The help text, generated from the same declarations the parser uses, one line per option.</summary>
     public static string Help() => Parse(["--help"], helpWidth: int.MaxValue).Output;
 
     private static string OneLine(string text)
@@ -149,7 +148,7 @@ public sealed class DesktopOptions
             "write a PNG of the window to FILE, then quit");
         private readonly Option<double> _after = Typed<double>("--after", "SECONDS", $"seconds from 0 to {MAX_AFTER}",
             "when to take that screenshot (default 3)", TryParseSeconds);
-        private readonly Option<string> _script = Typed<string>("--script", "FILE", "an existing script file", 
+        private readonly Option<string> _script = Typed<string>("--script", "FILE", "an existing script file",
             "run a script of steps against the window, then quit (exit code 2 when a step fails; see README)",
             (string t, out string v) => { v = t; return !string.IsNullOrWhiteSpace(t) && t.IndexOf('\0') < 0 && File.Exists(t); });
         private readonly Option<(int w, int h)?> _window = Typed<(int w, int h)?>("--window", "WxH",
