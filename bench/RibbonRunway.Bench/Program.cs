@@ -2,7 +2,8 @@ using System.Globalization;
 using RibbonRunway.Bench;
 
 // Prints figures; run under Xvfb on a machine without a display (the frame, player and start parts need a window).
-// Arguments pick parts: store, doll, dressing, frame, player, start (default: all); memory is the last figure of start alone.
+// Arguments pick parts: store, doll, dressing, frame, player, start (default: all); memory is the last figure of start alone;
+// battle and content run only when named.
 if (args is ["bare-window", var secs])
 {
     // A helper process of the start part, not a figure of its own.
@@ -20,10 +21,11 @@ foreach (var p in parts)
         case "frame": FrameBench.RunAll(); break;
         case "dressing": DressingRoomBench.Run(); break;
         case "battle": BattleBench.Run(); break;
+        case "content": ContentBench.Run(); break;
         case "player": PlayerBench.RunAll(); break;
         case "start": StartBench.Run(); break;
         case "memory": StartBench.Run(times: false); break;
-        default: Console.Error.WriteLine($"unknown part {p}: store, doll, dressing, frame, player, start or memory"); return 1;
+        default: Console.Error.WriteLine($"unknown part {p}: store, doll, dressing, frame, player, start, memory, battle or content"); return 1;
     }
 }
 return 0;
