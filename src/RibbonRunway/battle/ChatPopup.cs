@@ -106,6 +106,8 @@ public abstract class ChatPopup : Popup
         if (_comments != null && _comments.ChildCount > 0) PushAllFrameToPool();
         StopChat();
         if (_comments != null) _comments.AnchoredPosition = Vector2.Zero;
+        // The player may have changed the language since the last chat.
+        DataCenter.Instance?.RefreshComments();
         RefillBag();
         _firstMessage?.Stop();
         _firstMessage = StartRoutine(FirstMessage());

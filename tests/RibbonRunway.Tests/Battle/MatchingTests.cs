@@ -61,7 +61,7 @@ public class MatchingTests
     {
         using var host = Start();
         string[] five = ["one", "two", "three", "four", "five"];
-        DataCenter.Instance!._commentData = [.. five];
+        DataCenter.Instance!._comments = [.. five.Select(t => new ContentFiles.Comment { En = t })];
         Registry.ShowScoreBattle(StartingOutfit());
         var seen = WatchChat(host, Scoring, 5.9f);
         Assert.True(seen.Count >= 10, $"only {seen.Count} messages");
@@ -69,6 +69,20 @@ public class MatchingTests
             Assert.Equal(five.Order(), seen.Skip(bag).Take(5).Select(a => a.Text).Order());
         // Random order: not simply the file's order every time.
         Assert.NotEqual(five.Concat(five), seen.Take(10).Select(a => a.Text));
+    }
+
+    [Fact]
+    public void The_chat_speaks_the_language_chosen_since_the_last_battle()
+    {
+        using var host = Start();
+        Registry.ShowScoreBattle(StartingOutfit());
+        host.Advance(6.5f);
+        UserData.LanguageId = 3;
+        Registry.ShowScoreBattle(StartingOutfit());
+        var seen = WatchChat(host, Scoring, 3f);
+        var russian = DataCenter.Instance!._comments.Select(c => c.Ru).ToHashSet();
+        Assert.NotEmpty(seen);
+        Assert.All(seen, a => Assert.Contains(a.Text, russian));
     }
 
     [Fact]
