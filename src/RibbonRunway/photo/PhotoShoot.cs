@@ -100,6 +100,7 @@ public sealed class PhotoShoot : Popup
         HideControls(true);
         yield return Wait.EndOfFrame;
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         RgbImage photo;
         using (var target = new RenderTarget(width, height, 16))
         {
@@ -109,31 +110,50 @@ public sealed class PhotoShoot : Popup
             photo.ReadPixels(target, 0, 0, width, height, 0, 0);
             camera.TargetTexture = null;
         }
+        var renderMs = clock.Elapsed.TotalMilliseconds;
+        // The outfit as it is in the picture.
+        var code = OutfitCode();
         yield return Wait.EndOfFrame;
 
         HideControls(false);
-        var png = WithOutfitCode(photo.EncodeToPng());
+        clock.Restart();
+        var (png, problem) = WithOutfitCode(photo.EncodeToPng(), code);
+        if (problem != null) Log.Warning($"the photo keeps no outfit code: {problem}");
         view.SetMainCamera();
         camera.Active = false;
-        Log.Info($"photo captured at {width}x{height}");
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"photo captured at {width}x{height}: render and read-back {renderMs:0} ms, PNG {png.Length / 1024} KB in {clock.Elapsed.TotalMilliseconds:0} ms"));
         yield return 1f;
         _capture = null;
         ShowDownLoadFrame(true, png);
     }
 
-    /// <summary>The photo carries its outfit's code, so the wardrobe can read the look back from the file.</summary>
-    private byte[] WithOutfitCode(byte[] png)
+    /// <summary>The code of the doll's outfit now, or none.</summary>
+    private string? OutfitCode()
     {
-        if (_doll == null || Data.UserData.Instance is not { } user || !PngText.IsPng(png)) return png;
+        if (_doll == null || Data.UserData.Instance is not { } user) return null;
         try
         {
-            var code = Data.OutfitCode.Encode(user.ConvertListToStringSkinData(_doll.GetDollData()));
-            return PngText.Add(png, WardrobePopup.CODE_KEYWORD, code);
+            return Data.OutfitCode.Encode(user.ConvertListToStringSkinData(_doll.GetDollData()));
         }
         catch (ArgumentException e)
         {
             Log.Warning($"the photo keeps no outfit code: {e.Message}");
-            return png;
+            return null;
+        }
+    }
+
+    /// <summary>The photo carries its outfit's code, so the wardrobe can read the look back from the file.</summary>
+    private static (byte[] Png, string? Problem) WithOutfitCode(byte[] png, string? code)
+    {
+        if (code == null || !PngText.IsPng(png)) return (png, null);
+        try
+        {
+            return (PngText.Add(png, WardrobePopup.CODE_KEYWORD, code), null);
+        }
+        catch (ArgumentException e)
+        {
+            return (png, e.Message);
         }
     }
 

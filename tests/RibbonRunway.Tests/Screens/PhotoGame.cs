@@ -15,7 +15,8 @@ namespace RibbonRunway.Tests.Screens;
 /// </summary>
 internal sealed class PhotoGame : IDisposable
 {
-    public PhotoGame(long freeMegabytes = 1000, IGallery? gallery = null, string? dataDir = null)
+    public PhotoGame(long freeMegabytes = 1000, IGallery? gallery = null, string? dataDir = null,
+        RibbonRunway.Platform.Sdk.SdkSettings? sdk = null)
     {
         Dir = Directory.CreateTempSubdirectory("rr-photo-").FullName;
         Pictures = Path.Combine(Dir, "Pictures");
@@ -27,6 +28,7 @@ internal sealed class PhotoGame : IDisposable
             s.App = new AppInfo { DataPath = dataDir ?? Path.Combine(Dir, "data"), PicturesPath = Pictures };
             s.Set(gallery ?? new FolderGallery(Pictures));
             s.Set<IFreeSpace>(Space);
+            if (sdk != null) s.Set(sdk);
         });
         Host.Frames(2);
         GameStart.WaitForLoading(Host);

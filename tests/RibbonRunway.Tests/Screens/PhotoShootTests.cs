@@ -187,4 +187,32 @@ public class PhotoShootTests
         g.Snap();
         Assert.Equal(2, g.Host.Logs.Count("photo captured"));
     }
+
+    [Fact]
+    public void An_interstitial_shown_by_the_snap_covers_the_screen_but_not_the_photo()
+    {
+        var ads = new RibbonRunway.Platform.Sdk.SdkSettings { Ads = new RibbonRunway.Platform.Sdk.AdSettings { Fill = 1, Latency = 0.5f } };
+        using var g = new PhotoGame(sdk: ads);
+        // Past the interval between interstitials, so the snap's request shows one.
+        g.Host.Advance(31);
+        g.OpenShoot();
+        var before = g.RenderNow();
+        g.Host.Tap(g.Host.Get("snap"));
+        Assert.True(g.Host.Until(() => g.Host.Find("InterstitialAd") != null, 2), "no interstitial");
+        // The capture goes on under the ad.
+        Assert.True(g.Host.Until(() => g.Host.Logs.Contains("photo captured"), 1));
+        Assert.NotNull(g.Host.Find("InterstitialAd"));
+        Assert.True(g.Host.Until(() => g.Host.Find("ad_close") is { } c && c.GetComponent<Button>() is { IsInteractable: true }, 10));
+        g.Host.Advance(0.5f);
+        g.Host.Tap(g.Host.Get("ad_close"));
+        Assert.True(g.Host.Until(() => g.Host.Find("InterstitialAd") == null, 2));
+        Assert.True(g.Host.Until(() => g.Shoot._downLoadFrame!.ActiveSelf, 2));
+        Assert.Equal(1, g.Host.Logs.Count("photo captured"));
+        // The ad lives on its own layer: the photo's middle is the doll's frame as the screen showed it before the ad.
+        var photo = PhotoGame.Decode(g.Shoot._photoData);
+        var frame = g.Shoot._frame!;
+        var edge = frame.LocalToWorldPoint(new System.Numerics.Vector2(frame.LocalRect.X + 20, frame.LocalRect.Center.Y));
+        var (x, y) = ((int)(edge.X + 540), (int)(960 - edge.Y));
+        Assert.True(Distance(photo.GetPixel(x, y), before.GetPixel(x, y)) < 6);
+    }
 }

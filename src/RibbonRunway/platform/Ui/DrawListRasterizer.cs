@@ -20,6 +20,7 @@ public static class DrawListRasterizer
     public static void Draw(DrawList list, SKCanvas canvas, Vector2 viewSize, Vector2 viewCentre, float scale = 1f)
     {
         var images = new Dictionary<Texture, SKImage?>();
+        var pins = new List<GCHandle>();
         try
         {
             float hx = viewSize.X / 2 - viewCentre.X, hy = viewSize.Y / 2 + viewCentre.Y;
@@ -33,7 +34,7 @@ public static class DrawListRasterizer
                 {
                     case DrawKind.Quad:
                         if (c.Texture == null) break;
-                        var image = ImageOf(c.Texture, images);
+                        var image = ImageOf(c.Texture, images, pins);
                         if (image == null) break;
                         DrawQuad(canvas, image, c, ToPixel, paint, sampling);
                         break;
@@ -54,6 +55,7 @@ public static class DrawListRasterizer
         finally
         {
             foreach (var img in images.Values) img?.Dispose();
+            foreach (var pin in pins) pin.Free();
         }
     }
 
@@ -87,7 +89,8 @@ public static class DrawListRasterizer
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private static SKImage? ImageOf(Texture t, Dictionary<Texture, SKImage?> cache)
+    // The texture's own pixels, pinned for the length of the paint: no copy of every picture for each photo.
+    private static SKImage? ImageOf(Texture t, Dictionary<Texture, SKImage?> cache, List<GCHandle> pins)
     {
         if (cache.TryGetValue(t, out var img)) return img;
         img = null;
@@ -95,14 +98,9 @@ public static class DrawListRasterizer
         {
             var info = new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             var handle = GCHandle.Alloc(t.Pixels, GCHandleType.Pinned);
-            try
-            {
-                img = SKImage.FromPixelCopy(info, handle.AddrOfPinnedObject(), info.RowBytes);
-            }
-            finally
-            {
-                handle.Free();
-            }
+            pins.Add(handle);
+            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            img = SKImage.FromPixels(pixmap);
         }
         cache[t] = img;
         return img;
