@@ -118,13 +118,18 @@ public sealed class DesktopGame : Game
         _world.Step(dt);
         ApplyFrameSettings();
 
-        _script?.Tick(_world, _clock, _pendingShots.Enqueue, Exit);
+        // A screenshot not yet drawn (a slow frame skips Draw) holds the script back.
+        if (_pendingShots.Count == 0) _script?.Tick(_world, _clock, _pendingShots.Enqueue, Exit);
         if (_script?.Failure != null)
         {
-            Console.Error.WriteLine(_script.Failure);
-            _world.Log.Error(_script.Failure);
-            ExitCode = 2;
-            Exit();
+            if (ExitCode != 2)
+            {
+                Console.Error.WriteLine(_script.Failure);
+                _world.Log.Error(_script.Failure);
+                ExitCode = 2;
+            }
+            // Screenshots asked for before the failing step are still written: they show what went wrong.
+            if (_pendingShots.Count == 0) Exit();
         }
         else if (_script is { Done: true } && _pendingShots.Count == 0) Exit();
 

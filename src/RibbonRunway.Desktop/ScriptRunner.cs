@@ -193,8 +193,10 @@ public sealed class ScriptRunner
                     world.Input.InjectKey(ParseKey(arg)!.Value);
                     break;
                 case "screenshot":
+                    // The next steps wait until the picture is taken, so it shows this moment.
                     screenshot(arg);
-                    break;
+                    _index++;
+                    return;
                 case "drop":
                 {
                     var file = Newest(arg);

@@ -145,6 +145,22 @@ public class LaunchFileTests
         Assert.Empty(errors);
     }
 
+    [Fact]
+    public void A_screenshot_step_ends_the_frame_so_the_picture_shows_that_moment()
+    {
+        // Steps after a screenshot must not run before it is drawn: a slow frame skips drawing.
+        var runner = ScriptRunner.Parse("screenshot a.png\nkey Escape\nscreenshot b.png\n", out _)!;
+        using var host = new RibbonRunway.Platform.Hosting.HeadlessHost();
+        var shots = new List<string>();
+        runner.Tick(host.World, 0, shots.Add, () => { });
+        Assert.Equal(["a.png"], shots);
+        Assert.Empty(host.World.Input.KeysPressed);
+        runner.Tick(host.World, 0, shots.Add, () => { });
+        Assert.Equal(["a.png", "b.png"], shots);
+        Assert.Equal([Key.Escape], host.World.Input.KeysPressed);
+        Assert.True(runner.Done);
+    }
+
     public enum Dir { IsAFile, UnderAFile, CannotBeMade, New, Existing }
 
     [Theory]
