@@ -82,7 +82,12 @@ public sealed partial class UserData : Singleton<UserData>
         {
             for (int t = 0; t < Configs.ITEM_DATA_KEYS.Length; t++)
                 SetItemData(t, FixData(ItemData(t), Configs.DEFAULT_ITEM_DATA[t]));
-            PlayerSkin = FixData(PlayerSkin, Configs.DEFAULT_PLAYER_SKIN);
+            // A worn item the catalogue does not have (a damaged or edited save) is worn from the starting outfit.
+            var skin = PlayerSkin;
+            var fitted = OutfitCheck.Fit(FixData(skin, Configs.DEFAULT_PLAYER_SKIN), Configs.DEFAULT_PLAYER_SKIN);
+            if (fitted != FixData(skin, Configs.DEFAULT_PLAYER_SKIN))
+                Log.Warning($"stored outfit \"{(skin.Length > 40 ? skin[..40] + "…" : skin)}\" names items the game does not have; those slots take the starting outfit's");
+            PlayerSkin = fitted;
         });
     }
 

@@ -203,6 +203,23 @@ public class PlayerStoreTests
         Assert.Equal("ab" + "cd", user.FixData("ab", "xycd"));
     }
 
+    // A damaged or edited worn outfit: each slot naming no item is worn from the starting outfit, the rest kept.
+    [Theory]
+    [InlineData("01020304050607080910111213", "01020304050607080910111213" + "0000", false)]
+    [InlineData("016000  01  01          000000", "010000  01  01          000000", true)]
+    [InlineData("0ane00  01  ne          00\u2603x", "000000  01  ne          000000", true)]
+    [InlineData("000000  01  ne          000000xyz", "000000  01  ne          000000", true)]
+    [InlineData("", "000000  01  01          000000", false)]
+    public void A_worn_outfit_naming_missing_items_is_worn_from_the_starting_outfit(string stored, string expected, bool warned)
+    {
+        var store = new MemoryStore();
+        store.SetString(Configs.PLAYER_SKIN, stored);
+        using var host = new RibbonRunway.Platform.Hosting.HeadlessHost(store: store);
+        Assert.Equal(expected, UserData.Instance!.PlayerSkin);
+        Assert.Null(OutfitCheck.Problem(UserData.Instance!.PlayerSkin));
+        Assert.Equal(warned, host.Logs.Contains("names items the game does not have"));
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(0, true)]

@@ -27,9 +27,9 @@ public sealed class MonkeyTests : IDisposable
 
     private static readonly Key[] Keys = [Key.Escape, Key.Escape, Key.Enter, Key.Backspace, Key.Undo, Key.Redo, Key.Space, Key.Tab, Key.F3, Key.F12];
 
-    private HeadlessHost Start(int seed)
+    private HeadlessHost Start(int seed, MemoryStore? store = null)
     {
-        var store = new MemoryStore();
+        store ??= new MemoryStore();
         store.SetInt("enabled_playtap", 0);
         store.SetInt("show_open_ads", 0);
         // Ads that are missing a fifth of the time, fail a tenth, and pay out well after the video ends.
@@ -127,9 +127,43 @@ public sealed class MonkeyTests : IDisposable
     public void Random_play_never_throws_and_always_leaves_a_way_home(int seed)
     {
         using var host = Start(seed);
+        Monkey(host, seed, 1500);
+    }
+
+    public enum OddSave { Smallest, MinusOne, Largest, EmptyTexts, JunkTexts, LongTexts }
+
+    /// <summary>Every key of the player record holding a value no game writes: the game plays on.</summary>
+    [Theory]
+    [InlineData(OddSave.Smallest)]
+    [InlineData(OddSave.MinusOne)]
+    [InlineData(OddSave.Largest)]
+    [InlineData(OddSave.EmptyTexts)]
+    [InlineData(OddSave.JunkTexts)]
+    [InlineData(OddSave.LongTexts)]
+    public void Random_play_on_a_save_full_of_odd_values(OddSave kind)
+    {
+        var store = new MemoryStore();
+        foreach (var key in Configs.ALL_KEYS.Concat(Enumerable.Range(0, 12).Select(i => $"WARDROBE_OUTFIT_{i:00}")))
+        {
+            switch (kind)
+            {
+                case OddSave.Smallest: store.SetInt(key, int.MinValue); break;
+                case OddSave.MinusOne: store.SetInt(key, -1); break;
+                case OddSave.Largest: store.SetInt(key, int.MaxValue); break;
+                case OddSave.EmptyTexts: store.SetString(key, ""); break;
+                case OddSave.JunkTexts: store.SetString(key, "{\"x\": [1, 99/99/9999 25:61:61 ☃ NaN"); break;
+                default: store.SetString(key, new string('3', 4000)); break;
+            }
+        }
+        using var host = Start((int)kind + 10, store);
+        Monkey(host, (int)kind + 10, 500);
+    }
+
+    private static void Monkey(HeadlessHost host, int seed, int steps)
+    {
         var rng = new Random(seed * 7919);
         var canvas = new Vector2(1080, 1920);
-        for (int step = 0; step < 1500; step++)
+        for (int step = 0; step < steps; step++)
         {
             int roll = rng.Next(100);
             if (roll < 62)
