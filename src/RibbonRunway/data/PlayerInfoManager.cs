@@ -35,18 +35,11 @@ public sealed class PlayerInfoManager : Singleton<PlayerInfoManager>
     {
         _botInfoConfig ??= World.Services.Assets.LoadText(ROSTER);
         if (_botInfoConfig == null) { Log.Error($"roster {ROSTER} is missing; the ranking board stays empty"); return; }
-        BotInfoConfig? cfg;
-        try
-        {
-            cfg = System.Text.Json.JsonSerializer.Deserialize<BotInfoConfig>(_botInfoConfig);
-        }
-        catch (System.Text.Json.JsonException e)
-        {
-            Log.Error($"roster {ROSTER} is not valid: {e.Message}");
-            return;
-        }
+        // Player by player: one malformed entry costs that player, not the board.
+        var entries = ContentFiles.ParseList<PlayerInfo>(_botInfoConfig, ROSTER, "listBotInfo", "player", World.Services.Log, out _);
+        if (entries == null) return;
         var list = new List<PlayerInfo>();
-        foreach (var (p, i) in (cfg?.listBotInfo ?? []).Select((p, i) => (p, i)))
+        foreach (var (p, i) in entries)
         {
             if (p == null || string.IsNullOrWhiteSpace(p.name) || string.IsNullOrWhiteSpace(p.nation))
             {

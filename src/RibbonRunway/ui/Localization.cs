@@ -45,12 +45,20 @@ public sealed class Localization : Singleton<Localization>
     {
         if (_parsed) return;
         _parsed = true;
-        var table = World.Services.Assets.LoadJson<LanguageList>(_localizeData);
-        if (table?.LanguageData == null)
+        var text = World.Services.Assets.LoadText(_localizeData);
+        var rows = text == null ? null : ContentFiles.ParseList<MultipleLang>(text, _localizeData, "languageData", "row", World.Services.Log, out _);
+        if (rows == null || rows.Count == 0)
         {
             Log.Error($"language table {_localizeData} could not be read; texts will be empty");
             langArr = new LanguageList();
             return;
+        }
+        // Rows are found by position: a row that cannot be read keeps its place, empty, so every later row keeps its number.
+        var table = new LanguageList();
+        foreach (var (row, at) in rows)
+        {
+            while (table.LanguageData.Count < at) table.LanguageData.Add(new MultipleLang { TextId = table.LanguageData.Count });
+            table.LanguageData.Add(row);
         }
         langArr = table;
     }

@@ -122,3 +122,23 @@ public class RankingTests
         Assert.Equal(1, UserData.Instance.StartBattleCount);
     }
 }
+
+public class RosterFileTests
+{
+    [Theory]
+    [InlineData("{ \"name\": 5, \"nation\": \"vn\" }")]
+    [InlineData("{ \"name\": \"Bad\", \"nation\": [\"vn\"] }")]
+    [InlineData("null")]
+    [InlineData("\"just text\"")]
+    public void One_malformed_player_is_left_out_and_the_rest_of_the_roster_loads(string bad)
+    {
+        using var t = new Support.TestWorld();
+        var roster = t.World.CreateNode("Roster").AddComponent(new PlayerInfoManager
+        {
+            _botInfoConfig = "{ \"listBotInfo\": [ { \"name\": \"Ana\", \"nation\": \"vn\" }, " + bad + ", { \"name\": \"Bo\", \"nation\": \"ru\" } ] }",
+        });
+        roster.LoadRoster();
+        Assert.Equal(["Ana", "Bo"], roster._allBotInfo.Select(p => p.name));
+        Assert.True(t.Host.Logs.Contains("player 1 skipped"));
+    }
+}

@@ -130,6 +130,32 @@ public class LocalizationTests
         }
     }
 
+    [Theory]
+    [InlineData("\"oops\"")]
+    [InlineData("{ \"textId\": \"one\", \"stringData\": [\"x\"] }")]
+    [InlineData("{ \"textId\": 1, \"stringData\": \"not a list\" }")]
+    [InlineData("{ \"textId\": 1, \"stringData\": [1, 2] }")]
+    [InlineData("null")]
+    public void A_broken_row_is_empty_and_every_later_row_keeps_its_number(string badRow)
+    {
+        using var host = Start();
+        var dir = Directory.CreateTempSubdirectory("rr-lang");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "rows.json"),
+                "{ \"languageData\": [ { \"textId\": 0, \"stringData\": [\"zero\"] }, " + badRow + ", { \"textId\": 2, \"stringData\": [\"two\"] } ] }");
+            var fixture = new Localization { _localizeData = Path.Combine(dir.FullName, "rows") };
+            host.World.CreateNode("Fixture").AddComponent(fixture);
+            UserData.LanguageId = 0;
+            Assert.Equal(("zero", "", "two"), (fixture.GetStr(0), fixture.GetStr(1), fixture.GetStr(2)));
+            Assert.True(host.Logs.Contains("row 1 skipped"));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     [Fact]
     public void Every_row_of_every_language_shapes_with_the_games_fonts_without_a_missing_glyph()
     {
