@@ -35,8 +35,17 @@ public static class TW_Data
     {
         var d = CloudServicesManager.GetRemoteConfigData(key);
         if (d == null) { NotFound(key); return 0; }
-        if (Store.HasKey(key)) return Store.GetInt(key, 0);
-        return int.TryParse(d.DefaultValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        var declared = int.TryParse(d.DefaultValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        if (!Store.HasKey(key)) return declared;
+        var cached = Store.GetInt(key, declared);
+        // A value cached by an older build may lie outside the declared range (a negative interval
+        // would lift the interstitial limit): keep the declared value then.
+        if (cached < (d.MinValue ?? int.MinValue) || cached > (d.MaxValue ?? int.MaxValue))
+        {
+            TW_Utils.LogWarning($"Remote Config cached value of {key} ({cached}) is out of range; using {declared}");
+            return declared;
+        }
+        return cached;
     }
 
     public static string? GetStringData(string key)

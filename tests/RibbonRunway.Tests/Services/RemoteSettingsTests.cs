@@ -69,6 +69,21 @@ public class RemoteSettingsTests
         Assert.Contains((LogLevel.Warning, TW_Utils.PREFIX + "Fetching Remote Config Data Key draw_theme not found!"), host.Logs.Lines);
     }
 
+    [Theory]
+    [InlineData(-5, 30)]
+    [InlineData(604801, 30)]
+    [InlineData(0, 0)]
+    [InlineData(604800, 604800)]
+    [InlineData(45, 45)]
+    public void A_cached_interval_outside_its_declared_range_reads_as_the_declared_default(int cached, int read)
+    {
+        var store = new MemoryStore();
+        store.SetInt("ads_interval", cached);
+        // No fetch answers, so the cached value is what the game would use.
+        using var host = ServicesGame.Start(new SdkSettings { RemoteSource = new ServicesGame.FixedSource("not json") }, store);
+        Assert.Equal(read, TW_Data.GetIntData("ads_interval"));
+    }
+
     [Fact]
     public void Events_raised_before_the_service_is_ready_are_sent_in_order_when_it_is()
     {
