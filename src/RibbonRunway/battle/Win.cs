@@ -60,9 +60,6 @@ public sealed class Win : Popup
         return 2;
     }
 
-    /// <summary>True from a payout until the popup has closed.</summary>
-    public bool IsPaid => _paid;
-
     public void SetInfoWin(int gem, int heart, List<string> dollData)
     {
         _close?.Stop();

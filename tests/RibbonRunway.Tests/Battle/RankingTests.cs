@@ -109,6 +109,18 @@ public class RankingTests
     }
 
     [Fact]
+    public void A_short_roster_fills_the_rows_it_can_and_leaves_the_rest_empty()
+    {
+        using var host = Start();
+        var players = PlayerInfoManager.Instance!;
+        players._allBotInfo = players._allBotInfo.Take(5).ToArray();
+        OpenBoard(host);
+        Assert.Equal([true, true, true, true, true, false, false, false], Ranking._listItem.Select(r => r!.Node.ActiveSelf));
+        Assert.Equal(players._allBotInfo.Select(p => p.name).Order(), Names().Take(5).Order());
+        Assert.Equal("#" + UserData.Instance!.CurRanking, Ranking.InfoPlayer!._textRank!.Text);
+    }
+
+    [Fact]
     public void The_board_s_battle_button_starts_a_battle_and_closes_the_board()
     {
         using var host = Start();
