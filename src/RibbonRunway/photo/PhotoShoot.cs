@@ -32,6 +32,7 @@ public sealed class PhotoShoot : Popup
     private bool _controlsHidden;
     private bool _isSkipping;
     private Routine? _capture;
+    private Texture? _photoTexture;
 
     /// <summary>True while a capture runs (from the camera tap until the preview shows).</summary>
     public bool IsCapturing => _isClickCapture;
@@ -194,7 +195,8 @@ public sealed class PhotoShoot : Popup
                 _dollTexture = image;
                 if (_photoImg != null)
                 {
-                    var sprite = new Sprite("Photo", image.ToTexture("Photo"), 0, 0, image.Width, image.Height);
+                    _photoTexture = image.ToTexture("Photo", _photoTexture);
+                    var sprite = new Sprite("Photo", _photoTexture, 0, 0, image.Width, image.Height);
                     _photoImg.Sprite = sprite;
                     _photoImg.Node.SizeDelta = sprite.NativeSize;
                 }

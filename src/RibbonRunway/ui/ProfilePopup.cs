@@ -87,11 +87,8 @@ public sealed class ProfilePopup : Popup
         _inputName.Text = name;
     }
 
-    public void OnClickChangeAvatar()
-    {
-        UIManager.Instance?.ShowAvatarPopup();
-        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
-    }
+    /// <summary>Opens the avatar grid over the profile, which stays open underneath.</summary>
+    public void OnClickChangeAvatar() => UIManager.Instance?.ShowAvatarPopup();
 
     public void OnClickClose()
     {

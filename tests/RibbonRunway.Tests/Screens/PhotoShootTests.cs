@@ -181,11 +181,15 @@ public class PhotoShootTests
         using var g = new PhotoGame();
         g.OpenShoot();
         g.Snap();
+        var first = g.Shoot._photoImg!.Sprite!.Texture;
         g.Host.Tap(g.Host.Get("photo_retake"));
         Assert.False(g.Shoot._downLoadFrame!.ActiveSelf);
         Assert.False(g.Shoot.HasPhoto);
         g.Snap();
         Assert.Equal(2, g.Host.Logs.Count("photo captured"));
+        // The second photo refills the first one's texture: a photo session keeps one picture's memory.
+        Assert.Same(first, g.Shoot._photoImg.Sprite!.Texture);
+        Assert.Equal(2, first.Version);
     }
 
     [Fact]

@@ -173,10 +173,17 @@ public sealed class RgbImage
         return true;
     }
 
-    /// <summary>A texture of the picture the renderer can draw.</summary>
-    public Texture ToTexture(string name)
+    /// <summary>
+    /// The picture as a texture the renderer can draw. A texture of the same size is refilled and
+    /// marked changed instead of replaced, so a screen that shows one photo after another keeps
+    /// one texture (and one place on the GPU) for them all.
+    /// </summary>
+    public Texture ToTexture(string name, Texture? reuse = null)
     {
-        var px = new byte[Width * Height * 4];
+        var tex = reuse is { PixelsReleased: false } r && r.Width == Width && r.Height == Height && r.Pixels.Length == Width * Height * 4
+            ? reuse
+            : new Texture(name, Width, Height, new byte[Width * Height * 4]) { Dynamic = true };
+        var px = tex.Pixels;
         for (int p = 0, q = 0; p < Pixels.Length; p += 3, q += 4)
         {
             px[q] = Pixels[p];
@@ -184,6 +191,7 @@ public sealed class RgbImage
             px[q + 2] = Pixels[p + 2];
             px[q + 3] = 255;
         }
-        return new Texture(name, Width, Height, px);
+        tex.Touch();
+        return tex;
     }
 }
