@@ -39,7 +39,7 @@ internal static class BattleGame
     public static ScoreBattle Scoring => Registry._scoreBattle!;
     public static Win WinPopup => Registry._win!;
     public static RankingPopup Ranking => Registry._rankingPopup!;
-    public static RibbonRunway.Hub.Home Hub => MainView.Instance!.GetHome!;
+    public static RibbonRunway.Hub.Home TheHome => MainView.Instance!.GetHome!;
     public static GamePlay Room => MainView.Instance!.GetGamePlay!;
 
     public static List<string> StartingOutfit() =>
@@ -73,13 +73,13 @@ internal static class BattleGame
     /// <summary>Waits for the home to be back and every flying icon to have landed.</summary>
     public static void BackHome(HeadlessHost host)
     {
-        Assert.True(host.Until(() => Hub.Node.ActiveSelf && !WinPopup.Node.ActiveSelf, 4), "the home did not come back");
-        Assert.True(host.Until(() => Hub._homeGemHolder!.ChildCount == 0, 5), "the icons did not land");
+        Assert.True(host.Until(() => TheHome.Node.ActiveSelf && !WinPopup.Node.ActiveSelf, 4), "the home did not come back");
+        Assert.True(host.Until(() => TheHome._homeGemHolder!.ChildCount == 0, 5), "the icons did not land");
         host.Frames(2);
     }
 
-    public static string GemCounter => Hub._gemText!.Text;
-    public static string HeartCounter => Hub._heartText!.Text;
+    public static string GemCounter => TheHome._gemText!.Text;
+    public static string HeartCounter => TheHome._heartText!.Text;
 
     public static List<string> Attribution(HeadlessHost host) =>
         [.. SdkRuntime.Of(host.World).Events.Names(EventRecorder.ATTRIBUTION)];

@@ -128,7 +128,7 @@ public class RankingTests
         host.Tap(host.Get("ranking_battle"));
         host.Advance(0.4f);
         Assert.False(Ranking.Node.ActiveSelf);
-        Assert.False(BattleGame.Hub.Node.ActiveSelf);
+        Assert.False(TheHome.Node.ActiveSelf);
         Assert.True(Room._loading!.ActiveSelf);
         Assert.True(UserData.Instance!.IsPlay);
         Assert.Equal(1, UserData.Instance.StartBattleCount);

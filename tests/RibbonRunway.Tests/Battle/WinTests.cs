@@ -79,6 +79,14 @@ public class WinTests
             return;
         }
         Assert.True(PlayerInfoManager.Instance!.IsChangeRanking);
+        // 1.5 s later the home is back with sixteen icons on their way; the counters start from the old totals.
+        host.Advance(1.45f);
+        Assert.True(WinPopup.Node.ActiveSelf);
+        host.Advance(0.1f);
+        Assert.False(WinPopup.Node.ActiveSelf);
+        Assert.True(TheHome.Node.ActiveSelf);
+        Assert.Equal(16, TheHome._homeGemHolder!.ChildCount);
+        Assert.Equal(("0", "0"), (GemCounter, HeartCounter));
         BackHome(host);
         Assert.Equal("40", GemCounter);
         Assert.Equal("100", HeartCounter);
