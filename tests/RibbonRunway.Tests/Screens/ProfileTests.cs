@@ -199,4 +199,19 @@ public class ProfileTests
         Assert.Same(home, MainView.Instance.GetHome!._currentProfileAvatar!.Sprite);
         Assert.DoesNotContain(Avatars._content!.GetComponentsInChildren<AvatarBtn>(), b => b._tick!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_double_tap_on_an_avatar_chooses_it_once()
+    {
+        using var host = GameStart.Ready();
+        OpenAvatars(host);
+        var ticks = 0;
+        EventManager.Instance!._checkTick += () => ticks++;
+        var avatar = host.Get("avatar3");
+        host.Tap(avatar);
+        host.Tap(avatar);
+        Assert.Equal(3, UserData.Instance!.CurrentAvatarIndex);
+        Assert.Equal(1, ticks);
+        Assert.Equal([3], Avatars._content!.GetComponentsInChildren<AvatarBtn>().Where(b => b._tick!.ActiveSelf).Select(b => b.Index));
+    }
 }

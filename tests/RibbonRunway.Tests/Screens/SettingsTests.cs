@@ -184,4 +184,22 @@ public class SettingsTests
         Assert.Equal(!closes, toggle.IsOpen);
         Assert.Equal(!closes, toggle._layoutSetting!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.15f)]
+    [InlineData(0.25f)]
+    public void A_switch_tapped_while_the_popup_grows_in_flips_once_and_shows_the_stored_state(float after)
+    {
+        using var host = GameStart.Ready();
+        host.Tap(host.Get("settings"));
+        host.Advance(after);
+        Assert.False(Popup.IsAllowClick);
+        // Where the switch is at this moment of the entrance, as a player would aim.
+        host.Tap(host.Get("setting_sound"));
+        host.Advance(0.5f);
+        Assert.False(UserData.Instance!.IsSound);
+        Assert.False(ShowsOn(host, "setting_sound"));
+        Assert.True(ShowsOn(host, "setting_music"));
+    }
 }
