@@ -65,6 +65,15 @@ public sealed class QuadRenderer : IDisposable
     /// <summary>Atlas pages made so far.</summary>
     public int PageCount => _pages.Count;
 
+    /// <summary>How far down the last atlas page is filled (0..1).</summary>
+    public float LastPageFill => _pages.Count == 0 ? 0 : _pages[^1].packer.UsedHeight / (float)PAGE_SIZE;
+
+    /// <summary>Bytes of the textures too big for the pages, each on its own.</summary>
+    public long OwnBytes => _own.Sum(t => (long)t.Width * t.Height * 4);
+
+    /// <summary>Textures too big for the pages, each on its own.</summary>
+    public int OwnCount => _own.Count;
+
     /// <summary>Textures put on the GPU (whole or in part) by the last <see cref="Prepare"/>.</summary>
     public int LastUploads { get; private set; }
 
@@ -75,9 +84,17 @@ public sealed class QuadRenderer : IDisposable
     public void Prepare(DrawList list)
     {
         LastUploads = 0;
+        // Pictures still to be read from their files are decoded side by side first.
+        _toLoad.Clear();
+        foreach (ref readonly var c in list.Items)
+            if (c.Kind == DrawKind.Quad && c.Texture!.NeedsLoad && !_toLoad.Contains(c.Texture)) _toLoad.Add(c.Texture);
+        if (_toLoad.Count == 1) _toLoad[0].Load();
+        else if (_toLoad.Count > 1) Parallel.ForEach(_toLoad, t => t.Load());
         foreach (ref readonly var c in list.Items)
             if (c.Kind == DrawKind.Quad) Ensure(c.Texture!);
     }
+
+    private readonly List<EngineTexture> _toLoad = [];
 
     /// <summary>Draws a frame's commands; the canvas (centre origin, y up) is letterboxed into <paramref name="viewport"/>.</summary>
     public void Render(DrawList list, System.Numerics.Vector2 canvas, Rectangle viewport)
@@ -195,7 +212,9 @@ public sealed class QuadRenderer : IDisposable
                 _pages.Add((page, packer));
                 packer.TryPlace(w, h, out px, out py);
             }
-            page.SetData(0, new Rectangle(px, py, w, h), Extruded(t), 0, w * h * 4);
+            var staging = Extruded(t);
+            page.SetData(0, new Rectangle(px, py, w, h), staging, 0, w * h * 4);
+            System.Buffers.ArrayPool<byte>.Shared.Return(staging);
             made = new Resident(this, page, px + GUTTER, py + GUTTER);
         }
         else
@@ -217,12 +236,12 @@ public sealed class QuadRenderer : IDisposable
         return r;
     }
 
-    /// <summary>The texture with its edge pixels repeated <see cref="GUTTER"/> times on every side.</summary>
+    /// <summary>The texture with its edge pixels repeated <see cref="GUTTER"/> times on every side, in a pooled array.</summary>
     private static byte[] Extruded(EngineTexture t)
     {
         int w = t.Width, h = t.Height, ow = w + GUTTER * 2, oh = h + GUTTER * 2;
         var src = t.Pixels;
-        var dst = new byte[ow * oh * 4];
+        var dst = System.Buffers.ArrayPool<byte>.Shared.Rent(ow * oh * 4);
         for (int y = 0; y < oh; y++)
         {
             int sy = Math.Clamp(y - GUTTER, 0, h - 1);
@@ -240,10 +259,12 @@ public sealed class QuadRenderer : IDisposable
     /// <summary>Uploads one changed rectangle of a texture already on the GPU.</summary>
     private static void UploadRect(Resident r, EngineTexture t, PixelRect rect)
     {
-        var data = new byte[rect.W * rect.H * 4];
+        int n = rect.W * rect.H * 4;
+        var data = System.Buffers.ArrayPool<byte>.Shared.Rent(n);
         for (int y = 0; y < rect.H; y++)
             Buffer.BlockCopy(t.Pixels, ((rect.Y + y) * t.Width + rect.X) * 4, data, y * rect.W * 4, rect.W * 4);
-        r.Tex.SetData(0, new Rectangle(r.X + rect.X, r.Y + rect.Y, rect.W, rect.H), data, 0, data.Length);
+        r.Tex.SetData(0, new Rectangle(r.X + rect.X, r.Y + rect.Y, rect.W, rect.H), data, 0, n);
+        System.Buffers.ArrayPool<byte>.Shared.Return(data);
     }
 
     public void Dispose()

@@ -19,6 +19,9 @@ public sealed class DollLibrary
     private static readonly Lazy<DollLibrary> _shared = new(() => new DollLibrary(null));
     private static DollLibrary? _configured;
 
+    /// <summary>Buttons a category's row shows before it is scrolled.</summary>
+    private const int FIRST_SHOWN = 7;
+
     private readonly object _lock = new();
     private readonly ConcurrentDictionary<(int, int), Sprite> _previews = new();
     private readonly string? _cacheDir;
@@ -179,8 +182,8 @@ public sealed class DollLibrary
                 Texture? tex = null;
                 if (len > 0)
                 {
-                    using var bmp = SKBitmap.Decode(f.ReadBytes(len)) ?? throw new InvalidDataException("bad picture");
-                    tex = SkiaTextures.ToTexture($"{category}/{index}:{slot}", bmp);
+                    // Decoded when first drawn (the renderer decodes a frame's new pictures side by side).
+                    tex = SkiaTextures.LazyPng($"{category}/{index}:{slot}", f.ReadBytes(len)) ?? throw new InvalidDataException("bad picture");
                 }
                 parts.Add(new Part(slot, rect, tex));
             }
@@ -202,7 +205,7 @@ public sealed class DollLibrary
             var name = c == ArtCatalogue.Bottom && i < 0 ? "bottomnone" : ArtCatalogue.ItemName(c, i);
             if (_cacheDir != null)
             {
-                var cached = SkiaTextures.LoadPng(name, PreviewFile(c, i));
+                var cached = SkiaTextures.LazyPng(name, PreviewFile(c, i), fallback: () => i < 0 ? PreviewMaker.NoneIcon(bottom: true) : PreviewMaker.Make(c, i));
                 if (cached != null) return cached;
             }
             using var bmp = i < 0 ? PreviewMaker.NoneIcon(bottom: true) : PreviewMaker.Make(c, i);
@@ -278,12 +281,15 @@ public sealed class DollLibrary
                 Log?.Info($"art cache filled: {missing.Count} items baked in {sw.ElapsedMilliseconds} ms");
             }
             sw.Restart();
-            int n = 0;
+            int n = 0, shown = 0, category = -1;
             foreach (var (c, i) in ArtCatalogue.AllItems())
             {
                 // The skin's "none" has no button of its own.
                 if (i < 0 && c != ArtCatalogue.Bottom) continue;
-                Preview(c, i);
+                if (c != category) (category, shown) = (c, 0);
+                var p = Preview(c, i);
+                // What a category shows when it opens is decoded now; the rest when scrolled to.
+                if (shown++ < FIRST_SHOWN) p.Texture.Load();
                 n++;
             }
             Log?.Info($"item previews read ahead: {n} in {sw.ElapsedMilliseconds} ms");

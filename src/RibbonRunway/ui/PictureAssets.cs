@@ -62,9 +62,10 @@ public sealed class PictureAssets
         var file = _cacheDir == null ? null : Path.Combine(_cacheDir, name.Replace('/', '_') + ".png");
         if (file != null && File.Exists(file))
         {
-            var cached = SkiaTextures.LoadPng(name, file);
+            // Read back only when first drawn: a picture that is never shown costs no memory.
+            var cached = SkiaTextures.LazyPng(name, file, border, () => PictureBook.Draw(name));
             if (cached != null && (info == null || (cached.Width == info.Width && cached.Height == info.Height)))
-                return new Sprite(name, cached.Texture, 0, 0, cached.Width, cached.Height, border);
+                return cached;
             _log?.Warning($"picture cache {file} is broken or out of date; drawing the picture again");
         }
         var bmp = PictureBook.Draw(name);

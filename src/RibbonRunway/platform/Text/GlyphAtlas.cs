@@ -12,7 +12,7 @@ public readonly record struct GlyphImage(Texture Page, int X, int Y, int W, int 
 /// </summary>
 public sealed class GlyphAtlas
 {
-    public const int PAGE_SIZE = 2048;
+    public const int PAGE_SIZE = 1024;
     private const int PAD = 2;
 
     private readonly List<Texture> _pages = [];

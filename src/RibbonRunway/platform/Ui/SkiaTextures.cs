@@ -41,6 +41,49 @@ public static class SkiaTextures
         }
     }
 
+    /// <summary>
+    /// A sprite of a PNG file whose pixels are read only when first needed; null when the
+    /// file is missing or its header is not a picture's. <paramref name="fallback"/> makes the
+    /// pixels when the file turns out broken at that point.
+    /// </summary>
+    public static Sprite? LazyPng(string name, string path, Border border = default, Func<SKBitmap?>? fallback = null)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            using (var codec = SKCodec.Create(path))
+            {
+                if (codec == null) return null;
+                var (w, h) = (codec.Info.Width, codec.Info.Height);
+                if (w <= 0 || h <= 0) return null;
+                var tex = new Texture(name, w, h, () => Decode(() => SKBitmap.Decode(path), w, h) ?? Decode(fallback, w, h));
+                return new Sprite(name, tex, 0, 0, w, h, border);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A texture of PNG bytes held in memory, decoded when first needed; null when the bytes are no picture.</summary>
+    public static Texture? LazyPng(string name, byte[] png)
+    {
+        using var data = SKData.CreateCopy(png);
+        using var codec = SKCodec.Create(data);
+        if (codec == null || codec.Info.Width <= 0 || codec.Info.Height <= 0) return null;
+        var (w, h) = (codec.Info.Width, codec.Info.Height);
+        return new Texture(name, w, h, () => Decode(() => SKBitmap.Decode(png), w, h));
+    }
+
+    private static byte[]? Decode(Func<SKBitmap?>? make, int w, int h)
+    {
+        if (make == null) return null;
+        using var bmp = make();
+        if (bmp == null || bmp.Width != w || bmp.Height != h) return null;
+        return ToTexture("", bmp).Pixels;
+    }
+
     /// <summary>Encodes premultiplied RGBA rows (top first) as a PNG file.</summary>
     public static void SavePng(string path, int width, int height, byte[] rgbaPremul)
     {

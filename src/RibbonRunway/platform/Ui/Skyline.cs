@@ -16,6 +16,9 @@ public sealed class Skyline
 
     public int Size { get; }
 
+    /// <summary>How far down the page anything is placed.</summary>
+    public int UsedHeight => _segments.Max(s => s.y);
+
     /// <summary>Where a w×h rectangle goes (top-left, y down), or false when it no longer fits.</summary>
     public bool TryPlace(int w, int h, out int px, out int py)
     {

@@ -6,19 +6,52 @@ namespace RibbonRunway.Platform.Ui;
 /// Pixels the renderer can draw: premultiplied RGBA, rows top to bottom. The host
 /// uploads it on first use and again whenever <see cref="Version"/> changes; a
 /// texture that is never touched may give its CPU copy up once it is on the GPU.
+/// A texture may also be made from a source that yields its pixels only when they are
+/// first needed (a picture file read back when it is first drawn).
 /// </summary>
 public sealed class Texture(string name, int width, int height, byte[] pixels)
 {
     private const int MAX_DIRTY = 16;
     private readonly List<PixelRect> _dirty = [];
+    private readonly object _loadLock = new();
     private bool _wholeDirty;
+    private byte[]? _pixels = pixels;
+    private Func<byte[]?>? _source;
+
+    /// <summary>
+    /// A texture whose pixels come from <paramref name="source"/> on first use; a source that
+    /// fails (null, or the wrong length) leaves it transparent.
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]?> source) : this(name, width, height, (byte[])null!)
+    {
+        _pixels = null;
+        _source = source;
+    }
 
     public string Name { get; } = name;
     public int Width { get; } = width;
     public int Height { get; } = height;
 
-    /// <summary>The CPU copy; empty once <see cref="ReleasePixels"/> has run.</summary>
-    public byte[] Pixels { get; private set; } = pixels;
+    /// <summary>The CPU copy (read from its source on first use); empty once <see cref="ReleasePixels"/> has run.</summary>
+    public byte[] Pixels => _pixels ?? Load();
+
+    /// <summary>True while the pixels are still to be read from the source.</summary>
+    public bool NeedsLoad => _pixels == null;
+
+    /// <summary>Reads the pixels from the source now; safe to call from a worker thread.</summary>
+    public byte[] Load()
+    {
+        lock (_loadLock)
+        {
+            if (_pixels != null) return _pixels;
+            byte[]? made = null;
+            try { made = _source?.Invoke(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { }
+            _source = null;
+            _pixels = made != null && made.Length == Width * Height * 4 ? made : new byte[Width * Height * 4];
+            return _pixels;
+        }
+    }
     public int Version { get; private set; }
     public object? HostHandle { get; set; }
 
@@ -74,8 +107,8 @@ public sealed class Texture(string name, int width, int height, byte[] pixels)
     /// <summary>Gives up the CPU copy of a texture that never changes, once the host has uploaded it.</summary>
     public bool ReleasePixels()
     {
-        if (Dynamic || Version != 0 || PixelsReleased) return false;
-        Pixels = [];
+        if (Dynamic || Version != 0 || PixelsReleased || NeedsLoad) return false;
+        _pixels = [];
         PixelsReleased = true;
         return true;
     }
