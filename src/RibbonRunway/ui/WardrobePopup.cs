@@ -22,6 +22,7 @@ public sealed class WardrobePopup : Popup
     public Label? _message;
     public Node? _lockStrip;
     public Image?[] _lockIcons = [];
+    public Node? _emptyHint;
 
     private IOutfitTarget? _target;
     private int _selected = -1;
@@ -80,6 +81,7 @@ public sealed class WardrobePopup : Popup
             card.SetChosen(i == _selected);
         }
         if (_selected >= 0 && !byslot.ContainsKey(_selected)) _selected = -1;
+        _emptyHint?.SetActive(byslot.Count == 0);
     }
 
     public void OnClickCard(int slot)

@@ -21,6 +21,10 @@ public static class WardrobeTemplate
         // The outfits: three to a row in a scrolling well.
         var well = UiKit.Image(panel, "Well", "UI/item_slot", 0, 250, 900, 760, sliced: true);
         well.RaycastTarget = false;
+        // Said while the wardrobe holds nothing, so the empty well reads as a start, not a fault.
+        var empty = PopupTemplates.Text(well.Node, "EmptyHint", WardrobeText.EMPTY, 0, 0, 700, 240, 44, UiKit.TextDark);
+        empty.Wrap = true;
+        popup._emptyHint = empty.Node;
         var grid = ScrollView.Create(panel, "Outfits", false);
         grid.Node.At(0, 250, 880, 740);
         grid.Node.GetOrAddComponent<Image>().Color = Rgba.Clear;

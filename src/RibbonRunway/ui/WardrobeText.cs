@@ -29,4 +29,5 @@ public static class WardrobeText
     public const int NAME_PLACEHOLDER = 165;
     public const int NO_CLIPBOARD = 166;
     public const int WORN = 167;
+    public const int EMPTY = 168;
 }

@@ -121,7 +121,9 @@ public class WardrobeFlowTests
         var first = Worn;
         var popup = OpenWardrobe(host);
 
+        Assert.True(popup._emptyHint!.ActiveInHierarchy);
         host.Tap(host.Get("wardrobe_savenew"));
+        Assert.False(popup._emptyHint.ActiveInHierarchy);
         var saved = Assert.Single(Wardrobe.List());
         Assert.Equal(first, saved.Outfit);
         // The card's small doll wears exactly the stored outfit.
@@ -156,6 +158,7 @@ public class WardrobeFlowTests
         host.Advance(0.5f);
         Assert.Empty(Wardrobe.List());
         Assert.False(card.Node.ActiveSelf);
+        Assert.True(popup._emptyHint.ActiveInHierarchy);
     }
 
     [Fact]
