@@ -152,11 +152,11 @@ public sealed class Tutorial : Singleton<Tutorial>
         var node = UiKit.Fill(home, "Tutorial");
         var mask = UiKit.Backdrop(node, "Mask", "UI/dim", PopupTemplates.Dim);
         mask.Node.Stretch(-400, -400, -400, -400);
-        mask.Alpha = 0.6f;
+        mask.Alpha = 0.85f;
         mask.RaycastTarget = false;
         var pos = dressUpBtn.AnchoredPosition;
         var halo = UiKit.Image(node, "Highlight", "Effect/glow", pos.X, pos.Y, 820, 520);
-        halo.Color = new Rgba(1f, 0.95f, 0.6f, 0.5f);
+        halo.Color = new Rgba(1f, 0.95f, 0.6f, 0.45f);
         halo.RaycastTarget = false;
         dressUpBtn.SetAsLastSibling();
 
@@ -175,7 +175,7 @@ public sealed class Tutorial : Singleton<Tutorial>
             PlayOnEnable = false,
             Colors = [Rgba.White, Rgba.Hex("#FFE27A"), Rgba.Hex("#FFB3D9")],
         });
-        var star = UiKit.Image(fx, "Star", "UI/star_on", pos.X + 150, pos.Y + 40, 10, 10);
+        var star = UiKit.Image(fx, "Star", "UI/star_on", pos.X + 205, pos.Y + 80, 7, 7);
         star.PreserveAspect = true;
         star.RaycastTarget = false;
 
