@@ -45,7 +45,8 @@ public sealed partial class UserData : Singleton<UserData>
     public int DressUpCount { get => Store.GetInt(Configs.DRESS_UP_COUNT, 0); set => Store.SetInt(Configs.DRESS_UP_COUNT, value); }
     public int SaveDressUpCount { get => Store.GetInt(Configs.SAVE_DRESS_UP_COUNT, 0); set => Store.SetInt(Configs.SAVE_DRESS_UP_COUNT, value); }
     public string DailyRewardTime { get => Store.GetString(Configs.DAILY_REWARD_TIME, ""); set => Store.SetString(Configs.DAILY_REWARD_TIME, value); }
-    public int DailyRewardCount { get => Store.GetInt(Configs.DAILY_REWARD_COUNT, 0); set => Store.SetInt(Configs.DAILY_REWARD_COUNT, value); }
+    /// <summary>Days of the gift series claimed; a negative stored count (a damaged save) reads as none.</summary>
+    public int DailyRewardCount { get => Math.Max(0, Store.GetInt(Configs.DAILY_REWARD_COUNT, 0)); set => Store.SetInt(Configs.DAILY_REWARD_COUNT, value); }
 
     public string SkinData { get => ItemData(0); set => SetItemData(0, value); }
     public string HairData { get => ItemData(1); set => SetItemData(1, value); }

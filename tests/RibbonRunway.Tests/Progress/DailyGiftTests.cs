@@ -158,6 +158,23 @@ public class DailyGiftTests
         Assert.Equal(4, User.DailyRewardCount);
     }
 
+    // A count no game writes (an edited or damaged save) reads as the nearest one that fits: a
+    // negative count would otherwise make the player claim empty days before the first gift.
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(0, 1)]
+    public void A_negative_stored_count_is_read_as_no_day_claimed(int stored, int afterClaim)
+    {
+        using var host = WithSeries(stored);
+        OpenDaily(host);
+        Assert.True(Daily._claimBtnHolder!.ActiveSelf);
+        host.Tap(host.Get("DailyRewardPopup/claim"));
+        Assert.Equal(afterClaim, User.DailyRewardCount);
+        var first = DataCenter.Instance!.DailyGiftSteps[0];
+        Assert.True(Owns(first.Type, first.Index), "the first day's item");
+    }
+
     [Fact]
     public void Moving_the_clock_forward_then_back_cannot_claim_twice()
     {
