@@ -159,7 +159,7 @@ public sealed class MonkeyTests : IDisposable
         Monkey(host, (int)kind + 10, 500);
     }
 
-    private static void Monkey(HeadlessHost host, int seed, int steps)
+    internal static void Monkey(HeadlessHost host, int seed, int steps)
     {
         var rng = new Random(seed * 7919);
         var canvas = new Vector2(1080, 1920);
