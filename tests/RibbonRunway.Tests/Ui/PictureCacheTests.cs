@@ -10,8 +10,13 @@ public sealed class PictureCacheTests : IDisposable
 
     public void Dispose()
     {
+        // A picture drawn in a test may still be on its way to the cache; wait for every writer first.
+        foreach (var p in _made)
+            try { p.Saved.Wait(TimeSpan.FromSeconds(30)); } catch (AggregateException) { }
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
+
+    private readonly List<PictureAssets> _made = [];
 
     private (Assets assets, PictureAssets pictures, LogRecorder log) Fresh()
     {
@@ -19,7 +24,9 @@ public sealed class PictureCacheTests : IDisposable
         var l = new Log();
         l.AddSink(log);
         var assets = new Assets { Log = l };
-        return (assets, PictureAssets.Install(assets, _dir), log);
+        var pictures = PictureAssets.Install(assets, _dir);
+        _made.Add(pictures);
+        return (assets, pictures, log);
     }
 
     /// <summary>Largest difference of one channel between two textures of one size.</summary>
