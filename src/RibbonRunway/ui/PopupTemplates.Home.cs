@@ -90,7 +90,6 @@ public static partial class PopupTemplates
 
     private static Mission MissionEntry(Node layout, int index, float height, DataCenter.MissionRw rw)
     {
-        var w = layout.World;
         float centre = MissionPopup.FIRST_STEP + MissionPopup.STEP * index;
         var card = Card(layout, "Mission" + index, 0, 0, 720, 220);
         card.Node.Place(0.5f, 1f, 60, -(height - centre), 720, 220);
@@ -137,7 +136,6 @@ public static partial class PopupTemplates
         claimed.SetActive(false);
 
         m.SetReward(rw);
-        _ = w;
         return m;
     }
 

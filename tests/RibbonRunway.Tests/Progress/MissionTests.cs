@@ -227,6 +227,35 @@ public class MissionTests
         Assert.Equal("1100000000", UserData.Instance.MissionData);
     }
 
+    [Theory]
+    [InlineData("0100000000", new[] { false, true, false, false })]
+    [InlineData("1", new[] { true, false, false, false })]           // an older, shorter string
+    [InlineData("0000000000", new[] { false, false, false, false })]
+    public void Stored_claims_belong_to_their_own_missions(string stored, bool[] claimed)
+    {
+        var store = new MemoryStore();
+        store.SetString(Configs.MISSION_DATA, stored);
+        using var host = WithHearts(700, store);
+        OpenMissions(host);
+        for (int i = 0; i < claimed.Length; i++)
+        {
+            var m = Missions._listMission[i];
+            Assert.Equal(claimed[i], m._claimed!.ActiveSelf);
+            // Missions 0..2 (100, 300, 600 hearts) are reached; 3 (1000) is locked whatever is stored.
+            Assert.Equal(!claimed[i] && i < 3, m._claim!.ActiveSelf && m._listBtn[0]!.ActiveSelf);
+        }
+        // Reading never rewrites the stored claims; claiming mission 2 marks exactly its own character.
+        Assert.Equal(stored, UserData.Instance!.MissionData);
+        Claim(host, 2);
+        host.Advance(1.1f);
+        host.Tap(host.Get("MissionRewardPopup/nothanks"));
+        host.Advance(2.2f);
+        var expected = stored.PadRight(3, '0').ToCharArray();
+        expected[2] = '1';
+        Assert.Equal(new string(expected), UserData.Instance.MissionData);
+        Assert.True(Missions._listMission[2]._claimed!.ActiveSelf);
+    }
+
     [Fact]
     public void A_claim_the_store_cannot_take_leaves_gems_and_items_as_they_were()
     {
