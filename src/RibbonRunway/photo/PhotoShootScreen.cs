@@ -123,6 +123,8 @@ public static class PhotoShootScreen
         popup._photoImg = photo;
 
         var retake = UiKit.Button(frame, "BtnRetake", "UI/button_blue", -220, -560, 380, 140, popup.OnClickBackDownLoadBtn, null);
+        // Escape in the preview goes back to posing, as Retake does, not out of the photo shoot.
+        retake.Node.AddComponent<EscapeButton>();
         retake.Node.Tag = "photo_retake";
         Caption(retake.Node, "Icon/back", 128, "#2F5E9E");
         var save = UiKit.Button(frame, "BtnSave", "UI/button_pink", 220, -560, 380, 140, popup.OnClickDownLoad, null);

@@ -313,7 +313,8 @@ public sealed class UIManager : Singleton<UIManager>
     {
         var top = TopPopup();
         if (top == null || !top.IsAllowClick) return;
-        var marker = top.Node.GetComponentInChildren<EscapeButton>();
+        // The last marked button shown is the one drawn on top (a preview's back over the popup's own).
+        var marker = top.Node.GetComponentsInChildren<EscapeButton>().LastOrDefault();
         marker?.Node.GetComponent<Button>()?.Click();
     }
 

@@ -41,3 +41,22 @@ public class PhotoCodeTests
         Assert.Equal(look, user.PlayerSkin);
     }
 }
+
+public class PhotoEscapeTests
+{
+    [Fact]
+    public void Escape_in_the_preview_goes_back_to_posing_and_a_second_escape_leaves_the_shoot()
+    {
+        using var g = new PhotoGame();
+        g.OpenShoot();
+        g.Snap();
+        g.Host.Advance(0.3f);
+        g.Host.World.Input.InjectKey(Key.Escape);
+        g.Host.Advance(0.5f);
+        Assert.False(g.Shoot._downLoadFrame!.ActiveSelf);
+        Assert.True(g.Shoot.Node.ActiveSelf);
+        g.Host.World.Input.InjectKey(Key.Escape);
+        g.Host.Advance(0.6f);
+        Assert.False(g.Shoot.Node.ActiveSelf);
+    }
+}
