@@ -328,9 +328,10 @@ public sealed class GamePlay : Singleton<GamePlay>
         for (int i = 0; i < previews.Count; i++)
         {
             var image = previews[i];
-            var node = _itemBtn_Pref.Instantiate(_content);
+            var node = TakeSpareItemBtn() ?? _itemBtn_Pref.Instantiate(_content);
             node.LocalRotation = 0;
             node.SetParent(_content, false);
+            node.SetActive(true);
             node.Name = image.Name;
             var btn = node.GetComponent<ItemBtn>();
             if (btn == null) { Log.Error("the item button template has no item button"); node.Destroy(); return; }
@@ -343,18 +344,28 @@ public sealed class GamePlay : Singleton<GamePlay>
         if (_content.Parent?.GetComponent<ScrollView>() is { } row) row.HorizontalNormalizedPosition = 0;
     }
 
-    /// <summary>Removes every item button at once, last first.</summary>
+    /// <summary>Takes every item button out of the row at once, last first; they wait, hidden, for the next category.</summary>
     public void ClearContent()
     {
         if (_content == null) return;
+        _spareItemBtns ??= World.CreateNode("SpareItemButtons", Node);
+        _spareItemBtns.SetActive(false);
         for (int i = _content.ChildCount - 1; i >= 0; i--)
         {
-            // Out of the row at once; the object itself goes at the end of the frame.
             var child = _content.GetChild(i);
+            World.Tweens.Kill(child);
             child.SetActive(false);
-            child.SetParent(null, false);
-            child.Destroy();
+            child.SetParent(_spareItemBtns, false);
         }
+    }
+
+    private Node? _spareItemBtns;
+
+    /// <summary>A button from an earlier category, reused instead of building a new one.</summary>
+    private Node? TakeSpareItemBtn()
+    {
+        if (_spareItemBtns == null || _spareItemBtns.ChildCount == 0) return null;
+        return _spareItemBtns.GetChild(_spareItemBtns.ChildCount - 1);
     }
 
     public void CheckItemBtn(ItemBtn btn)

@@ -32,8 +32,12 @@ public sealed class ItemBtn : Behaviour
     public bool IsLocked => _isLockedMission || _isLockedDailyReward;
     public bool IsChosen => _bgChosen?.ActiveSelf ?? false;
 
+    private int _showing;
+
     public void SetInfoItemBtn(DollController doll, bool isNone, Sprite image, string skinName, Configs.ITEM_TYPE itemType)
     {
+        _showing++;
+        SetBgChosen(false);
         _dollController = doll;
         _skinName = skinName ?? "";
         _itemType = itemType;
@@ -93,14 +97,16 @@ public sealed class ItemBtn : Behaviour
         {
             if (UserData.Gem >= UNLOCK_PRICE)
             {
-                UIManager.Instance?.ShowUnlockItemPopup(Rewarded, _img?.Sprite, TryOn);
+                var paidFor = Shown;
+                UIManager.Instance?.ShowUnlockItemPopup(() => Rewarded(paidFor), _img?.Sprite, TryOn);
                 return;
             }
             var ads = MediationManager.Instance;
             if (ads == null) { Toast(44); return; }
+            var watchedFor = Shown;
             ads.ShowRewarded(ok =>
             {
-                if (ok) Rewarded();
+                if (ok) Rewarded(watchedFor);
                 else if (!ads.IsShowingAds) Toast(44);
             });
             return;
@@ -119,11 +125,17 @@ public sealed class ItemBtn : Behaviour
         else standIn.ChangeSkin(SkinLink(), _itemType);
     }
 
-    public void Rewarded()
+    public void Rewarded() => Rewarded(Shown);
+
+    /// <summary>What this button shows now; buttons are reused for other items when the category changes.</summary>
+    private (Configs.ITEM_TYPE type, int index, int showing) Shown => (_itemType, _itemIndex, _showing);
+
+    private void Rewarded((Configs.ITEM_TYPE type, int index, int showing) item)
     {
-        UserData.Instance?.HandleItemData((int)_itemType, _itemIndex);
+        // The unlock belongs to the item pressed, even if the button has since been given another one.
+        UserData.Instance?.HandleItemData((int)item.type, item.index);
         // The row may have been rebuilt while the ad ran; the unlock counts all the same.
-        if (IsAttached && !Node.IsDestroyed)
+        if (IsAttached && !Node.IsDestroyed && item.showing == _showing)
         {
             ShowAdsIcon(false);
             _isReward = false;
