@@ -13,11 +13,11 @@ public class MissionTests
     private static MissionPopup Missions => Registry._missionPopup!;
     private static MissionRewardPopup Reward => Registry._missionRewardPopup!;
 
-    private static HeadlessHost WithHearts(int hearts, MemoryStore? store = null, float fill = 1, Action<Platform.Sdk.AdSettings>? ads = null)
+    private static HeadlessHost WithHearts(int hearts, MemoryStore? store = null, float fill = 1, float fail = 0)
     {
         store ??= new MemoryStore();
         if (!store.HasKey(Configs.HEART)) store.SetInt(Configs.HEART, hearts);
-        return Start(store, fill, ads: ads);
+        return Start(store, fill, fail);
     }
 
     private static void OpenMissions(HeadlessHost host)
@@ -158,13 +158,13 @@ public class MissionTests
         Assert.Equal(["200", "300", "400", "500"], seen.Order());
     }
 
-    public static TheoryData<string> AdOutcomes => ["paid", "closed early", "no ad"];
+    public static TheoryData<string> AdOutcomes => ["paid", "closed early", "no ad", "show fails"];
 
     [Theory]
     [MemberData(nameof(AdOutcomes))]
     public void The_ad_button_pays_the_offer_only_for_a_watched_ad(string outcome)
     {
-        using var host = WithHearts(100, fill: outcome == "no ad" ? 0 : 1);
+        using var host = WithHearts(100, fill: outcome == "no ad" ? 0 : 1, fail: outcome == "show fails" ? 1 : 0);
         OpenMissions(host);
         Claim(host, 0);
         host.Advance(0.4f);
@@ -172,9 +172,10 @@ public class MissionTests
         var offered = Reward._rewardGem;
         Assert.Contains(offered, new[] { 200, 300, 400, 500 });
         Assert.Equal(offered.ToString(System.Globalization.CultureInfo.InvariantCulture), Reward._gemRewardText!.Text);
-        if (outcome != "no ad") FinishAd(host, watch: outcome == "paid");
-        // Only an ad that never showed gets the toast.
-        Assert.Equal(outcome == "no ad" ? 1 : 0, Toasts());
+        if (outcome is "paid" or "closed early") FinishAd(host, watch: outcome == "paid");
+        else host.Frames(3);
+        // An ad closed early gets no toast, one that never came gets it.
+        if (outcome != "show fails") Assert.Equal(outcome == "no ad" ? 1 : 0, Toasts());
         host.Advance(2.2f);
         if (outcome == "paid")
         {
