@@ -522,7 +522,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         if (_kept.Count > 0) RetryKept(force: false);
         if (_checkpoint is { IsCompleted: false }) return;
         _writesSinceCheckpoint = 0;
-        _checkpoint = Task.Run(() =>
+        // A thread of its own: a pool busy with other waits must not hold the journal back for seconds.
+        _checkpoint = Task.Factory.StartNew(() =>
         {
             try
             {
@@ -540,13 +541,15 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             {
                 _log.Warning($"settings store {Path}: background checkpoint failed ({e.Message}); the journal is folded in later");
             }
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>Waits for a background checkpoint still running (the benchmark and tests use it).</summary>
-    public void WaitForCheckpoint()
+    public void WaitForCheckpoint() => WaitForCheckpoint(TimeSpan.FromSeconds(60));
+
+    private void WaitForCheckpoint(TimeSpan most)
     {
-        try { _checkpoint?.Wait(TimeSpan.FromSeconds(10)); }
+        try { _checkpoint?.Wait(most); }
         catch (AggregateException e) { _log.Warning($"settings store {Path}: background checkpoint failed ({e.InnerException?.Message})"); }
     }
 
@@ -563,7 +566,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             _unsavedLogged = true;
             return;
         }
-        WaitForCheckpoint();
+        WaitForCheckpoint(TimeSpan.FromSeconds(10));
         if (_kept.Count > 0 && !RetryKept(force: true, waitMs: 2000))
             _log.Error($"settings store {Path}: {_kept.Count} changes could not be written before quitting");
         using var c = _db.CreateCommand();
@@ -578,7 +581,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public void Dispose()
     {
         if (_disposed) return;
-        WaitForCheckpoint();
+        WaitForCheckpoint(TimeSpan.FromSeconds(10));
         if (_kept.Count > 0 && !IsReadOnly && !RetryKept(force: true, waitMs: 2000))
             _log.Error($"settings store {Path}: {_kept.Count} changes could not be written before closing");
         _checkpointDb?.Dispose();
