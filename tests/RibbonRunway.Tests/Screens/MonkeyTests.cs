@@ -13,7 +13,7 @@ namespace RibbonRunway.Tests.Screens;
 
 /// <summary>
 /// A seeded monkey: thousands of frames of taps on whatever can be tapped, stray taps, drags,
-/// wheel turns, keys and typing, with ads that sometimes fail, run dry or pay late. Nothing may
+/// wheel turns, keys, typing and focus changes, with ads that sometimes fail, run dry or pay late. Nothing may
 /// throw, the counters stay in range, and afterwards the player can always find the way home.
 /// </summary>
 public sealed class MonkeyTests : IDisposable
@@ -194,7 +194,15 @@ public sealed class MonkeyTests : IDisposable
                 host.World.Input.InjectKey(Keys[rng.Next(Keys.Length)]);
                 host.Frames(1);
             }
-            else if (roll < 91)
+            else if (roll < 90)
+            {
+                // The window loses focus for a moment: the way back may bring a resume ad.
+                host.World.SetFocus(false);
+                host.Frames(rng.Next(1, 30));
+                host.World.SetFocus(true);
+                host.Frames(1);
+            }
+            else if (roll < 92)
             {
                 host.World.Input.InjectText(rng.Next(3) switch { 0 => "Mai", 1 => "RR-040000-3505JG-2SB5CN-JPA000-004XR", _ => "€ñ中文 " });
                 host.Frames(1);
