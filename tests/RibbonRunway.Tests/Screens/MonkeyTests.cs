@@ -48,7 +48,7 @@ public sealed class MonkeyTests : IDisposable
     }
 
     /// <summary>Active buttons a tap at their centre would reach (not covered by a popup's dimming).</summary>
-    private static List<Node> ReachableButtons(HeadlessHost host)
+    internal static List<Node> ReachableButtons(HeadlessHost host)
     {
         host.World.Layout();
         var list = new List<Node>();
@@ -65,13 +65,13 @@ public sealed class MonkeyTests : IDisposable
         return list;
     }
 
-    private static bool Within(Node n, Node ancestor)
+    internal static bool Within(Node n, Node ancestor)
     {
         for (var p = n; p != null; p = p.Parent) if (p == ancestor) return true;
         return false;
     }
 
-    private static void AssertNoErrors(HeadlessHost host, string when)
+    internal static void AssertNoErrors(HeadlessHost host, string when)
     {
         var errors = host.Logs.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
         Assert.True(errors.Count == 0, $"{when}: {string.Join("\n", errors.Take(3))}");
@@ -95,7 +95,7 @@ public sealed class MonkeyTests : IDisposable
     /// own buttons one after another; out of the dressing room by its home button. True when the
     /// home is back with no popup open.
     /// </summary>
-    private static bool FindWayHome(HeadlessHost host, Random rng, float maxSeconds = 90)
+    internal static bool FindWayHome(HeadlessHost host, Random rng, float maxSeconds = 90)
     {
         int frames = (int)(maxSeconds * 60);
         for (int f = 0; f < frames;)
