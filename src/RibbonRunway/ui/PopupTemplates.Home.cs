@@ -362,7 +362,9 @@ public static partial class PopupTemplates
         TextButton(holder, "BtnClaim", "UI/button_green", -220, 0, 400, 150, 25, popup.OnClickClaim, 52).Node.Tag = "DailyRewardPopup/claim";
         var x2 = TextButton(holder, "BtnClaimX2", "UI/button_yellow", 220, 0, 400, 150, 63, popup.OnClickClaimX2, 48);
         x2.Node.Tag = "DailyRewardPopup/claimx2";
-        Icon(x2.Node, "Video", "Icon/video", -150, 56, 70);
+        // The video mark sits inside the pill, left of the caption, as on the other ad buttons.
+        x2.Node.Find("Caption")!.Stretch(96, 18, 22, 6);
+        Icon(x2.Node, "Video", "Icon/video", -140, 6, 70);
         popup._btnClaimX2 = x2.Node;
         popup._effectHolder = UiKit.Fill(panel, "Effects");
         popup._blinkEffect_Pref = ClickEffect.SparkleTemplate();
