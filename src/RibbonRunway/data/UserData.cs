@@ -20,7 +20,19 @@ public sealed partial class UserData : Singleton<UserData>
 
     public int CurrentAOA { get => Store.GetInt(Configs.CurrentAOA, 0); set => Store.SetInt(Configs.CurrentAOA, value); }
     public int CurrentAvatarIndex { get => Store.GetInt(Configs.CURRENT_AVATAR_INDEX, 0); set => Store.SetInt(Configs.CURRENT_AVATAR_INDEX, value); }
-    public string UserName { get => Store.GetString(Configs.USER_NAME, "Player"); set => Store.SetString(Configs.USER_NAME, value); }
+    public const string DEFAULT_NAME = "Player";
+
+    /// <summary>The player's name; a stored one no name field could have typed (too long, control marks) reads cleaned.</summary>
+    public string UserName
+    {
+        get
+        {
+            var name = Ui.PlayerName.Clean(Store.GetString(Configs.USER_NAME, DEFAULT_NAME));
+            return name.Length == 0 ? DEFAULT_NAME : name;
+        }
+        set => Store.SetString(Configs.USER_NAME, value);
+    }
+
     public bool IsRated { get => GetFlag(Configs.IS_RATED, false); set => SetBoolean(Configs.IS_RATED, value); }
     public bool IsPlay { get => GetFlag(Configs.IS_PLAY, false); set => SetBoolean(Configs.IS_PLAY, value); }
     public bool IsRating { get => GetFlag(Configs.IS_RATING, false); set => SetBoolean(Configs.IS_RATING, value); }

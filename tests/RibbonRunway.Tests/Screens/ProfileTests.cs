@@ -131,6 +131,33 @@ public class ProfileTests
         Assert.Equal("प्रिया", MainView.Instance!.GetGamePlay!._playerNameText!.Text);
     }
 
+    // A name in the save that no name field could have typed (an edited or damaged save) is shown
+    // as the field would have kept it, in the profile, on the ranking board and in the roulette.
+    [Theory]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA", "AAAAAAAAAAAAAAAA")]
+    [InlineData("\u202Eevil\nname\u0007", "evilname")]
+    [InlineData("   ", "Player")]
+    [InlineData("Lan", "Lan")]
+    public void An_odd_stored_name_is_shown_cleaned_everywhere(string stored, string shown)
+    {
+        var store = new MemoryStore();
+        store.SetString(Configs.USER_NAME, stored);
+        using var host = GameStart.Ready(store);
+        Assert.Equal(shown, UserData.Instance!.UserName);
+        OpenProfile(host);
+        Assert.Equal(shown, Profile._inputName!.Text);
+        host.Tap(host.Get("ProfilePopup/close"));
+        host.Advance(0.5f);
+        host.Tap(host.Get("ranking"));
+        host.Advance(0.5f);
+        Assert.Equal(shown, UIManager.Instance!._rankingPopup!.InfoPlayer!._textName!.Text);
+        host.Tap(host.Get("RankingPopup/close"));
+        host.Advance(0.5f);
+        host.Tap(host.Get("battle"));
+        host.Frames(2);
+        Assert.Equal(shown, MainView.Instance!.GetGamePlay!._playerNameText!.Text);
+    }
+
     [Fact]
     public void An_empty_name_is_refused_with_a_message_and_the_stored_name_comes_back()
     {
