@@ -29,7 +29,9 @@ public sealed class RankingPopup : Popup
         var user = UserData.Instance;
         var players = PlayerInfoManager.Instance;
         if (user == null || players == null) return;
-        var r = Math.Max(BEST_RANK, user.CurRanking - Drop(user.CurRanking, World.Services.Random));
+        // A stored rank above the best (a damaged save) starts from the best, so the climb cannot wrap round.
+        var cur = Math.Max(BEST_RANK, user.CurRanking);
+        var r = Math.Max(BEST_RANK, cur - Drop(cur, World.Services.Random));
         user.CurRanking = r;
         players.GetBotInfoQueue();
         var rivals = players._botInfoQueue.ToArray();

@@ -59,6 +59,23 @@ public class RankingTests
         Assert.Equal(UserData.Heart.ToString(), me._textCurHeart!.Text);
     }
 
+    // A rank no game stores (an edited or damaged save) reads as the nearest that fits, the best one,
+    // never as the worst one that subtracting the climb from it would wrap round to.
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-5)]
+    [InlineData(0)]
+    public void A_stored_rank_better_than_the_best_opens_at_the_best(int stored)
+    {
+        var store = new MemoryStore();
+        store.SetInt(RibbonRunway.Frame.Configs.RANKING, stored);
+        using var host = Start(store: store);
+        OpenBoard(host);
+        Assert.Equal(RankingPopup.BEST_RANK, UserData.Instance!.CurRanking);
+        Assert.Equal("#" + RankingPopup.BEST_RANK, Ranking.InfoPlayer!._textRank!.Text);
+        Assert.Equal("#" + (RankingPopup.BEST_RANK + 5), RankLabel(5));
+    }
+
     [Fact]
     public void The_board_is_rebuilt_only_after_a_payout_and_never_shows_a_place_under_the_podium()
     {
