@@ -76,7 +76,8 @@ public sealed class DailyRewardPopup : Popup
         var ads = MediationManager.Instance;
         var request = ++_adRequest;
         bool answered = false;
-        if (ads == null) { Answered(false, false); return; }
+        // Without a started ad service (consent refused) no answer would ever come.
+        if (ads is not { IsInitialized: true }) { Answered(false, false); return; }
         ads.ShowRewarded(ok =>
         {
             // Only the first answer to this opening's request counts: a late "true" pays nothing.

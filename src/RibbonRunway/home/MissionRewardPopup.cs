@@ -176,7 +176,8 @@ public sealed class MissionRewardPopup : Popup
         var ads = MediationManager.Instance;
         var request = ++_adRequest;
         bool answered = false;
-        if (ads == null) AdAnswered(false, false);
+        // Without a started ad service (consent refused) no answer would ever come.
+        if (ads is not { IsInitialized: true }) AdAnswered(false, false);
         else ads.ShowRewarded(ok =>
         {
             // A late or repeated answer (or one for an earlier opening) pays nothing.

@@ -240,7 +240,8 @@ public sealed class ShopPopup : Popup
             _isClickedBtn = false;
             if (!adWasShowing) UIManager.Instance?.ShowToast(Localization.Instance?.GetStr(44) ?? "");
         }
-        if (ads == null) Answer(false, false);
+        // Without a started ad service (consent refused) no answer would ever come.
+        if (ads is not { IsInitialized: true }) Answer(false, false);
         else ads.ShowRewarded(ok => Answer(ok, ads.IsShowingAds));
     }
 

@@ -57,4 +57,46 @@ public class LateAdTests
         Assert.False(Registry._shopRewardPopup!.Node.ActiveSelf);
         Assert.Equal(0, Toasts());
     }
+
+    /// <summary>
+    /// With consent refused the ad service never starts and would never answer: each paying
+    /// button says no ad is there and the popup's other ways on keep working.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PayingButtons))]
+    public void Without_an_ad_service_a_paying_button_says_so_and_leaves_the_way_open(string which)
+    {
+        var store = new MemoryStore();
+        store.SetInt(Configs.HEART, 100);
+        using var host = Start(store, consentRefused: true);
+        Assert.False(RibbonRunway.Services.MediationManager.Instance!.IsInitialized);
+        Press(host, which);
+        host.Frames(3);
+        Assert.Equal(1, Toasts());
+        Assert.Equal(0, UserData.Gem);
+        switch (which)
+        {
+            case "mission reward":
+                var reward = Registry._missionRewardPopup!;
+                Assert.False(reward._isClickedBtn);
+                host.Advance(1f);
+                host.Tap(host.Get("MissionRewardPopup/nothanks"));
+                Closed(host, reward);
+                Assert.Equal(reward._gem, UserData.Gem);
+                Assert.Equal('1', UserData.Instance!.MissionData[0]);
+                break;
+            case "daily x2":
+                host.Tap(host.Get("DailyRewardPopup/claim"));
+                Closed(host, Registry._dailyRewardPopup);
+                Assert.Equal(1, UserData.Instance!.DailyRewardCount);
+                break;
+            default:
+                var shop = Registry._shopPopup!;
+                Assert.False(shop._isClickedBtn);
+                Assert.True(shop._dailyRewardBtn!.ActiveSelf);
+                host.Tap(host.Get("ShopPopup/close"));
+                Closed(host, shop);
+                break;
+        }
+    }
 }

@@ -15,16 +15,18 @@ internal static class ProgressGame
     public static readonly DateTime START = new(2026, 12, 23, 9, 0, 0, DateTimeKind.Utc);
 
     public static HeadlessHost Start(IKeyValueStore? store = null, float fill = 1, float fail = 0, DateTime? utcNow = null,
-        Action<AdSettings>? ads = null, TimeSpan? localOffset = null)
+        Action<AdSettings>? ads = null, TimeSpan? localOffset = null, bool consentRefused = false)
     {
         store ??= new MemoryStore();
+        // A refusal given on an earlier run: no form, and no ad service in this one.
+        if (consentRefused) store.SetInt(ConsentService.ANSWER_KEY, ConsentService.ANSWER_REFUSED);
         store.SetInt("enabled_playtap", 0);
         // No app-open ad over a restarted game.
         store.SetInt("show_open_ads", 0);
         var settings = new AdSettings { Fill = fill, Fail = fail, Latency = 0.1f };
         ads?.Invoke(settings);
         var host = new HeadlessHost(GameBoot.Start, store: store, utcNow: utcNow ?? START,
-            configure: sv => sv.Set(new SdkSettings { Ads = settings }));
+            configure: sv => sv.Set(new SdkSettings { Ads = settings, ConsentRegion = consentRefused }));
         if (localOffset is { } lo) host.Clock.LocalOffset = lo;
         host.Frames(2);
         GameStart.WaitForLoading(host);
