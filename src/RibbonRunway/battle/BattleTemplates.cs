@@ -44,7 +44,7 @@ public static class BattleTemplates
         var text = UiKit.Label(bubble.Node, "Comment", "", -130, 2, 500, 56, 34, UiKit.TextDark, TextAlign.Left);
         text.Wrap = false;
         var icons = UiKit.Node(bubble.Node, "Icons");
-        icons.Place(0.5f, 0.5f, 140, 0, 180, 56, 0f, 0.5f);
+        icons.Place(0.5f, 0.5f, 128, 0, 166, 56, 0f, 0.5f);
         var heart = UiKit.Image(bubble.Node, "Heart", "Icon/heart", 320, 2, 40, 40);
         heart.PreserveAspect = true;
         heart.RaycastTarget = false;

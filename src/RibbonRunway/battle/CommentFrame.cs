@@ -10,7 +10,7 @@ public sealed class CommentFrame : Behaviour
 {
     public const int MIN_SCORE = 95;
     public const int MAX_SCORE = 600;
-    public const float EMOJI_STEP = 58f;
+    public const float EMOJI_STEP = 56f;
 
     public Label? _commentText;
     public Label? _scoreText;

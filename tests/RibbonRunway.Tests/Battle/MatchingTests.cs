@@ -113,6 +113,33 @@ public class MatchingTests
         Assert.True(seen.Select(a => a.Score).Distinct().Count() > seen.Count / 2);
     }
 
+    private static (float Left, float Right) Span(Platform.Node n) =>
+        (n.WorldPosition.X + n.LocalRect.X, n.WorldPosition.X + n.LocalRect.X + n.LocalRect.W);
+
+    [Fact]
+    public void Three_emoji_stay_clear_of_the_heart_and_the_score_of_their_message()
+    {
+        using var host = Start();
+        Registry.ShowScoreBattle(StartingOutfit());
+        var column = Scoring._comments!;
+        int full = 0;
+        for (int frame = 0; frame < 330 && full < 3; frame++)
+        {
+            host.Frames(1);
+            if (column.ChildCount == 0) continue;
+            var message = column.GetChild(column.ChildCount - 1).GetComponent<CommentFrame>()!;
+            if (message.ShownEmoji.Count < 3) continue;
+            var bubble = message._icons!.Parent!;
+            var lastEmoji = message._icons.Children.Where(c => c.ActiveSelf).Max(c => Span(c).Right);
+            var firstEmoji = message._icons.Children.Where(c => c.ActiveSelf).Min(c => Span(c).Left);
+            Assert.True(lastEmoji < Span(bubble.Find("Heart")!).Left, $"the third emoji reaches {lastEmoji}, into the heart");
+            Assert.True(lastEmoji < Span(message._scoreText!.Node).Left);
+            Assert.True(firstEmoji > Span(bubble).Left);
+            full++;
+        }
+        Assert.True(full > 0, "no message with three emoji came");
+    }
+
     [Fact]
     public void The_first_message_comes_after_0_8_s_and_each_lifts_the_column_by_82()
     {
