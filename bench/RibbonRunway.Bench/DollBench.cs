@@ -38,7 +38,7 @@ public static class DollBench
         var cold = new DollLibrary(cache);
         sw.Restart();
         cold.WarmUp().Wait();
-        Console.WriteLine($"art cache filled from scratch (parallel, {Environment.ProcessorCount} cores): {sw.Elapsed.TotalSeconds:0.00} s");
+        Console.WriteLine($"art cache filled from scratch (parallel, {Environment.ProcessorCount} cores, then the previews read ahead): {sw.Elapsed.TotalSeconds:0.00} s");
         var warm = new DollLibrary(cache);
         sw.Restart();
         foreach (var (c, i) in ArtCatalogue.AllItems()) warm.FindSkin(ArtCatalogue.SkinName(c, i));

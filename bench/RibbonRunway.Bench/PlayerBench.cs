@@ -235,6 +235,14 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         view.NormalizedPosition = new Vector2(x, y);
     }
 
+    private static List<double> WindowMaxima(List<double> frames)
+    {
+        var maxima = new List<double>();
+        for (int i = 0; i + AFTER_TAP + 1 <= frames.Count; i += AFTER_TAP + 1)
+            maxima.Add(frames.Skip(i).Take(AFTER_TAP + 1).Max());
+        return maxima;
+    }
+
     private void Print()
     {
         static string Range(List<double> v) => v.Count == 0 ? "n/a" : $"{v.Min():0.0}–{v.Max():0.0}";
@@ -245,6 +253,10 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         var e = Stats.Median(_steady);
         var b = Stats.Median(_bareFrames);
         Console.WriteLine($"  dressing room with shoes open ({_shoesButtons} buttons): median {e:0.00} ms (p95 {Stats.Percentile(_steady, 95):0.00}), {_steadyCalls} draw calls");
+        // On a shared machine a window of frames has a worst one even when nothing happens: this is the floor to read the tap figures against.
+        var idleWorst = WindowMaxima(_steady);
+        var bareWorst = WindowMaxima(_bareFrames);
+        Console.WriteLine($"  worst of {AFTER_TAP + 1} frames with nothing happening: shoes screen median {Stats.Median(idleWorst):0.0} ms (range {Range(idleWorst)}), bare loop median {Stats.Median(bareWorst):0.0} ms (range {Range(bareWorst)})");
         Console.WriteLine($"  bare MonoGame, SpriteBatch drawing the same {_steadyQuads} quads from their own textures (no clipping, no game logic): median {b:0.00} ms (p95 {Stats.Percentile(_bareFrames, 95):0.00}); ratio {e / b:0.00}x");
     }
 }
