@@ -33,22 +33,27 @@ public static partial class StartBench
                 bare.Add(RunBare(1).firstFrame);
             }
             // Let one run finish what a first start leaves for the background (the art cache, the sounds).
-            var warm = Script(root, "warm", "waitfor consent_allow 30", "press consent_allow", "wait 8");
+            string[] dressUp =
+            [
+                "press dressup", "wait 3",
+                "press tab_shoes", "wait 0.8", "press tab_hair", "wait 0.8", "press tab_dress", "wait 0.8",
+                "press BtnRandom", "wait 0.5", "press BtnRandom", "wait 0.5", "press tab_wings", "wait 0.8",
+                "press tab_top", "wait 0.8", "press BtnRandom", "wait 0.5", "press tab_coat", "wait 1", "press tab_shoes", "wait 6",
+            ];
+            // A first session plays the same way, so the later start finds what an earlier play left in the caches.
+            var warm = Script(root, "warm", ["waitfor consent_allow 30", "press consent_allow", "waitfor play 30", "press play", "waitfor dressup 30", "wait 10.5", .. dressUp]);
             RunGame(game, data!, ["--script", warm]);
             for (int i = 0; i < (times ? RUNS : 0); i++) later.Add(FirstFrame(RunGame(game, data!, ["--screenshot", Path.Combine(data!, "shot.png"), "--after", "1"]).log));
 
-            var play = Script(root, "play",
-                "waitfor play 30", "press play", "waitfor dressup 30", "wait 10.5", "press dressup", "wait 3",
-                "press tab_shoes", "wait 0.8", "press tab_hair", "wait 0.8", "press tab_dress", "wait 0.8",
-                "press BtnRandom", "wait 0.5", "press BtnRandom", "wait 0.5", "press tab_wings", "wait 0.8",
-                "press tab_top", "wait 0.8", "press BtnRandom", "wait 0.5", "press tab_coat", "wait 1", "press tab_shoes", "wait 6");
+            // On a later day the daily gift opens by itself: Escape closes it.
+            var play = Script(root, "play", ["waitfor play 30", "press play", "waitfor dressup 30", "wait 10.5", "key Escape", "wait 1", .. dressUp]);
             var (_, gamePeak, seconds) = RunGame(game, data!, ["--script", play]);
             var (_, barePeak) = RunBare(seconds);
 
             if (times) Console.WriteLine($"start (separate processes, 540×960 window; first frame = from the process start to the end of the first drawn frame; {RUNS} runs each):");
             if (times) Console.WriteLine($"  first frame, first start (empty data folder): median {Stats.Median(first):0} ms, range {first.Min():0}–{first.Max():0}; bare MonoGame window: median {Stats.Median(bare):0} ms, range {bare.Min():0}–{bare.Max():0}");
             if (times) Console.WriteLine($"  first frame, later start (save and caches filled): median {Stats.Median(later):0} ms, range {later.Min():0}–{later.Max():0}");
-            Console.WriteLine($"  peak memory (resident high mark) of a {seconds:0} s play on a later start (dressing room, six categories, three Randoms): {gamePeak / 1048576.0:0} MB; bare MonoGame window for as long: {barePeak / 1048576.0:0} MB");
+            Console.WriteLine($"  peak memory (resident high mark) of a {seconds:0} s play on a later start after a first session of the same play (dressing room, six categories, three Randoms): {gamePeak / 1048576.0:0} MB; bare MonoGame window for as long: {barePeak / 1048576.0:0} MB");
         }
         finally
         {
