@@ -96,6 +96,24 @@ public sealed class DollLibrary
         }
     }
 
+    /// <summary>
+    /// Reads or bakes these skins side by side on worker threads and keeps them, so the
+    /// <see cref="FindSkin"/> calls that follow only look them up (the start screen's doll).
+    /// </summary>
+    public void Prepare(IEnumerable<string> names)
+    {
+        var todo = new List<(string name, int c, int i)>();
+        lock (_lock)
+            foreach (var n in names.Distinct())
+                if (Data.FindSkin(n) == null && ArtCatalogue.TryParseSkinName(n, out var c, out var i)) todo.Add((n, c, i));
+        if (todo.Count == 0) return;
+        var made = new Skin[todo.Count];
+        Parallel.For(0, todo.Count, k => made[k] = LoadOrBake(todo[k].c, todo[k].i, todo[k].name));
+        lock (_lock)
+            foreach (var skin in made)
+                if (Data.FindSkin(skin.Name) == null) Data.AddSkin(skin);
+    }
+
     private Skin LoadOrBake(int category, int index, string name)
     {
         var parts = ReadCache(category, index) ?? BakeAndStore(category, index);

@@ -53,6 +53,9 @@ public sealed class DollLoading : Behaviour
             return;
         }
         if (_skeletonAnim.Skeleton == null) _skeletonAnim.Initialize(Library.Data);
+        // Both outfits this doll wears are read or baked side by side first: on a first start that is most of the wait for the window.
+        var later = UserData.Instance?.ConvertStringToListSkinData(_loadingSkin) ?? [];
+        Library.Prepare(new[] { _skindefault }.Concat(Slots).Concat(later).Where(n => !string.IsNullOrEmpty(n)));
         _charSkin = new Skin("character-base");
         foreach (var name in new[] { _skindefault }.Concat(Slots)) Add(_charSkin, name);
         UpdateCombinedSkin();
