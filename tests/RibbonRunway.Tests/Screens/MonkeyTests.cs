@@ -27,14 +27,14 @@ public sealed class MonkeyTests : IDisposable
 
     private static readonly Key[] Keys = [Key.Escape, Key.Escape, Key.Enter, Key.Backspace, Key.Undo, Key.Redo, Key.Space, Key.Tab, Key.F3, Key.F12];
 
-    private HeadlessHost Start(int seed, MemoryStore? store = null)
+    private HeadlessHost Start(int seed, MemoryStore? store = null, bool withText = false)
     {
         store ??= new MemoryStore();
         store.SetInt("enabled_playtap", 0);
         store.SetInt("show_open_ads", 0);
         // Ads that are missing a fifth of the time, fail a tenth, and pay out well after the video ends.
         var ads = new AdSettings { Fill = 0.8f, Fail = 0.1f, Latency = 0.4f, InterstitialSeconds = 2, RewardedSeconds = 3, RewardedReloadSeconds = 2, RewardLateSeconds = 1.5f };
-        var host = new HeadlessHost(GameBoot.Start, seed: seed, store: store, configure: s =>
+        var host = new HeadlessHost(GameBoot.Start, seed: seed, store: store, withText: withText, configure: s =>
         {
             s.App = new AppInfo { DataPath = Path.Combine(_dir, $"data{seed}"), PicturesPath = Path.Combine(_dir, $"pictures{seed}") };
             s.Set(new SdkSettings { Ads = ads });
@@ -128,6 +128,23 @@ public sealed class MonkeyTests : IDisposable
     {
         using var host = Start(seed);
         Monkey(host, seed, 1500);
+    }
+
+    /// <summary>With real text shaping, in every language: typed names, wrapped captions and shrinking labels.</summary>
+    [Theory]
+    [InlineData(Configs.LANGUAGE_TYPE.ENGLISH)]
+    [InlineData(Configs.LANGUAGE_TYPE.VIETNAMESE)]
+    [InlineData(Configs.LANGUAGE_TYPE.CHINESE)]
+    [InlineData(Configs.LANGUAGE_TYPE.RUSSIAN)]
+    [InlineData(Configs.LANGUAGE_TYPE.INDIAN)]
+    public void Random_play_with_text_in_every_language(Configs.LANGUAGE_TYPE language)
+    {
+        var store = new MemoryStore();
+        store.SetInt(Configs.LANGUAGE_ID, (int)language);
+        using var host = Start((int)language + 20, store, withText: true);
+        // The stored language is the one shown (row 2 is the battle room's title).
+        Assert.Equal(language == Configs.LANGUAGE_TYPE.ENGLISH, Localization.Instance!.GetStr(2) == "Battle Theme");
+        Monkey(host, (int)language + 20, 800);
     }
 
     public enum OddSave { Smallest, MinusOne, Largest, EmptyTexts, JunkTexts, LongTexts }
