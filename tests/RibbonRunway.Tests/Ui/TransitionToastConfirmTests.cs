@@ -109,6 +109,30 @@ public class TransitionToastConfirmTests
         Assert.Equal(2, host.Audio.OneShots.Count(s => s.Clip == "button"));
     }
 
+    // The answer's action runs while the dialog is still fully up (so it may open another popup
+    // or start the cover), and only then does the dialog shrink away.
+    [Theory]
+    [InlineData("BtnOK")]
+    [InlineData("BtnCancel")]
+    public void A_confirm_answer_runs_before_the_dialog_starts_to_shrink(string button)
+    {
+        using var host = Start();
+        var popup = Registry._confirmPopup!;
+        var seen = new List<(bool Active, float Scale, bool Sounded)>();
+        void Record() => seen.Add((popup.Node.ActiveSelf, popup._panel!.Node.LocalScale.X,
+            host.Audio.OneShots.Any(s => s.Clip == "button")));
+        Registry.ShowConfirmPopup("q", Record, Record);
+        host.Advance(0.5f);
+        host.Tap(popup.Node.FindDeep(button)!);
+        Assert.Equal([(true, 1f, false)], seen);
+        Assert.Contains(host.Audio.OneShots, s => s.Clip == "button");
+        host.Advance(0.25f);
+        Assert.True(popup.Node.ActiveSelf);
+        Assert.InRange(popup._panel!.Node.LocalScale.X, 0.01f, 0.9f);
+        host.Advance(0.15f);
+        Assert.False(popup.Node.ActiveSelf);
+    }
+
     [Fact]
     public void A_confirm_with_empty_actions_only_sounds_and_closes()
     {
