@@ -92,6 +92,32 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Music_off_and_on_in_a_battle_restarts_the_battle_track_not_the_homes()
+    {
+        using var host = GameStart.Ready();
+        host.Tap(host.Get("battle"));
+        Assert.True(host.Until(() => host.Find("slide_settings") != null, 12));
+        host.Advance(1.5f);
+        // The theme's recommendation opens over the dressing room: close it as a player would.
+        for (int i = 0; i < 3 && UIManager.Instance!.TopPopup() != null; i++)
+        {
+            host.World.Input.InjectKey(Key.Escape);
+            host.Advance(0.6f);
+        }
+        Assert.Null(UIManager.Instance!.TopPopup());
+        Assert.Equal("battle", host.Audio.CurrentMusic!.Name);
+        var starts = host.Audio.MusicStarts.Count;
+        host.Tap(host.Get("slide_settings"));
+        host.Advance(0.5f);
+
+        host.Tap(host.Get("panel_music"));
+        Assert.False(host.Audio.IsMusicPlaying);
+        host.Tap(host.Get("panel_music"));
+        Assert.True(host.Audio.IsMusicPlaying);
+        Assert.Equal([.. host.Audio.MusicStarts.Take(starts), "battle"], host.Audio.MusicStarts);
+    }
+
+    [Fact]
     public void Switching_sound_off_is_silent_and_switching_it_on_clicks_once()
     {
         using var host = GameStart.Ready();
