@@ -223,7 +223,8 @@ public static partial class PopupTemplates
         popup._gemFrameIcon = gemIcon;
 
         (int row, string amount, string sprite, int button, string tag)[] offers =
-            [(18, "250", "UI/button_green", -1, "ShopPopup/free"), (28, "500", "UI/button_yellow", 19, "ShopPopup/adgems")];
+            [(18, ShopPopup.FREE_GEM.ToString(CultureInfo.InvariantCulture), "UI/button_green", -1, "ShopPopup/free"),
+             (28, ShopPopup.AD_GEM.ToString(CultureInfo.InvariantCulture), "UI/button_yellow", 19, "ShopPopup/adgems")];
         for (int i = 0; i < offers.Length; i++)
         {
             float x = -205 + i * 410;
@@ -262,7 +263,7 @@ public static partial class PopupTemplates
         popup._itemImg = item;
         Text(daily.Node, "Text", 22, 120, 60, 380, 140, 38, UiKit.TextDark).Wrap = true;
         Icon(daily.Node, "Gem", "Icon/gem", 60, -50, 60);
-        UiKit.Label(daily.Node, "Amount", "+500", 160, -50, 160, 56, 44, UiKit.TextDark).Wrap = false;
+        UiKit.Label(daily.Node, "Amount", "+" + ShopPopup.DAILY_ITEM_GEM.ToString(CultureInfo.InvariantCulture), 160, -50, 160, 56, 44, UiKit.TextDark).Wrap = false;
         var btn = TextButton(daily.Node, "BtnDailyItem", "UI/button_yellow", 0, -190, 360, 120, 19, popup.OnClickDailyReward, 40);
         btn.Node.Tag = "ShopPopup/dailyitem";
         popup._dailyRewardBtn = btn.Node;

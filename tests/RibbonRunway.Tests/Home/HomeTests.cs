@@ -95,12 +95,15 @@ public class HomeTests
     public void Only_the_first_dress_up_is_reported_and_it_ends_the_tutorial()
     {
         using var host = DressingRoomTests.Game();
-        Screen.OnClickDressUp();
-        host.Advance(3);
+        RibbonRunway.Tests.Support.GameStart.WaitForLoading(host);
+        // A double tap during the transition counts as one first dress-up.
+        host.Tap(host.Get("dressup"));
+        host.Tap(host.Get("dressup"));
+        Assert.True(host.Until(() => MainView.Instance!.GetGamePlay!.Node.ActiveSelf, 2));
+        host.Advance(1f);
         MainView.Instance!.ShowHome(false);
-        Screen.OnClickDressUp();
-        host.Advance(1.2f);
-        Assert.True(MainView.Instance.GetGamePlay!.Node.ActiveSelf);
+        host.Tap(host.Get("dressup"));
+        Assert.True(host.Until(() => MainView.Instance.GetGamePlay!.Node.ActiveSelf, 2));
         Assert.Equal(["dress_up"], DressingRoomTests.Events(host).Where(e => e == "dress_up"));
         Assert.Equal(1, UserData.Instance!.DressUpCount);
         Assert.False(UserData.Instance.IsShowTut);
