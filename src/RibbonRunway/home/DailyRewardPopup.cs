@@ -122,6 +122,8 @@ public sealed class DailyRewardPopup : Popup
             return false;
         }
         if (c > Configs.MAX_DAILY_REWARD_GIFT) Home.Instance?.ShowDailyRewardBtn(false);
+        // Opened by itself at start, the popup left the home's dot lit; nothing is due any more.
+        Home.Instance?.SetDailyReward();
         return true;
     }
 

@@ -141,7 +141,8 @@ public sealed class Home : Singleton<Home>
         if (!isShow) ResetDailyRewardBtn();
     }
 
-    private void SetDailyReward()
+    /// <summary>The daily gift button and its dot; also after a claim in a popup the home did not open.</summary>
+    public void SetDailyReward()
     {
         var user = UserData.Instance;
         if (user == null) return;

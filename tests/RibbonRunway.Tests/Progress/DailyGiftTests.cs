@@ -194,4 +194,19 @@ public class DailyGiftTests
         Assert.Equal(StoredTime.Format(claimedAt.AddDays(1)), User.DailyRewardTime);
         Assert.Equal(2, User.DailyRewardCount);
     }
+
+    [Fact]
+    public void A_claim_in_the_popup_that_opened_by_itself_puts_out_the_home_dot()
+    {
+        var store = new MemoryStore();
+        store.SetInt(Configs.IS_SHOW_TUT, 0);
+        using var host = Start(store);
+        Assert.True(Daily.Node.ActiveSelf);
+        Assert.True(TheHome._redDotDaily!.ActiveSelf);
+        Opened(host, Daily);
+        host.Tap(host.Get("DailyRewardPopup/claim"));
+        Closed(host, Daily, 1.2f);
+        Assert.False(TheHome._redDotDaily.ActiveSelf);
+        Assert.True(TheHome._dailyRewardBtn!.ActiveSelf);
+    }
 }
