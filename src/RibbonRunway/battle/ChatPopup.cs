@@ -146,13 +146,33 @@ public abstract class ChatPopup : Popup
             _tempComment.RemoveAt(at);
         }
         frame?.SetInfoCommentFrame(text);
-        _chatY += LINE;
         if (_comments == null) return;
+        HideLinesAboveView();
+        _chatY += LINE;
         _chatMove = _comments.AnchorMoveTo(new Vector2(0, _chatY), duration).SetEase(Ease.OutSine).OnComplete(() =>
         {
             _chatMove = null;
             if (!_isDoneEffect) Effect();
         });
+    }
+
+    /// <summary>
+    /// Lines that have risen wholly above the chat window are switched off: the column only
+    /// rises, so they never come back into view, and a long chat costs no more to draw than a short one.
+    /// </summary>
+    private void HideLinesAboveView()
+    {
+        if (_comments?.Parent is not { } view) return;
+        var top = view.Size.Y;
+        var columnTop = _comments.AnchoredPosition.Y;
+        for (int i = 0; i < _comments.ChildCount; i++)
+        {
+            var line = _comments.GetChild(i);
+            if (!line.ActiveSelf) continue;
+            // Line i hangs i lines below the column's top edge.
+            if (columnTop - LINE * (i + 1) < top) break;
+            line.SetActive(false);
+        }
     }
 
     /// <summary>Ends the chat: no further message, every message back in the pool.</summary>

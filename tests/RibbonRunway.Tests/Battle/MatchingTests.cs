@@ -141,6 +141,35 @@ public class MatchingTests
     }
 
     [Fact]
+    public void Lines_risen_wholly_above_the_chat_window_are_switched_off_and_every_line_in_view_stays_on()
+    {
+        using var host = Start();
+        Scoring._duration = 10;
+        Registry.ShowScoreBattle(StartingOutfit());
+        var column = Scoring._comments!;
+        var view = column.Parent!;
+        int checks = 0;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            host.Frames(1);
+            var columnTop = column.AnchoredPosition.Y;
+            for (int i = 0; i < column.ChildCount; i++)
+            {
+                // Line i spans from columnTop - 82 (i + 1) to columnTop - 82 i above the window's bottom.
+                var bottom = columnTop - ChatPopup.LINE * (i + 1);
+                var inView = bottom < view.Size.Y && bottom + ChatPopup.LINE > 0;
+                if (inView) Assert.True(column.GetChild(i).ActiveSelf, $"line {i} is in view but switched off");
+                // A line leaves the window during a rise and is switched off when the next message comes.
+                else if (bottom >= view.Size.Y + ChatPopup.LINE) Assert.False(column.GetChild(i).ActiveSelf, $"line {i} is out of view but drawn");
+                checks++;
+            }
+        }
+        Assert.True(column.ChildCount > 12);
+        Assert.True(column.Children.Count(c => c.ActiveSelf) <= view.Size.Y / ChatPopup.LINE + 3);
+        Assert.True(checks > 1000);
+    }
+
+    [Fact]
     public void The_first_message_comes_after_0_8_s_and_each_lifts_the_column_by_82()
     {
         using var host = Start();
