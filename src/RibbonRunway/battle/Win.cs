@@ -70,6 +70,8 @@ public sealed class Win : Popup
         _gem = gem;
         _heart = heart;
         _rewardGem = gem * Multiplier(0);
+        // Never a frame with the last battle's offer on the button.
+        if (_gemBtnText != null) _gemBtnText.Text = _rewardGem.ToString(CultureInfo.InvariantCulture);
         if (_heartWinText != null) _heartWinText.Text = heart.ToString(CultureInfo.InvariantCulture);
         if (_gemWinText != null) _gemWinText.Text = gem.ToString(CultureInfo.InvariantCulture);
         _noThanksBtn?.SetActive(false);

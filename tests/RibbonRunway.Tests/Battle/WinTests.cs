@@ -58,6 +58,19 @@ public class WinTests
         Assert.Equal(["120", "160", "200", "80"], offers.Order());
     }
 
+    [Fact]
+    public void A_new_win_popup_never_shows_the_last_battle_s_offer()
+    {
+        using var host = Start();
+        OpenWin(host);
+        host.Advance(0.5f);
+        Assert.Equal("80", Offer);
+        WinPopup.NormalHide();
+        Registry.ShowWin(30, 100, StartingOutfit());
+        // Before its first frame: the indicator starts in the middle, over the x5 zone.
+        Assert.Equal("150", Offer);
+    }
+
     [Theory]
     [InlineData(false, 0.5f, false)] // Escape before the button shows does nothing
     [InlineData(false, 1.1f, true)]
