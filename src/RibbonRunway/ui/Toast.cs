@@ -32,17 +32,21 @@ public sealed class Toast : Behaviour
         });
     }
 
-    // The frame hugs the text: short messages get a small pill, long ones wrap inside a wide one.
+    // The frame hugs the text: short messages get a small pill, long ones wrap inside a wide one,
+    // narrow enough that the pop to 1.3 still fits the 1080-wide screen.
+    public const float MAX_TEXT_WIDTH = 700f;
+    public const float FRAME_PADDING_X = 110f;
+
     private void FitFrame()
     {
         if (_text == null || _frame == null) return;
-        const float maxText = 820f;
+        const float maxText = MAX_TEXT_WIDTH;
         _text.Node.SizeDelta = new Vector2(maxText, 400);
         var pref = _text.PreferredSize;
         float w = Math.Clamp(pref.X, 200f, maxText);
         float h = Math.Clamp(pref.Y, 60f, 400f);
         _text.Node.SizeDelta = new Vector2(w, h);
-        _frame.SizeDelta = new Vector2(w + 110, h + 60);
+        _frame.SizeDelta = new Vector2(w + FRAME_PADDING_X, h + 60);
         Node.SizeDelta = _frame.SizeDelta;
     }
 

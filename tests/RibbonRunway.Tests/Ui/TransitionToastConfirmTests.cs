@@ -89,6 +89,36 @@ public class TransitionToastConfirmTests
         Assert.True(toast.Node.IsDestroyed);
     }
 
+    // At the top of its pop (1.3 at 0.25 s) the longest messages still fit across the 1080-wide screen.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_long_toast_stays_on_screen_at_the_top_of_its_pop(int language)
+    {
+        using var host = Start(withText: true);
+        var loc = Localization.Instance!;
+        loc.ChangeLanguage(language);
+        // No ad, photo saved, photo not saved, empty name.
+        foreach (var row in new[] { 44, 48, 49, ProfilePopup.EMPTY_NAME_TEXT })
+        {
+            Registry.ShowToast(loc.GetStr(row));
+            var toast = Registry.Node.GetComponentsInChildren<Toast>().Single();
+            host.Advance(0.25f);
+            host.World.Layout();
+            var frame = toast._frame!;
+            var r = frame.LocalRect;
+            float left = frame.LocalToWorldPoint(new Vector2(r.X, r.Center.Y)).X;
+            float right = frame.LocalToWorldPoint(new Vector2(r.Right, r.Center.Y)).X;
+            Assert.True(toast.Node.LocalScale.X > 1.25f, $"row {row}: not at its pop ({toast.Node.LocalScale.X})");
+            Assert.InRange(left, -540f, 540f);
+            Assert.InRange(right, -540f, 540f);
+            host.Advance(2.1f);
+        }
+    }
+
     [Fact]
     public void Confirm_buttons_run_only_the_actions_of_the_latest_opening_before_it_closes()
     {
