@@ -107,6 +107,7 @@ public sealed class ShopPopup : Popup
             {
                 _itemImg.Sprite = user!.GetImgItem(_itemCanReceive[0], _itemCanReceive[1]);
                 _itemImg.PreserveAspect = true;
+                _itemImg.Node.SetActive(_itemImg.Sprite != null);
             }
         }
         _isClickedBtn = false;

@@ -29,6 +29,8 @@ public sealed class ShopRewardPopup : Popup
         {
             _itemImg.Sprite = img;
             _itemImg.PreserveAspect = true;
+            // An image without a picture would draw a blank white square.
+            _itemImg.Node.SetActive(img != null);
         }
         if (_gemText != null) _gemText.Text = gem.ToString(CultureInfo.InvariantCulture);
     }

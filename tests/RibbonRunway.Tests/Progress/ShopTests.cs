@@ -115,6 +115,7 @@ public class ShopTests
         Assert.True(host.Until(() => Prize.Node.ActiveSelf, 1));
         Assert.Equal("500", Prize._gemText!.Text);
         Assert.Same(User.GetImgItem(offered[0], offered[1]), Prize._itemImg!.Sprite);
+        Assert.True(Prize._itemImg.Node.ActiveSelf);
         Assert.False(Shop._dailyRewardBtn!.ActiveSelf);
         // The prize waits for the claim; a second press while it closes gives nothing more.
         host.Advance(1f);
@@ -177,6 +178,8 @@ public class ShopTests
         using var host = Start();
         int given = 0;
         Registry.ShowShopRewardPopup(() => given++, null, 500);
+        // No picture: no blank square where it would be.
+        Assert.False(Prize._itemImg!.Node.ActiveSelf);
         host.Tap(host.Get("ShopRewardPopup/claim"));
         Assert.True(Prize.Node.ActiveSelf);
         host.Advance(0.5f);
