@@ -49,9 +49,15 @@ public class RankingTests
         var names = Names();
         Assert.Equal(8, names.Distinct().Count());
         Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
-        Assert.All(Ranking._listItem, row => Assert.NotNull(row!._imgFlag!.Sprite));
-        var roster = PlayerInfoManager.Instance._allBotInfo.Select(p => p.name).ToHashSet();
-        Assert.All(names, n => Assert.Contains(n, roster));
+        var roster = PlayerInfoManager.Instance._allBotInfo.ToDictionary(p => p.name);
+        Assert.All(names, n => Assert.Contains(n, roster.Keys));
+        // Each row carries its own rival's nation flag.
+        Assert.All(Ranking._listItem, row =>
+        {
+            var flag = row!._imgFlag!.Sprite;
+            Assert.NotNull(flag);
+            Assert.Same(host.World.Services.Assets.Load<Platform.Ui.Sprite>(roster[row._textName!.Text].imgPath), flag);
+        });
 
         var me = Ranking.InfoPlayer!;
         Assert.Equal("#" + r, me._textRank!.Text);
