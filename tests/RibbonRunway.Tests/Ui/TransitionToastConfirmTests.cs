@@ -27,6 +27,24 @@ public class TransitionToastConfirmTests
         Assert.Equal(covering, cover._slider!.ActiveSelf);
     }
 
+    // The cover's picture: hidden at half size for the first 0.3 s, in fully by 0.8 s; on the way
+    // out (from 1.4 s) it holds for 0.1 s, then fades and shrinks as the cover leaves.
+    [Theory]
+    [InlineData(0.25f, 0f, 0f, 0.5f, 0.5f)]
+    [InlineData(0.55f, 0.05f, 0.95f, 0.55f, 0.95f)]
+    [InlineData(0.85f, 1f, 1f, 1f, 1f)]
+    [InlineData(1.45f, 1f, 1f, 1f, 1f)]
+    [InlineData(1.85f, 0f, 0.3f, 0.2f, 0.75f)]
+    public void The_covers_picture_grows_in_after_0_3_s_and_fades_out_after_0_1_s(float at, float alphaMin, float alphaMax, float scaleMin, float scaleMax)
+    {
+        using var host = Start();
+        var picture = Cover._image!;
+        Cover.MoveIn(0.4f, null);
+        host.Advance(at);
+        Assert.InRange(picture.Alpha, alphaMin, alphaMax);
+        Assert.InRange(picture.Node.LocalScale.X, scaleMin, scaleMax);
+    }
+
     [Fact]
     public void A_cover_without_an_action_still_covers_and_uncovers()
     {
