@@ -181,7 +181,10 @@ public class ProfileTests
         Assert.True(list.Count > 5);
         Assert.Equal(list.Count, Avatars._content!.ChildCount);
 
+        // Choosing is silent: the only sound is the click effect every press makes.
+        var sounds = host.Audio.OneShots.Count;
         host.Tap(host.Get("avatar5"));
+        Assert.Equal(["blink"], host.Audio.OneShots.Skip(sounds).Select(o => o.Clip));
         Assert.Equal(5, UserData.Instance!.CurrentAvatarIndex);
         Assert.Same(list[5], Avatars._currentProfileAvatar!.Sprite);
         Assert.Same(list[5], Profile._currentProfileAvatar!.Sprite);
@@ -193,10 +196,10 @@ public class ProfileTests
         Assert.True(Avatars.Node.ActiveSelf);
 
         // The chosen one again: nothing changes, nothing sounds.
-        var sounds = host.Audio.OneShots.Count(s => s.Clip == "button");
+        sounds = host.Audio.OneShots.Count;
         host.Tap(host.Get("avatar5"));
         Assert.Equal(5, UserData.Instance.CurrentAvatarIndex);
-        Assert.Equal(sounds, host.Audio.OneShots.Count(s => s.Clip == "button"));
+        Assert.Equal(["blink"], host.Audio.OneShots.Skip(sounds).Select(o => o.Clip));
 
         // A second opening keeps the same buttons.
         host.Tap(host.Get("AvatarPopup/back"));
