@@ -267,7 +267,7 @@ public sealed class DesktopGame : Game
         using (var me = System.Diagnostics.Process.GetCurrentProcess())
         {
             var gc = GC.GetGCMemoryInfo();
-            _world.Log.Info($"memory at exit: resident peak {me.PeakWorkingSet64 >> 20} MB, managed heap {gc.HeapSizeBytes >> 20} MB, {_renderer?.PageCount ?? 0} atlas pages (the last {(_renderer?.LastPageFill ?? 0) * 100:0} % filled), {_renderer?.OwnCount ?? 0} big textures ({(_renderer?.OwnBytes ?? 0) >> 20} MB)");
+            _world.Log.Info($"memory at exit: resident peak {me.PeakWorkingSet64 >> 20} MB, managed heap {gc.HeapSizeBytes >> 20} MB, {_renderer?.PageCount ?? 0} atlas pages ({(_renderer?.PageBytes ?? 0) >> 20} MB, the last {(_renderer?.LastPageFill ?? 0) * 100:0} % filled), {_renderer?.OwnCount ?? 0} big textures ({(_renderer?.OwnBytes ?? 0) >> 20} MB)");
         }
         _world.Quit();
         base.OnExiting(sender, args);

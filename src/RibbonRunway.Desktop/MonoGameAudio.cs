@@ -15,21 +15,40 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
     public bool IsMusicPlaying => _music?.State == SoundState.Playing;
     public AudioClip? CurrentMusic { get; private set; }
 
+    /// <summary>Stands for a host copy of a clip on a machine without an audio device.</summary>
+    private static readonly object Silent = new();
+
     private SoundEffect? Effect(AudioClip clip)
     {
-        if (_broken) return null;
         if (clip.HostHandle is SoundEffect e) return e;
+        if (_broken)
+        {
+            // Without a device the clip is never heard: its samples need not stay either.
+            if (clip.HostHandle == null) { clip.HostHandle = Silent; clip.ReleaseSamples(); }
+            return null;
+        }
         try
         {
-            var pcm = new byte[clip.Samples.Length * 2];
-            for (int i = 0; i < clip.Samples.Length; i++)
+            var samples = clip.Samples;
+            int n = samples.Length * 2;
+            // The host copies the PCM into its own buffer, so a pooled array is enough here.
+            var pcm = System.Buffers.ArrayPool<byte>.Shared.Rent(Math.Max(n, 2));
+            try
             {
-                var s = (short)Math.Clamp(clip.Samples[i] * 32767f, -32768f, 32767f);
-                pcm[i * 2] = (byte)s;
-                pcm[i * 2 + 1] = (byte)(s >> 8);
+                for (int i = 0; i < samples.Length; i++)
+                {
+                    var s = (short)Math.Clamp(samples[i] * 32767f, -32768f, 32767f);
+                    pcm[i * 2] = (byte)s;
+                    pcm[i * 2 + 1] = (byte)(s >> 8);
+                }
+                e = new SoundEffect(pcm, 0, n, clip.SampleRate, AudioChannels.Mono, 0, samples.Length);
             }
-            e = new SoundEffect(pcm, clip.SampleRate, AudioChannels.Mono);
+            finally
+            {
+                System.Buffers.ArrayPool<byte>.Shared.Return(pcm);
+            }
             clip.HostHandle = e;
+            clip.ReleaseSamples();
             return e;
         }
         catch (Exception ex) when (ex is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)

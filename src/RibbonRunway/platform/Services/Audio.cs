@@ -3,10 +3,24 @@ namespace RibbonRunway.Platform;
 /// <summary>A sound held as mono float samples.</summary>
 public sealed class AudioClip(string name, int sampleRate, float[] samples)
 {
+    private float[]? _samples = samples;
+    private readonly int _count = samples.Length;
+
     public string Name { get; } = name;
     public int SampleRate { get; } = sampleRate;
-    public float[] Samples { get; } = samples;
-    public float Length => Samples.Length / (float)SampleRate;
+
+    /// <summary>The samples; gone once an audio host has made its own copy (<see cref="ReleaseSamples"/>).</summary>
+    public float[] Samples => _samples ?? throw new InvalidOperationException($"the samples of sound {Name} were handed to the audio host");
+
+    public bool SamplesReleased => _samples == null;
+    public float Length => _count / (float)SampleRate;
+
+    /// <summary>Lets go of the samples once the host holds its own buffer (<see cref="HostHandle"/>), so they are not kept twice.</summary>
+    public void ReleaseSamples()
+    {
+        if (HostHandle == null) throw new InvalidOperationException($"sound {Name} has no host copy; its samples are still needed");
+        _samples = null;
+    }
 
     /// <summary>The host's own buffer for this clip, made on first play.</summary>
     public object? HostHandle { get; set; }
