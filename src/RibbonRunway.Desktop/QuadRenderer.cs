@@ -14,10 +14,8 @@ namespace RibbonRunway.Desktop;
 public sealed class QuadRenderer : IDisposable
 {
     private const int MAX_QUADS = 4096;
-    /// <summary>Side of an atlas page (the largest size every HiDef device takes).</summary>
-    public const int PAGE_SIZE = 4096;
-    /// <summary>A page's texture grows downwards in steps of this many rows as it fills, so an emptyish page costs little.</summary>
-    public const int PAGE_STEP = 512;
+    /// <summary>Side of an atlas page: small enough that a part-filled last page wastes little, big enough for the glyph pages.</summary>
+    public const int PAGE_SIZE = 2048;
     /// <summary>Textures up to this size on each side go into the atlas pages; bigger ones get their own.</summary>
     public const int PACK_MAX = 1024;
     /// <summary>Edge pixels repeated around each packed texture, so filtering at its border reads what clamping would.</summary>
@@ -29,23 +27,16 @@ public sealed class QuadRenderer : IDisposable
     private readonly short[] _indices = new short[MAX_QUADS * 6];
     private readonly RasterizerState _scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Stack<Rectangle> _clips = new();
-    private readonly List<Page> _pages = [];
+    private readonly List<(Texture2D tex, Skyline packer)> _pages = [];
     private readonly List<Texture2D> _own = [];
     private int _quads;
     private Texture2D? _current;
 
-    /// <summary>An atlas page: the packer plans the whole square, the texture holds only the rows used so far.</summary>
-    private sealed class Page(RenderTarget2D tex)
-    {
-        public RenderTarget2D Tex { get; set; } = tex;
-        public Skyline Packer { get; } = new(PAGE_SIZE);
-    }
-
     /// <summary>Where an engine texture lives on the GPU: its own texture or a place in a page.</summary>
-    private sealed class Resident(QuadRenderer owner, Texture2D? own, Page? page, int x, int y)
+    private sealed class Resident(QuadRenderer owner, Texture2D tex, int x, int y)
     {
         public QuadRenderer Owner { get; } = owner;
-        public Texture2D Tex => page?.Tex ?? own!;
+        public Texture2D Tex { get; } = tex;
         public int X { get; } = x;
         public int Y { get; } = y;
         public int Version { get; set; }
@@ -75,10 +66,10 @@ public sealed class QuadRenderer : IDisposable
     public int PageCount => _pages.Count;
 
     /// <summary>How far down the last atlas page is filled (0..1).</summary>
-    public float LastPageFill => _pages.Count == 0 ? 0 : _pages[^1].Packer.UsedHeight / (float)PAGE_SIZE;
+    public float LastPageFill => _pages.Count == 0 ? 0 : _pages[^1].packer.UsedHeight / (float)PAGE_SIZE;
 
-    /// <summary>Bytes of the atlas pages as they stand (each holds only the rows used so far).</summary>
-    public long PageBytes => _pages.Sum(p => (long)p.Tex.Width * p.Tex.Height * 4);
+    /// <summary>Bytes of the atlas pages.</summary>
+    public long PageBytes => _pages.Sum(p => (long)p.tex.Width * p.tex.Height * 4);
 
     /// <summary>Bytes of the textures too big for the pages, each on its own.</summary>
     public long OwnBytes => _own.Sum(t => (long)t.Width * t.Height * 4);
@@ -205,7 +196,7 @@ public sealed class QuadRenderer : IDisposable
             var blank = new Texture2D(_device, 1, 1);
             blank.SetData(new byte[4]);
             _own.Add(blank);
-            return Keep(t, new Resident(this, blank, null, 0, 0));
+            return Keep(t, new Resident(this, blank, 0, 0));
         }
         LastUploads++;
         bool pack = t.Dynamic ? t.Width <= PAGE_SIZE / 2 && t.Height <= PAGE_SIZE / 2 : t.Width <= PACK_MAX && t.Height <= PACK_MAX;
@@ -213,79 +204,31 @@ public sealed class QuadRenderer : IDisposable
         if (pack)
         {
             int w = t.Width + GUTTER * 2, h = t.Height + GUTTER * 2;
-            Page? page = null;
+            Texture2D? page = null;
             int px = 0, py = 0;
-            foreach (var p in _pages)
-                if (p.Packer.TryPlace(w, h, out px, out py)) { page = p; break; }
+            foreach (var (tex, packer) in _pages)
+                if (packer.TryPlace(w, h, out px, out py)) { page = tex; break; }
             if (page == null)
             {
-                page = new Page(NewPageTexture(Rows(h)));
-                _pages.Add(page);
-                page.Packer.TryPlace(w, h, out px, out py);
+                var packer = new Skyline(PAGE_SIZE);
+                page = new Texture2D(_device, PAGE_SIZE, PAGE_SIZE, false, SurfaceFormat.Color);
+                _pages.Add((page, packer));
+                packer.TryPlace(w, h, out px, out py);
             }
-            if (py + h > page.Tex.Height) Grow(page, Rows(py + h));
             var staging = Extruded(t);
-            page.Tex.SetData(0, new Rectangle(px, py, w, h), staging, 0, w * h * 4);
+            page.SetData(0, new Rectangle(px, py, w, h), staging, 0, w * h * 4);
             System.Buffers.ArrayPool<byte>.Shared.Return(staging);
-            made = new Resident(this, null, page, px + GUTTER, py + GUTTER);
+            made = new Resident(this, page, px + GUTTER, py + GUTTER);
         }
         else
         {
             var tex = new Texture2D(_device, t.Width, t.Height, false, SurfaceFormat.Color);
             tex.SetData(t.Pixels);
             _own.Add(tex);
-            made = new Resident(this, tex, null, 0, 0);
+            made = new Resident(this, tex, 0, 0);
         }
         t.TakeDirty();
         return Keep(t, made);
-    }
-
-    /// <summary>Rows a page needs to hold <paramref name="used"/> rows: whole steps, at most a full page.</summary>
-    private static int Rows(int used) => Math.Min(PAGE_SIZE, (used + PAGE_STEP - 1) / PAGE_STEP * PAGE_STEP);
-
-    private RenderTarget2D NewPageTexture(int rows) =>
-        new(_device, PAGE_SIZE, rows, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-
-    /// <summary>
-    /// Gives a page more rows: a taller texture, the old rows copied into it on the GPU
-    /// (pixel for pixel: opaque, point sampled), and the old one freed. Places already
-    /// handed out keep their pixel positions; their texture coordinates follow the new height.
-    /// </summary>
-    private void Grow(Page page, int rows)
-    {
-        var old = page.Tex;
-        var grown = NewPageTexture(rows);
-        var targets = _device.GetRenderTargets();
-        var viewport = _device.Viewport;
-        var scissor = _device.ScissorRectangle;
-        var (blend, depth, sampler, raster) = (_device.BlendState, _device.DepthStencilState, _device.SamplerStates[0], _device.RasterizerState);
-        _device.SetRenderTarget(grown);
-        _device.Clear(Color.Transparent);
-        _device.BlendState = BlendState.Opaque;
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.SamplerStates[0] = SamplerState.PointClamp;
-        _device.RasterizerState = RasterizerState.CullNone;
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, grown.Width, grown.Height, 0, 0, 1);
-        _effect.View = Matrix.Identity;
-        _effect.World = Matrix.Identity;
-        _effect.Texture = old;
-        float w = old.Width, h = old.Height;
-        _vertices[0] = new VertexPositionColorTexture(new Vector3(0, 0, 0), Color.White, new Vector2(0, 0));
-        _vertices[1] = new VertexPositionColorTexture(new Vector3(w, 0, 0), Color.White, new Vector2(1, 0));
-        _vertices[2] = new VertexPositionColorTexture(new Vector3(w, h, 0), Color.White, new Vector2(1, 1));
-        _vertices[3] = new VertexPositionColorTexture(new Vector3(0, h, 0), Color.White, new Vector2(0, 1));
-        foreach (var pass in _effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, 4, _indices, 0, 2);
-        }
-        _device.SetRenderTargets(targets);
-        _device.Viewport = viewport;
-        _device.ScissorRectangle = scissor;
-        (_device.BlendState, _device.DepthStencilState, _device.SamplerStates[0], _device.RasterizerState) = (blend, depth, sampler, raster);
-        page.Tex = grown;
-        if (_current == old) _current = null;
-        old.Dispose();
     }
 
     private Resident Keep(EngineTexture t, Resident r)
@@ -329,7 +272,7 @@ public sealed class QuadRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _pages) p.Tex.Dispose();
+        foreach (var (t, _) in _pages) t.Dispose();
         foreach (var t in _own) t.Dispose();
         _effect.Dispose();
         _scissor.Dispose();
