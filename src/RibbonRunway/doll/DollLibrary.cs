@@ -47,6 +47,9 @@ public sealed class DollLibrary
 
     public string? CacheDir => _cacheDir;
 
+    /// <summary>The warm-up's bake reports here (the loading bar reads it).</summary>
+    public Frame.BakeProgress Bake { get; } = new();
+
     /// <summary>Logs go here (the world's log); art problems are reported, never thrown.</summary>
     public Log? Log { get; set; }
 
@@ -286,6 +289,8 @@ public sealed class DollLibrary
             var missing = AllKeys().Where(k => !File.Exists(ItemFile(k.c, k.i)) || !File.Exists(PreviewFile(k.c, k.i))).ToList();
             if (missing.Count > 0)
             {
+                int total = AllKeys().Count();
+                Bake.Begin(total - missing.Count, total);
                 Parallel.ForEach(missing, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, k =>
                 {
                     using var baked = DollBaker.Bake(k.c, k.i);
@@ -295,6 +300,7 @@ public sealed class DollLibrary
                         using var bmp = k.i < 0 ? PreviewMaker.NoneIcon(bottom: k.c == ArtCatalogue.Bottom) : PreviewMaker.Make(baked);
                         SavePreview(k.c, k.i, bmp);
                     }
+                    Bake.Step();
                 });
                 Log?.Info($"art cache filled: {missing.Count} items baked in {sw.ElapsedMilliseconds} ms");
             }

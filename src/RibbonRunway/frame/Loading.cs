@@ -38,6 +38,8 @@ public sealed class Loading : Singleton<Loading>
     // The bar shows the further of the timed fill and the explicit progress, so neither stops the other.
     private float _timedFill;
     private float _manualFill;
+    // The background bake's share done, the highest seen: real progress the bar never falls behind.
+    private float _bakeFill;
 
     /// <summary>The percentage shown (0…99).</summary>
     public int Shown => _start;
@@ -59,6 +61,18 @@ public sealed class Loading : Singleton<Loading>
         });
     }
 
+    protected internal override void Update()
+    {
+        // The bake belongs to the start; a later loading shows only its own progress.
+        if (GameManager.Instance?.IsLoadDone ?? true) return;
+        var bake = (World.Services.Get<BakeProgress>() ?? World.Services.Get<Dressing.DollLibrary>()?.Bake)?.Fraction;
+        if (bake is float f && f > _bakeFill)
+        {
+            _bakeFill = f;
+            ShowFill();
+        }
+    }
+
     protected internal override void OnEnable()
     {
         _percent = 0;
@@ -74,7 +88,7 @@ public sealed class Loading : Singleton<Loading>
     public void LoadingEffect(Action? callBack)
     {
         if (_cvGroup != null) _cvGroup.Alpha = 1;
-        _timedFill = _manualFill = 0;
+        _timedFill = _manualFill = _bakeFill = 0;
         ShowFill();
         _loadingCallBack = callBack;
         _loadingTextEffect?.Stop();
@@ -90,7 +104,7 @@ public sealed class Loading : Singleton<Loading>
 
     private void ShowFill()
     {
-        if (_loadingProgress != null) _loadingProgress.FillAmount = Math.Max(_timedFill, _manualFill);
+        if (_loadingProgress != null) _loadingProgress.FillAmount = Math.Max(Math.Max(_timedFill, _manualFill), _bakeFill);
     }
 
     private void FillDone()

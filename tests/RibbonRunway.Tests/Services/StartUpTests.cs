@@ -119,6 +119,53 @@ public class StartUpTests
         Assert.False(loading.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void The_background_bake_moves_the_bar_ahead_of_the_timed_fill_but_the_loading_still_lasts_its_10_s()
+    {
+        using var host = ServicesGame.Start();
+        var gm = GameManager.Instance!;
+        var loading = Loading.Instance!;
+        var bake = new BakeProgress();
+        host.World.Services.Set(bake);
+        host.Advance(0.5f);
+        // No bake begun (a filled cache): the timed fill alone, still near its start.
+        Assert.InRange(loading._loadingProgress!.FillAmount, 0f, 0.15f);
+
+        bake.Begin(1, 4);
+        bake.Step();
+        bake.Step();
+        host.Frames(1);
+        Assert.Equal(0.75f, loading._loadingProgress.FillAmount, 3);
+
+        bake.Step();
+        host.Frames(1);
+        Assert.Equal(1f, loading._loadingProgress.FillAmount, 3);
+
+        // A complete bake is shown, not taken for the end of the loading (the app-open ad's chance lasts).
+        host.Advance(9f - 0.5f);
+        Assert.False(gm.IsLoadDone);
+        Assert.True(loading.Node.ActiveSelf);
+        host.Advance(1.3f);
+        Assert.True(gm.IsLoadDone);
+    }
+
+    // (done before, total, steps, expected share; -1 = none)
+    [Theory]
+    [InlineData(0, 0, 0, -1f)]
+    [InlineData(0, 0, 3, -1f)]
+    [InlineData(0, 8, 0, 0f)]
+    [InlineData(500, 510, 5, 505f / 510)]
+    [InlineData(3, 4, 5, 1f)]
+    public void Bake_progress_is_none_until_a_bake_begins_and_never_passes_whole(int done, int total, int steps, float expected)
+    {
+        var bake = new BakeProgress();
+        Assert.Null(bake.Fraction);
+        bake.Begin(done, total);
+        for (int i = 0; i < steps; i++) bake.Step();
+        if (expected < 0) Assert.Null(bake.Fraction);
+        else Assert.Equal(expected, bake.Fraction!.Value, 4);
+    }
+
     // (seconds into the fill when the progress arrives, the progress)
     [Theory]
     [InlineData(0.5f, 0f)]
