@@ -50,7 +50,7 @@ public sealed class Loading : Singleton<Loading>
         if (word.Length > 0) _loadingWord = _loadingString = word;
         // The template's word is English; the player's language shows from the first frame.
         if (_loadingText != null) _loadingText.Text = _loadingString;
-        World.Tweens.To(() => _start, v => _start = v, _end, 2f).SetTarget(this);
+        World.Tweens.To(() => _start, v => _start = Math.Max(_start, v), _end, 2f).SetTarget(this);
         if (_loadingProgress != null) _loadingProgress.FillAmount = _percent;
         LoadingPercent();
         LoadingEffect(() =>
@@ -70,6 +70,8 @@ public sealed class Loading : Singleton<Loading>
         {
             _bakeFill = f;
             ShowFill();
+            // The count keeps up with the bar, short of 100 as ever.
+            _start = Math.Max(_start, (int)(f * _end));
         }
     }
 

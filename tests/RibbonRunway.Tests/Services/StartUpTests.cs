@@ -140,6 +140,7 @@ public class StartUpTests
         bake.Step();
         host.Frames(1);
         Assert.Equal(1f, loading._loadingProgress.FillAmount, 3);
+        Assert.Equal(99, loading.Shown);
 
         // A complete bake is shown, not taken for the end of the loading (the app-open ad's chance lasts).
         host.Advance(9f - 0.5f);
