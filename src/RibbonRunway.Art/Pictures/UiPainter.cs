@@ -41,7 +41,6 @@ internal static class UiPainter
         yield return new("UI/toggle_off", 180, 92, c => Toggle(c, false));
         yield return new("UI/text_field", PictureInfo.Sliced(500, 110, 44), TextField);
         yield return new("UI/gift_box", 200, 200, c => GiftBox(c, new SKRect(0, 0, 200, 200)));
-        yield return new("UI/reward_bar", 840, 110, RewardBar);
         yield return new("UI/reward_needle", 64, 150, Needle);
         yield return new("UI/vs", 280, 210, Versus);
         yield return new("UI/trophy", 220, 240, Trophy);
@@ -370,34 +369,6 @@ internal static class UiPainter
         Blob(c, band, ribbon, 5, 0.3f);
         Bow(c, 100, 56, 34, ribbon, 5);
         c.Restore();
-    }
-
-    /// <summary>Colour of each multiplier band left to right: x2 x3 x4 x5 x4 x3 x2.</summary>
-    private static readonly SKColor[] RewardBands =
-    [
-        Palette.Sky, Hex("#6FD6A0"), Palette.Gold, Palette.HotPink, Palette.Gold, Hex("#6FD6A0"), Palette.Sky,
-    ];
-
-    private static void RewardBar(SKCanvas c)
-    {
-        var bar = new SKRect(6, 14, 834, 96);
-        using var lip = RoundRect(new SKRect(bar.Left, bar.Top + 8, bar.Right, bar.Bottom + 8), 40);
-        Fill(c, lip, Darken(Palette.Plum, 0.1f));
-        using var shape = RoundRect(bar, 40);
-        c.Save();
-        c.ClipPath(shape, antialias: true);
-        float w = bar.Width / RewardBands.Length;
-        for (int i = 0; i < RewardBands.Length; i++)
-        {
-            var seg = new SKRect(bar.Left + i * w, bar.Top, bar.Left + (i + 1) * w, bar.Bottom);
-            using var f = SoftFill(RewardBands[i], seg, 0.35f, 0.12f);
-            c.DrawRect(seg, f);
-            if (i > 0) Line(c, seg.Left, bar.Top, seg.Left, bar.Bottom, SKColors.White.WithAlpha(220), 4);
-        }
-        using var gloss = RoundRect(bar.Left + 20, bar.Top + 8, bar.Width - 40, 18, 9);
-        Fill(c, gloss, SKColors.White.WithAlpha(110));
-        c.Restore();
-        Stroke(c, shape, Palette.Plum, Edge);
     }
 
     private static void Needle(SKCanvas c)

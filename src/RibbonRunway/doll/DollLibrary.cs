@@ -240,13 +240,7 @@ public sealed class DollLibrary
         var path = PreviewFile(category, index);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var tmp = path + "." + Environment.CurrentManagedThreadId + ".tmp";
-            using (var img = SKImage.FromBitmap(bmp))
-            using (var png = img.Encode(SKEncodedImageFormat.Png, 100))
-            using (var f = File.Create(tmp))
-                png.SaveTo(f);
-            File.Move(tmp, path, overwrite: true);
+            SkiaTextures.WritePngFile(bmp, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -109,14 +109,8 @@ public sealed class MissionRewardPopup : Popup
     // ---- multiplier bar -----------------------------------------------------------------
 
     /// <summary>The multiplier under the marker; the bounds are strict, so x = 30 is already 4.</summary>
-    public static int MultiplierAt(float x)
-    {
-        var a = Math.Abs(x);
-        if (a < 30) return 5;
-        if (a < 88) return 4;
-        if (a < 148) return 3;
-        return 2;
-    }
+    /// <summary>The same zones as the battle's reward bar.</summary>
+    public static int MultiplierAt(float x) => Battle.Win.Multiplier(x);
 
     private void LuckyWheel()
     {

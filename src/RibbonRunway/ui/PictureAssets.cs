@@ -81,13 +81,7 @@ public sealed class PictureAssets
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var tmp = file + "." + Environment.CurrentManagedThreadId + ".tmp";
-            using (var img = SKImage.FromBitmap(bmp))
-            using (var png = img.Encode(SKEncodedImageFormat.Png, 100))
-            using (var f = File.Create(tmp))
-                png.SaveTo(f);
-            File.Move(tmp, file, overwrite: true);
+            SkiaTextures.WritePngFile(bmp, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -96,4 +96,20 @@ public static class SkiaTextures
         using var f = File.Create(path);
         data.SaveTo(f);
     }
+
+    /// <summary>
+    /// Writes a bitmap as a PNG file whole or not at all (a temporary file moved into place), so a
+    /// crash or a second writer never leaves half a picture for the next start to read.
+    /// Throws the file system's <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
+    /// </summary>
+    public static void WritePngFile(SKBitmap bmp, string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var tmp = file + "." + Environment.CurrentManagedThreadId + ".tmp";
+        using (var img = SKImage.FromBitmap(bmp))
+        using (var png = img.Encode(SKEncodedImageFormat.Png, 100))
+        using (var f = File.Create(tmp))
+            png.SaveTo(f);
+        File.Move(tmp, file, overwrite: true);
+    }
 }
