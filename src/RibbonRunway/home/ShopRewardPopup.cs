@@ -37,7 +37,7 @@ public sealed class ShopRewardPopup : Popup
 
     public void OnClickClaim()
     {
-        // Refused while the popup is still opening (only the sound plays); the prize is handed over once.
+        // A claim during the opening closes the popup once the opening ends; the prize is handed over once.
         OnClickHide(() =>
         {
             var callback = _callback;
