@@ -314,6 +314,10 @@ public static class Program
         if (options.ClockOffset != TimeSpan.Zero) log.Info($"game clock moved by {options.ClockOffset}");
 
         var assets = new Assets { Log = log };
+        var dolls = RibbonRunway.Dressing.DollLibrary.Configure(cacheDir);
+        dolls.Log = log;
+        // The start screen's pictures and doll are drawn on workers while the window opens.
+        var startPictures = GameBoot.PrepareStart(assets, dolls);
         using var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);
         using var text = new TextEngine(fonts);
         if (lockProblem != null) log.Warning(lockProblem);
@@ -341,9 +345,8 @@ public static class Program
         services.Set<IGallery>(new FolderGallery(services.App.PicturesPath));
         services.Set<IFreeSpace>(new DriveFreeSpace(services.App, log));
         log.Info($"photos go to {services.App.PicturesPath}");
-        var dolls = RibbonRunway.Dressing.DollLibrary.Configure(cacheDir);
-        dolls.Log = log;
         services.Set(dolls);
+        services.Set(startPictures);
         // The window and its first frame come first: the sounds are made meanwhile, the art after the first frame.
         services.Set(SoundCache.LoadInBackground(cacheDir, log));
         services.Set(new Platform.Sdk.SdkSettings

@@ -46,7 +46,10 @@ public sealed partial class UserData
         return sb.ToString();
     }
 
-    public List<string> ConvertStringToListSkinData(string stringData)
+    public List<string> ConvertStringToListSkinData(string stringData) => SkinNames(stringData);
+
+    /// <summary>The skin names an outfit string stands for, slot by slot ("" for an empty slot).</summary>
+    public static List<string> SkinNames(string? stringData)
     {
         stringData ??= "";
         var list = new List<string>();

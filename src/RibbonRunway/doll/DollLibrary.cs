@@ -25,6 +25,7 @@ public sealed class DollLibrary
     private readonly object _lock = new();
     private readonly ConcurrentDictionary<(int, int), Sprite> _previews = new();
     private readonly string? _cacheDir;
+    private readonly Dictionary<string, Lazy<Skin>> _making = [];
     private Task? _warmUp;
 
     public DollLibrary(string? cacheRoot)
@@ -88,15 +89,46 @@ public sealed class DollLibrary
     /// </summary>
     public Skin? FindSkin(string name)
     {
+        Lazy<Skin>? making;
         lock (_lock)
         {
             var skin = Data.FindSkin(name);
             if (skin != null) return skin;
-            if (!ArtCatalogue.TryParseSkinName(name, out var category, out var index)) return null;
-            skin = LoadOrBake(category, index, name);
-            Data.AddSkin(skin);
-            return skin;
+            if (!_making.TryGetValue(name, out making))
+            {
+                if (!ArtCatalogue.TryParseSkinName(name, out var category, out var index)) return null;
+                skin = LoadOrBake(category, index, name);
+                Data.AddSkin(skin);
+                return skin;
+            }
         }
+        // Asked for ahead: made here if no worker has taken it up yet, else waited for (outside the lock).
+        Skin made;
+        try { made = making.Value; }
+        finally { lock (_lock) _making.Remove(name); }
+        lock (_lock)
+        {
+            var skin = Data.FindSkin(name);
+            if (skin != null) return skin;
+            Data.AddSkin(made);
+            return made;
+        }
+    }
+
+    /// <summary>
+    /// Starts reading or baking these skins side by side on worker threads; <see cref="FindSkin"/>
+    /// waits for one still being made. The host calls it before the window opens.
+    /// </summary>
+    public void PrepareAhead(IEnumerable<string> names)
+    {
+        lock (_lock)
+            foreach (var n in names)
+                if (Data.FindSkin(n) == null && !_making.ContainsKey(n) && ArtCatalogue.TryParseSkinName(n, out var c, out var i))
+                {
+                    var made = new Lazy<Skin>(() => LoadOrBake(c, i, n), LazyThreadSafetyMode.ExecutionAndPublication);
+                    _making[n] = made;
+                    ThreadPool.QueueUserWorkItem(m => { try { _ = m.Value; } catch (Exception) { /* reported where it is asked for */ } }, made, preferLocal: false);
+                }
     }
 
     /// <summary>
@@ -105,16 +137,9 @@ public sealed class DollLibrary
     /// </summary>
     public void Prepare(IEnumerable<string> names)
     {
-        var todo = new List<(string name, int c, int i)>();
-        lock (_lock)
-            foreach (var n in names.Distinct())
-                if (Data.FindSkin(n) == null && ArtCatalogue.TryParseSkinName(n, out var c, out var i)) todo.Add((n, c, i));
-        if (todo.Count == 0) return;
-        var made = new Skin[todo.Count];
-        Parallel.For(0, todo.Count, k => made[k] = LoadOrBake(todo[k].c, todo[k].i, todo[k].name));
-        lock (_lock)
-            foreach (var skin in made)
-                if (Data.FindSkin(skin.Name) == null) Data.AddSkin(skin);
+        var list = names.Distinct().ToList();
+        PrepareAhead(list);
+        foreach (var n in list) FindSkin(n);
     }
 
     private Skin LoadOrBake(int category, int index, string name)

@@ -53,9 +53,8 @@ public sealed class DollLoading : Behaviour
             return;
         }
         if (_skeletonAnim.Skeleton == null) _skeletonAnim.Initialize(Library.Data);
-        // Both outfits this doll wears are read or baked side by side first: on a first start that is most of the wait for the window.
-        var later = UserData.Instance?.ConvertStringToListSkinData(_loadingSkin) ?? [];
-        Library.Prepare(new[] { _skindefault }.Concat(Slots).Concat(later).Where(n => !string.IsNullOrEmpty(n)));
+        // Both outfits this doll wears are read or baked side by side (the host starts them before the window opens).
+        Library.Prepare(SkinNames());
         _charSkin = new Skin("character-base");
         foreach (var name in new[] { _skindefault }.Concat(Slots)) Add(_charSkin, name);
         UpdateCombinedSkin();
@@ -67,6 +66,13 @@ public sealed class DollLoading : Behaviour
         if (user != null) SetDollData(user.ConvertStringToListSkinData(_loadingSkin));
         _skeletonAnim?.State?.SetAnimation(0, "idle", true);
     }
+
+    /// <summary>Every skin this doll wears: its first outfit and the one it changes into.</summary>
+    private IEnumerable<string> SkinNames() =>
+        new[] { _skindefault }.Concat(Slots).Concat(UserData.SkinNames(_loadingSkin)).Where(n => !string.IsNullOrEmpty(n));
+
+    /// <summary>The skins the start screen's doll wears, to read or bake ahead of the window.</summary>
+    public static IEnumerable<string> StartSkinNames() => new DollLoading().SkinNames();
 
     public void SetDollData(IReadOnlyList<string>? data)
     {

@@ -27,15 +27,25 @@ public static class GameBoot
         "UI/button_pink", "UI/button_green", "UI/button_grey", "UI/dim", "UI/panel", "UI/panel_header", "Icon/heart",
     ];
 
+    /// <summary>
+    /// Starts drawing the start screen's pictures and its doll's outfits on worker threads. The
+    /// desktop host calls it before it opens the window, so both are ready by the first frame.
+    /// </summary>
+    public static PictureAssets PrepareStart(Assets assets, DollLibrary dolls)
+    {
+        var pictures = PictureAssets.Install(assets, dolls.CacheDir == null ? null : Path.Combine(dolls.CacheDir, "pictures"));
+        pictures.DrawAhead(START_PICTURES);
+        dolls.PrepareAhead(DollLoading.StartSkinNames());
+        return pictures;
+    }
+
     /// <summary>Registers the scenes and loads the start scene.</summary>
     public static void Start(World world)
     {
         world.RegisterScene(START_SCENE, BuildStart);
         world.RegisterScene(MAIN_SCENE, BuildMain);
         var dolls = world.Services.Get<DollLibrary>() ?? DollLibrary.Shared;
-        var pictures = PictureAssets.Install(world.Services.Assets, dolls.CacheDir == null ? null : Path.Combine(dolls.CacheDir, "pictures"));
-        // The start screen's pictures are drawn side by side while its scene is built.
-        pictures.DrawAhead(START_PICTURES);
+        if (world.Services.Get<PictureAssets>() == null) world.Services.Set(PrepareStart(world.Services.Assets, dolls));
         dolls.Log ??= world.Log;
         ItemPreviewAssets.Install(world.Services.Assets, dolls);
         world.LoadSceneNow(START_SCENE);

@@ -1,4 +1,5 @@
 using RibbonRunway.Dressing;
+using RibbonRunway.Platform.Skeleton;
 
 namespace RibbonRunway.Tests.Doll;
 
@@ -23,5 +24,29 @@ public class PrepareSkinsTests
         // Prepared the same way the one-by-one path bakes it.
         var alone = new DollLibrary(null).FindSkin("shoes/shoes05")!;
         Assert.Equal(alone.Attachments.Select(a => (a.Name, a.Attachment.X, a.Attachment.Y, a.Attachment.Width)), shoes!.Attachments.Select(a => (a.Name, a.Attachment.X, a.Attachment.Y, a.Attachment.Width)));
+    }
+
+    [Fact]
+    public void Skins_asked_for_ahead_are_made_once_whoever_asks_first()
+    {
+        var library = new DollLibrary(null);
+        string[] names = ["hair/hair04", "dress/dress02", "shoes/shoes01", "nothing/nothing01"];
+        library.PrepareAhead(names);
+        library.PrepareAhead(names);
+        // The main thread and workers ask at once, some before a worker has taken the skin up.
+        var found = new Skin?[8, names.Length];
+        Parallel.For(0, 8, t =>
+        {
+            for (int k = 0; k < names.Length; k++) found[t, k] = library.FindSkin(names[(k + t) % names.Length]);
+        });
+        for (int k = 0; k < names.Length; k++)
+        {
+            var name = names[k];
+            var kept = library.Data.FindSkin(name);
+            for (int t = 0; t < 8; t++)
+                Assert.Same(kept, found[t, (k - t % names.Length + names.Length) % names.Length]);
+        }
+        Assert.Null(library.Data.FindSkin("nothing/nothing01"));
+        Assert.Equal(3, library.Data.Skins.Count(s => names.Contains(s.Name)));
     }
 }
