@@ -57,7 +57,10 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         var cache = Path.Combine(Path.GetTempPath(), "rr-bench-player-" + Environment.ProcessId);
         try
         {
-            DollLibrary.Configure(cache).WarmUp().Wait();
+            var dolls = DollLibrary.Configure(cache);
+            // As the desktop game does: a new look's pictures are read on workers before it goes on.
+            dolls.PictureReader = DollLibrary.ReadOnWorkers;
+            dolls.WarmUp().Wait();
             using var g = new PlayerBench(cache);
             g.Run();
             g.Print();

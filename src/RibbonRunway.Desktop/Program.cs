@@ -316,6 +316,7 @@ public static class Program
         var assets = new Assets { Log = log };
         var dolls = RibbonRunway.Dressing.DollLibrary.Configure(cacheDir);
         dolls.Log = log;
+        dolls.PictureReader = RibbonRunway.Dressing.DollLibrary.ReadOnWorkers;
         // The start screen's pictures and doll are drawn on workers while the window opens.
         var startPictures = GameBoot.PrepareStart(assets, dolls);
         using var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);

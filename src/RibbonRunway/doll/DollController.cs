@@ -110,8 +110,48 @@ public sealed class DollController : Behaviour
         var combined = new Skin("character-combined");
         combined.AddSkin(_charSkin);
         if (!AddEquipmentSkinsTo(combined)) return;
-        _skeletonAnim.Skeleton.SetSkin(combined);
+        // Pictures not read yet are read on workers first and the new look goes on when they are
+        // (a frame or two later): read on the main thread, a Random outfit could stall a frame by tens of ms.
+        var unread = Library.PictureReader == null ? null : Unread(combined);
+        if (unread is { Count: > 0 })
+        {
+            _waiting = combined;
+            _waitingRead = Library.PictureReader!(unread);
+            return;
+        }
+        Wear(combined);
+    }
+
+    private Skin? _waiting;
+    private Task? _waitingRead;
+
+    /// <summary>True while a new look waits for its pictures to be read.</summary>
+    public bool IsWaitingForPictures => _waiting != null;
+
+    protected internal override void Update()
+    {
+        if (_waiting == null || _waitingRead is { IsCompleted: false }) return;
+        var look = _waiting;
+        _waiting = null;
+        _waitingRead = null;
+        Wear(look);
+    }
+
+    private void Wear(Skin combined)
+    {
+        // A look that waited for its pictures never overrides a later one.
+        _waiting = null;
+        _waitingRead = null;
+        _skeletonAnim!.Skeleton!.SetSkin(combined);
         _skeletonAnim.Skeleton.SetSlotsToSetupPose();
+    }
+
+    private static List<Texture> Unread(Skin skin)
+    {
+        var list = new List<Texture>();
+        foreach (var (_, _, a) in skin.Attachments)
+            if (a.Image is Texture { NeedsLoad: true } t && !list.Contains(t)) list.Add(t);
+        return list;
     }
 
     private static readonly int[] EQUIP_ORDER = [0, 1, 2, 4, 5, 6, 3, 7, 8, 9, 10, 11, 12, 13, 14];

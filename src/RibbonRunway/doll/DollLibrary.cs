@@ -51,6 +51,16 @@ public sealed class DollLibrary
     /// <summary>The warm-up's bake reports here (the loading bar reads it).</summary>
     public Frame.BakeProgress Bake { get; } = new();
 
+    /// <summary>
+    /// Reads pictures that are still in their files, returning when they are read. With none, a
+    /// doll reads them where it is first drawn (headless runs and tests, where that is at once).
+    /// </summary>
+    public Func<IReadOnlyList<Texture>, Task>? PictureReader { get; set; }
+
+    /// <summary>Reads the pictures side by side on worker threads.</summary>
+    public static Task ReadOnWorkers(IReadOnlyList<Texture> pictures) =>
+        Task.Run(() => Parallel.ForEach(pictures, t => t.Load()));
+
     /// <summary>Logs go here (the world's log); art problems are reported, never thrown.</summary>
     public Log? Log { get; set; }
 
