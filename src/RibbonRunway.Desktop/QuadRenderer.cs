@@ -16,6 +16,8 @@ public sealed class QuadRenderer : IDisposable
     private const int MAX_QUADS = 4096;
     /// <summary>Side of an atlas page: small enough that a part-filled last page wastes little, big enough for the glyph pages.</summary>
     public const int PAGE_SIZE = 2048;
+    /// <summary>Side of the pages made after the first, for pictures that fit.</summary>
+    public const int SMALL_PAGE_SIZE = 1024;
     /// <summary>Textures up to this size on each side go into the atlas pages; bigger ones get their own.</summary>
     public const int PACK_MAX = 1024;
     /// <summary>Edge pixels repeated around each packed texture, so filtering at its border reads what clamping would.</summary>
@@ -66,7 +68,7 @@ public sealed class QuadRenderer : IDisposable
     public int PageCount => _pages.Count;
 
     /// <summary>How far down the last atlas page is filled (0..1).</summary>
-    public float LastPageFill => _pages.Count == 0 ? 0 : _pages[^1].packer.UsedHeight / (float)PAGE_SIZE;
+    public float LastPageFill => _pages.Count == 0 ? 0 : _pages[^1].packer.UsedHeight / (float)_pages[^1].tex.Height;
 
     /// <summary>Bytes of the atlas pages.</summary>
     public long PageBytes => _pages.Sum(p => (long)p.tex.Width * p.tex.Height * 4);
@@ -210,8 +212,11 @@ public sealed class QuadRenderer : IDisposable
                 if (packer.TryPlace(w, h, out px, out py)) { page = tex; break; }
             if (page == null)
             {
-                var packer = new Skyline(PAGE_SIZE);
-                page = new Texture2D(_device, PAGE_SIZE, PAGE_SIZE, false, SurfaceFormat.Color);
+                // Later pages are small where the picture allows: a new page is cleared when it is made
+                // (~6 ms for a big one, in the frame that needs it), and a small last page wastes less.
+                int side = _pages.Count > 0 && w <= SMALL_PAGE_SIZE && h <= SMALL_PAGE_SIZE ? SMALL_PAGE_SIZE : PAGE_SIZE;
+                var packer = new Skyline(side);
+                page = new Texture2D(_device, side, side, false, SurfaceFormat.Color);
                 _pages.Add((page, packer));
                 packer.TryPlace(w, h, out px, out py);
             }
