@@ -85,6 +85,8 @@ public sealed class PhotoShoot : Popup
 
     private IEnumerator Capture()
     {
+        // A look still reading its pictures goes on first (a frame or two), so the photo shows what was picked.
+        for (int i = 0; i < 120 && _doll is { IsWaitingForPictures: true }; i++) yield return null;
         var gm = GameManager.Instance;
         var view = MainView.Instance;
         int width = (int)(gm?.GetCanvasWidth() ?? World.CanvasSize.X);

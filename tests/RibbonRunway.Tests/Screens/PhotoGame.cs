@@ -16,7 +16,7 @@ namespace RibbonRunway.Tests.Screens;
 internal sealed class PhotoGame : IDisposable
 {
     public PhotoGame(long freeMegabytes = 1000, IGallery? gallery = null, string? dataDir = null,
-        RibbonRunway.Platform.Sdk.SdkSettings? sdk = null)
+        RibbonRunway.Platform.Sdk.SdkSettings? sdk = null, Action<GameServices>? configure = null)
     {
         Dir = Directory.CreateTempSubdirectory("rr-photo-").FullName;
         Pictures = Path.Combine(Dir, "Pictures");
@@ -29,6 +29,7 @@ internal sealed class PhotoGame : IDisposable
             s.Set(gallery ?? new FolderGallery(Pictures));
             s.Set<IFreeSpace>(Space);
             if (sdk != null) s.Set(sdk);
+            configure?.Invoke(s);
         });
         Host.Frames(2);
         GameStart.WaitForLoading(Host);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RibbonRunway.Dressing;
 using RibbonRunway.Frame;
 using RibbonRunway.Photo;
 using RibbonRunway.Platform;
@@ -24,6 +25,48 @@ public class PhotoShootTests
         g.Shoot._doll.SetDollData([.. home.Select((s, i) => i == 1 ? "hair/hair05" : s)]);
         UIManager.Instance!.ShowPhotoShoot([]);
         Assert.Equal("hair/hair05", g.Shoot._doll.GetDollData()[1]);
+    }
+
+    [Fact]
+    public void A_snap_while_the_dolls_new_look_is_still_being_read_waits_for_it()
+    {
+        var cache = Directory.CreateTempSubdirectory("rr-photo-cache-").FullName;
+        try
+        {
+            // In the art cache, so the game reads its pictures back when the doll puts it on.
+            Assert.NotNull(new DollLibrary(cache).FindSkin("hair/hair05"));
+            var reads = new List<(IReadOnlyList<Texture> Pictures, TaskCompletionSource Done)>();
+            var lib = new DollLibrary(cache)
+            {
+                PictureReader = p =>
+                {
+                    var done = new TaskCompletionSource();
+                    reads.Add((p, done));
+                    return done.Task;
+                },
+            };
+            using var g = new PhotoGame(configure: s => s.Set(lib));
+            g.OpenShoot();
+            var doll = g.Shoot._doll!;
+            doll.ChangeSkin("hair/hair05", Configs.ITEM_TYPE.HAIR);
+            Assert.True(doll.IsWaitingForPictures);
+            g.Host.Tap(g.Host.Get("snap"));
+            // Without the wait the preview shows about a second after the snap.
+            g.Host.Advance(1.5f);
+            Assert.False(g.Shoot._downLoadFrame!.ActiveSelf);
+            foreach (var (pictures, done) in reads)
+            {
+                foreach (var p in pictures) p.Load();
+                done.TrySetResult();
+            }
+            Assert.True(g.Host.Until(() => g.Shoot._downLoadFrame!.ActiveSelf, 3), "the preview did not show");
+            var worn = doll._skeletonAnim!.Skeleton!.Skin!.Attachments.Select(a => a.Attachment.Image).ToHashSet();
+            Assert.All(lib.FindSkin("hair/hair05")!.Attachments.Where(a => a.Attachment.IsVisible), a => Assert.Contains(a.Attachment.Image, worn));
+        }
+        finally
+        {
+            Directory.Delete(cache, true);
+        }
     }
 
     [Fact]
