@@ -283,25 +283,11 @@ public sealed class DollLibrary
         }
     }
 
-    /// <summary>True when every item and preview is in the disk cache.</summary>
-    public bool IsCached => _cacheDir != null && AllKeys().All(k => File.Exists(ItemFile(k.c, k.i)) && File.Exists(PreviewFile(k.c, k.i)));
-
     private static IEnumerable<(int c, int i)> AllKeys()
     {
         foreach (var (c, i) in ArtCatalogue.AllItems()) yield return (c, i);
         yield return (ArtCatalogue.Skin, -1);
         yield return (ArtCatalogue.Bottom, -1);
-    }
-
-    /// <summary>Fraction of the catalogue already in the disk cache (for the loading bar).</summary>
-    public float CachedFraction
-    {
-        get
-        {
-            if (_cacheDir == null) return 1;
-            var keys = AllKeys().ToList();
-            return keys.Count(k => File.Exists(ItemFile(k.c, k.i))) / (float)keys.Count;
-        }
     }
 
     /// <summary>
