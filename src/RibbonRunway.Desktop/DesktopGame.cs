@@ -203,8 +203,9 @@ public sealed class DesktopGame : Game
     {
         while (_pendingShots.Count > 0) SaveScreenshot(_pendingShots.Dequeue());
         SceneRenderer.Collect(_world, _list);
+        _renderer!.ReleaseIdle(_list);
         // New and changed textures go up before anything is drawn: an upload between draws waits for the GPU.
-        _renderer!.Prepare(_list);
+        _renderer.Prepare(_list);
         GraphicsDevice.Clear(new Color(0x3A, 0x24, 0x40));
         _bars?.Draw(GraphicsDevice.Viewport.Bounds);
         _renderer.Render(_list, _world.CanvasSize, GraphicsDevice.Viewport.Bounds);
@@ -267,7 +268,7 @@ public sealed class DesktopGame : Game
         using (var me = System.Diagnostics.Process.GetCurrentProcess())
         {
             var gc = GC.GetGCMemoryInfo();
-            _world.Log.Info($"memory at exit: resident peak {me.PeakWorkingSet64 >> 20} MB, managed heap {gc.HeapSizeBytes >> 20} MB, {_renderer?.PageCount ?? 0} atlas pages ({(_renderer?.PageBytes ?? 0) >> 20} MB, the last {(_renderer?.LastPageFill ?? 0) * 100:0} % filled), {_renderer?.OwnCount ?? 0} big textures ({(_renderer?.OwnBytes ?? 0) >> 20} MB)");
+            _world.Log.Info($"memory at exit: resident peak {me.PeakWorkingSet64 >> 20} MB, managed heap {gc.HeapSizeBytes >> 20} MB, {_renderer?.PageCount ?? 0} atlas pages ({(_renderer?.PageBytes ?? 0) >> 20} MB, the last {(_renderer?.LastPageFill ?? 0) * 100:0} % filled), {_renderer?.OwnCount ?? 0} big textures ({(_renderer?.OwnBytes ?? 0) >> 20} MB, {_renderer?.Released ?? 0} let go while unused), {_renderer?.Collections ?? 0} collections after uploads (longest {_renderer?.LongestCollectionMs ?? 0:0.0} ms)");
         }
         _world.Quit();
         base.OnExiting(sender, args);

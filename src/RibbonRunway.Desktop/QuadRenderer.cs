@@ -22,6 +22,8 @@ public sealed class QuadRenderer : IDisposable
     public const int PACK_MAX = 1024;
     /// <summary>Edge pixels repeated around each packed texture, so filtering at its border reads what clamping would.</summary>
     private const int GUTTER = 2;
+    /// <summary>CPU pixels given up since the last collection that make the next one worth its few milliseconds.</summary>
+    private const long COLLECT_AFTER = 4 << 20;
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
@@ -31,16 +33,21 @@ public sealed class QuadRenderer : IDisposable
     private readonly Stack<Rectangle> _clips = new();
     private readonly List<(Texture2D tex, Skyline packer)> _pages = [];
     private readonly List<Texture2D> _own = [];
+    private readonly IdleTextures _idle = new();
+    private readonly List<EngineTexture> _due = [];
     private int _quads;
     private Texture2D? _current;
+    private long _givenUp;
 
     /// <summary>Where an engine texture lives on the GPU: its own texture or a place in a page.</summary>
-    private sealed class Resident(QuadRenderer owner, Texture2D tex, int x, int y)
+    private sealed class Resident(QuadRenderer owner, Texture2D tex, int x, int y, bool own)
     {
         public QuadRenderer Owner { get; } = owner;
         public Texture2D Tex { get; } = tex;
         public int X { get; } = x;
         public int Y { get; } = y;
+        /// <summary>True for a texture of its own (not a place in a page), which can be dropped alone.</summary>
+        public bool Own { get; } = own;
         public int Version { get; set; }
     }
 
@@ -82,6 +89,33 @@ public sealed class QuadRenderer : IDisposable
     /// <summary>Textures put on the GPU (whole or in part) by the last <see cref="Prepare"/>.</summary>
     public int LastUploads { get; private set; }
 
+    /// <summary>Big textures dropped from the GPU after going undrawn for a while (<see cref="ReleaseIdle"/>).</summary>
+    public int Released { get; private set; }
+
+    /// <summary>Collections run after uploads gave up many CPU pixels, and the longest of them.</summary>
+    public int Collections { get; private set; }
+    public double LongestCollectionMs { get; private set; }
+
+    /// <summary>
+    /// Drops from the GPU the big textures that allow it (<see cref="EngineTexture.AllowRelease"/>) and
+    /// have not been drawn for a while; drawn again, they are read from their source. Textures placed in
+    /// a page keep their place. Call once per window frame, before <see cref="Prepare"/>.
+    /// </summary>
+    public void ReleaseIdle(DrawList list)
+    {
+        _due.Clear();
+        _idle.Frame(list, _due);
+        foreach (var t in _due)
+        {
+            if (t.HostHandle is not Resident { Own: true } r || r.Owner != this) continue;
+            _own.Remove(r.Tex);
+            if (_current == r.Tex) _current = null;
+            r.Tex.Dispose();
+            t.Unload();
+            Released++;
+        }
+    }
+
     /// <summary>
     /// Puts every texture the list draws on the GPU: new ones, and the changed rectangles
     /// of changed ones. Call before the frame's first draw (uploads between draws stall).
@@ -97,6 +131,16 @@ public sealed class QuadRenderer : IDisposable
         else if (_toLoad.Count > 1) Parallel.ForEach(_toLoad, t => t.Load());
         foreach (ref readonly var c in list.Items)
             if (c.Kind == DrawKind.Quad) Ensure(c.Texture!);
+        if (_givenUp >= COLLECT_AFTER)
+        {
+            // The pixels just uploaded are garbage now (a backdrop is 8 MB, a category's previews a few):
+            // collected at once, they leave room for the next ones instead of growing the heap.
+            _givenUp = 0;
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true);
+            Collections++;
+            LongestCollectionMs = Math.Max(LongestCollectionMs, sw.Elapsed.TotalMilliseconds);
+        }
     }
 
     private readonly List<EngineTexture> _toLoad = [];
@@ -198,7 +242,7 @@ public sealed class QuadRenderer : IDisposable
             var blank = new Texture2D(_device, 1, 1);
             blank.SetData(new byte[4]);
             _own.Add(blank);
-            return Keep(t, new Resident(this, blank, 0, 0));
+            return Keep(t, new Resident(this, blank, 0, 0, own: false));
         }
         LastUploads++;
         bool pack = t.Dynamic ? t.Width <= PAGE_SIZE / 2 && t.Height <= PAGE_SIZE / 2 : t.Width <= PACK_MAX && t.Height <= PACK_MAX;
@@ -223,14 +267,14 @@ public sealed class QuadRenderer : IDisposable
             var staging = Extruded(t);
             page.SetData(0, new Rectangle(px, py, w, h), staging, 0, w * h * 4);
             System.Buffers.ArrayPool<byte>.Shared.Return(staging);
-            made = new Resident(this, page, px + GUTTER, py + GUTTER);
+            made = new Resident(this, page, px + GUTTER, py + GUTTER, own: false);
         }
         else
         {
             var tex = new Texture2D(_device, t.Width, t.Height, false, SurfaceFormat.Color);
             tex.SetData(t.Pixels);
             _own.Add(tex);
-            made = new Resident(this, tex, 0, 0);
+            made = new Resident(this, tex, 0, 0, own: true);
         }
         t.TakeDirty();
         return Keep(t, made);
@@ -240,7 +284,7 @@ public sealed class QuadRenderer : IDisposable
     {
         r.Version = t.Version;
         t.HostHandle = r;
-        if (!KeepPixels) t.ReleasePixels();
+        if (!KeepPixels && t.ReleasePixels()) _givenUp += (long)t.Width * t.Height * 4;
         return r;
     }
 

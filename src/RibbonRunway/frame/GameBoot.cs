@@ -28,12 +28,19 @@ public static class GameBoot
     ];
 
     /// <summary>
+    /// Backdrops seen only around the start (the start screen and loading overlay, the consent form):
+    /// their GPU copies may go once unused. The curtain and the home and dressing room backdrops stay,
+    /// as they show again and again.
+    /// </summary>
+    private static readonly string[] RARELY_SHOWN = ["Screen/loading_bg", "Screen/consent_bg"];
+
+    /// <summary>
     /// Starts drawing the start screen's pictures and its doll's outfits on worker threads. The
     /// desktop host calls it before it opens the window, so both are ready by the first frame.
     /// </summary>
     public static PictureAssets PrepareStart(Assets assets, DollLibrary dolls)
     {
-        var pictures = PictureAssets.Install(assets, dolls.CacheDir == null ? null : Path.Combine(dolls.CacheDir, "pictures"));
+        var pictures = PictureAssets.Install(assets, dolls.CacheDir == null ? null : Path.Combine(dolls.CacheDir, "pictures"), RARELY_SHOWN);
         pictures.DrawAhead(START_PICTURES);
         dolls.PrepareAhead(DollLoading.StartSkinNames());
         return pictures;

@@ -17,19 +17,25 @@ public sealed class PictureAssets
 
     private readonly string? _cacheDir;
     private readonly Log? _log;
+    private readonly HashSet<string> _rare;
     private readonly ConcurrentDictionary<string, Task<Sprite?>> _ahead = new();
     private readonly List<Task> _writes = [];
 
-    private PictureAssets(string? cacheDir, Log? log)
+    private PictureAssets(string? cacheDir, Log? log, IEnumerable<string>? rare)
     {
         _cacheDir = cacheDir;
         _log = log;
+        _rare = new HashSet<string>(rare ?? [], StringComparer.Ordinal);
     }
 
-    /// <summary>Serves the pictures from <paramref name="assets"/>; <paramref name="cacheDir"/> keeps them between runs.</summary>
-    public static PictureAssets Install(Assets assets, string? cacheDir = null)
+    /// <summary>
+    /// Serves the pictures from <paramref name="assets"/>; <paramref name="cacheDir"/> keeps them between runs.
+    /// The <paramref name="rare"/> ones (big pictures a player sees seldom) may leave the GPU while unused
+    /// and are read again from the cache, or drawn again, when next shown.
+    /// </summary>
+    public static PictureAssets Install(Assets assets, string? cacheDir = null, IEnumerable<string>? rare = null)
     {
-        var p = new PictureAssets(cacheDir, assets.Log);
+        var p = new PictureAssets(cacheDir, assets.Log, rare);
         foreach (var folder in FOLDERS)
             assets.AddProvider(folder, p.Take, List);
         return p;
@@ -55,11 +61,24 @@ public sealed class PictureAssets
 
     private Sprite? Make(string name)
     {
+        var sprite = MakeSprite(name);
+        if (sprite != null && _rare.Contains(name))
+        {
+            var file = CacheFile(name);
+            int w = sprite.Texture.Width, h = sprite.Texture.Height;
+            sprite.Texture.AllowRelease(() =>
+                (file == null ? null : SkiaTextures.ReadPixels(file, w, h)) ?? SkiaTextures.Pixels(() => PictureBook.Draw(name), w, h));
+        }
+        return sprite;
+    }
+
+    private Sprite? MakeSprite(string name)
+    {
         var info = PictureBook.Info(name);
         var border = info is { IsNineSlice: true }
             ? new Border(info.SliceLeft, info.SliceBottom, info.SliceRight, info.SliceTop)
             : default;
-        var file = _cacheDir == null ? null : Path.Combine(_cacheDir, name.Replace('/', '_') + ".png");
+        var file = CacheFile(name);
         if (file != null && File.Exists(file))
         {
             // Read back only when first drawn: a picture that is never shown costs no memory.
@@ -75,6 +94,8 @@ public sealed class PictureAssets
         else lock (_writes) _writes.Add(Task.Run(() => Keep(bmp, file)));
         return sprite;
     }
+
+    private string? CacheFile(string name) => _cacheDir == null ? null : Path.Combine(_cacheDir, name.Replace('/', '_') + ".png");
 
     /// <summary>Writes a drawn picture to the cache (whole or not at all), then lets the bitmap go.</summary>
     private void Keep(SKBitmap bmp, string file)

@@ -76,6 +76,22 @@ public static class SkiaTextures
         return new Texture(name, w, h, () => Decode(() => SKBitmap.Decode(png), w, h));
     }
 
+    /// <summary>The pixels of a PNG file of the given size; null when it is missing, broken or of another size.</summary>
+    public static byte[]? ReadPixels(string path, int w, int h)
+    {
+        try
+        {
+            return File.Exists(path) ? Decode(() => SKBitmap.Decode(path), w, h) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The pixels of a drawn bitmap of the given size (disposed here); null when there is none or its size differs.</summary>
+    public static byte[]? Pixels(Func<SKBitmap?>? make, int w, int h) => Decode(make, w, h);
+
     private static byte[]? Decode(Func<SKBitmap?>? make, int w, int h)
     {
         if (make == null) return null;

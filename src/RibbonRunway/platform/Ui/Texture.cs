@@ -17,6 +17,7 @@ public sealed class Texture(string name, int width, int height, byte[] pixels)
     private bool _wholeDirty;
     private byte[]? _pixels = pixels;
     private Func<byte[]?>? _source;
+    private Func<byte[]?>? _again;
 
     /// <summary>
     /// A texture whose pixels come from <paramref name="source"/> on first use; a source that
@@ -102,6 +103,38 @@ public sealed class Texture(string name, int width, int height, byte[] pixels)
         _wholeDirty = false;
         _dirty.Clear();
         return list;
+    }
+
+    /// <summary>
+    /// Lets the host drop this texture from the GPU while it goes undrawn; <paramref name="source"/> gives
+    /// its pixels again for the next draw. Meant for big pictures a player sees rarely: reading one
+    /// again takes a moment, which a screen shown often must not pay.
+    /// </summary>
+    public void AllowRelease(Func<byte[]?> source)
+    {
+        lock (_loadLock) _again = source;
+    }
+
+    /// <summary>True when the host may drop the GPU copy (<see cref="AllowRelease"/>).</summary>
+    public bool Releasable => _again != null && !Dynamic && Version == 0;
+
+    /// <summary>
+    /// Called by the host once it has dropped its GPU copy: forgets the pixels and the host's handle,
+    /// so the next draw reads them from the source again. False (and nothing forgotten) when the
+    /// texture does not allow release.
+    /// </summary>
+    public bool Unload()
+    {
+        lock (_loadLock)
+        {
+            if (!Releasable) return false;
+            _pixels = null;
+            _source = _again;
+            PixelsReleased = false;
+            HostHandle = null;
+            TakeDirty();
+            return true;
+        }
     }
 
     /// <summary>Gives up the CPU copy of a texture that never changes, once the host has uploaded it.</summary>
