@@ -58,25 +58,34 @@ public static class PhotoBench
             Console.WriteLine($"photo 1080x1920, CPU renderer: draw list + paint median {Stats.Median(render):0.0} ms, read-back {Stats.Median(read):0.0} ms, " +
                               $"PNG encode {Stats.Median(encode):0.0} ms, decode for the preview {Stats.Median(decode):0.0} ms, gallery write {Stats.Median(write):0.0} ms (12 photos)");
 
-            // Frames with their draw list after a snap: one carries the render and the read-back, the next the encoding.
+            // Frames with their draw list from a snap to its preview (the PNG is made on a worker meanwhile), timed without the pacing.
             var worst = new List<double>();
             var normal = new List<double>();
+            var snaps = new List<List<double>>();
             for (int i = 0; i < 8; i++)
             {
                 shoot.ShowDownLoadFrame(false, null);
                 host.Frames(5);
                 shoot.OnClickCapture();
-                double max = 0;
+                var frames = new List<double>();
                 for (int f = 0; f < 90; f++)
                 {
                     sw.Restart(); host.Frames(1); GC.KeepAlive(host.Draw()); sw.Stop();
-                    var t = sw.Elapsed.TotalMilliseconds;
-                    if (f < 4) max = Math.Max(max, t); else if (f > 10 && f < 50) normal.Add(t);
+                    frames.Add(sw.Elapsed.TotalMilliseconds);
+                    // Paced like the window (60 frames a second), so work left to workers has the time it has in a real run.
+                    var rest = 1000.0 / 60 - sw.Elapsed.TotalMilliseconds;
+                    if (rest > 0) Thread.Sleep(TimeSpan.FromMilliseconds(rest));
                 }
-                worst.Add(max);
+                if (!shoot._downLoadFrame!.ActiveSelf) Console.WriteLine("  (a snap showed no preview within 90 frames)");
+                worst.Add(frames.Max());
+                normal.AddRange(frames.Skip(10).Take(40));
+                snaps.Add(frames);
             }
-            Console.WriteLine($"photo shoot frames: worst frame after a snap median {Stats.Median(worst):0.0} ms (range {worst.Min():0.0}-{worst.Max():0.0}), " +
-                              $"ordinary frame median {Stats.Median(normal):0.00} ms (frame + draw list), ratio {Stats.Median(worst) / Math.Max(0.001, Stats.Median(normal)):0}x (8 snaps)");
+            var ordinary = Stats.Median(normal);
+            var extra = snaps.Select(f => f.Sum() - f.Count * ordinary).ToList();
+            Console.WriteLine($"photo shoot frames: worst frame from a snap to its preview median {Stats.Median(worst):0.0} ms (range {worst.Min():0.0}-{worst.Max():0.0}), " +
+                              $"ordinary frame median {ordinary:0.00} ms (frame + draw list), ratio {Stats.Median(worst) / Math.Max(0.001, ordinary):0}x; " +
+                              $"main-thread time a snap costs over those frames median {Stats.Median(extra):0} ms (8 snaps)");
         }
         finally
         {

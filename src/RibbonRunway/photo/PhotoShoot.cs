@@ -113,22 +113,29 @@ public sealed class PhotoShoot : Popup
             photo.ReadPixels(target, 0, 0, width, height, 0, 0);
             camera.TargetTexture = null;
         }
-        var renderMs = clock.Elapsed.TotalMilliseconds;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"photo captured at {width}x{height}: render and read-back {clock.Elapsed.TotalMilliseconds:0} ms"));
         // The outfit as it is in the picture.
         var code = OutfitCode();
         yield return Wait.EndOfFrame;
 
         HideControls(false);
-        clock.Restart();
-        var (png, problem) = WithOutfitCode(photo.EncodeToPng(), code);
-        if (problem != null) Log.Warning($"the photo keeps no outfit code: {problem}");
         view.SetMainCamera();
         camera.Active = false;
-        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"photo captured at {width}x{height}: render and read-back {renderMs:0} ms, PNG {png.Length / 1024} KB in {clock.Elapsed.TotalMilliseconds:0} ms"));
+        // The PNG is made on a worker during the one-second wait rather than in a frame of its own.
+        var encode = Task.Run(() =>
+        {
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            var (png, problem) = WithOutfitCode(photo.EncodeToPng(), code);
+            return (png, problem, ms: sw.Elapsed.TotalMilliseconds);
+        });
         yield return 1f;
+        // Long done in a real run; the quick frames of a test may wait for it here.
+        var (png, problem, pngMs) = encode.GetAwaiter().GetResult();
+        if (problem != null) Log.Warning($"the photo keeps no outfit code: {problem}");
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"photo encoded: PNG {png.Length / 1024} KB in {pngMs:0} ms"));
         _capture = null;
-        ShowDownLoadFrame(true, png);
+        ShowDownLoadFrame(true, png, photo);
     }
 
     /// <summary>The code of the doll's outfit now, or none.</summary>
@@ -184,15 +191,16 @@ public sealed class PhotoShoot : Popup
         _isSkipping = false;
     }
 
-    public void ShowDownLoadFrame(bool isShow, byte[]? photoData)
+    /// <param name="shown">The pixels of <paramref name="photoData"/> when the caller has them, so they are not decoded again.</param>
+    public void ShowDownLoadFrame(bool isShow, byte[]? photoData, RgbImage? shown = null)
     {
         _downLoadFrame?.SetActive(isShow);
         _photoData = photoData ?? [];
         if (_photoData.Length > 0)
         {
             var gm = GameManager.Instance;
-            var image = new RgbImage((int)(gm?.GetCanvasWidth() ?? World.CanvasSize.X), (int)(gm?.GetCanvasHeight() ?? World.CanvasSize.Y));
-            if (image.LoadImage(_photoData))
+            var image = shown ?? new RgbImage((int)(gm?.GetCanvasWidth() ?? World.CanvasSize.X), (int)(gm?.GetCanvasHeight() ?? World.CanvasSize.Y));
+            if (shown != null || image.LoadImage(_photoData))
             {
                 _dollTexture = image;
                 if (_photoImg != null)

@@ -158,6 +158,8 @@ public class PhotoShootTests
         var (dx, dy) = PhotoGame.PixelOf(g.Shoot._doll!.Node);
         var colours = Enumerable.Range(0, 40).Select(i => photo.GetPixel(dx, dy - 300 + i * 15)).Distinct().Count();
         Assert.True(colours > 5, "no doll in the photo");
+        // The preview shows exactly the picture that is saved.
+        Assert.Equal(photo.Pixels, g.Shoot._dollTexture!.Pixels);
     }
 
     [Fact]
