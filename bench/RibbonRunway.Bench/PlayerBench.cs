@@ -253,6 +253,7 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         Console.WriteLine($"  worst frame on the first opening of shoes: {_shoesOpen.DefaultIfEmpty(0).Max():0.0} ms; of hair: {_hairOpen.DefaultIfEmpty(0).Max():0.0} ms (worst of the {AFTER_TAP + 1} frames from the press)");
         Console.WriteLine($"  worst frame after an item tap: median {Stats.Median(_itemTap):0.0} ms, range {Range(_itemTap)} over {_itemTap.Count} taps");
         Console.WriteLine($"  worst frame after Random: median {Stats.Median(_random):0.0} ms, range {Range(_random)} over {_random.Count} taps");
+        Console.WriteLine($"  (these include the {_renderer!.Collections} collections the renderer ran after uploads, longest {_renderer.LongestCollectionMs:0.0} ms)");
         var e = Stats.Median(_steady);
         var b = Stats.Median(_bareFrames);
         Console.WriteLine($"  dressing room with shoes open ({_shoesButtons} buttons): median {e:0.00} ms (p95 {Stats.Percentile(_steady, 95):0.00}), {_steadyCalls} draw calls");

@@ -131,10 +131,12 @@ public sealed class QuadRenderer : IDisposable
         else if (_toLoad.Count > 1) Parallel.ForEach(_toLoad, t => t.Load());
         foreach (ref readonly var c in list.Items)
             if (c.Kind == DrawKind.Quad) Ensure(c.Texture!);
-        if (_givenUp >= COLLECT_AFTER)
+        if (LastUploads > 0) _uploadFrame = _frame;
+        if (_givenUp >= COLLECT_AFTER && _uploadFrame < _frame)
         {
-            // The pixels just uploaded are garbage now (a backdrop is 8 MB, a category's previews a few):
-            // collected at once, they leave room for the next ones instead of growing the heap.
+            // The pixels uploaded lately are garbage now (a backdrop is 8 MB, a category's previews a few):
+            // collected soon, they leave room for the next ones instead of growing the heap. Soon, not at
+            // once: in the first frame after that uploads nothing, so a tap's busy frame does not pay for it too.
             _givenUp = 0;
             var sw = System.Diagnostics.Stopwatch.StartNew();
             GC.Collect(2, GCCollectionMode.Forced, blocking: true);
@@ -144,6 +146,7 @@ public sealed class QuadRenderer : IDisposable
     }
 
     private readonly List<EngineTexture> _toLoad = [];
+    private long _frame, _uploadFrame = -1;
 
     /// <summary>Draws a frame's commands; the canvas (centre origin, y up) is letterboxed into <paramref name="viewport"/>.</summary>
     public void Render(DrawList list, System.Numerics.Vector2 canvas, Rectangle viewport)
@@ -208,6 +211,7 @@ public sealed class QuadRenderer : IDisposable
             }
         }
         Flush();
+        _frame++;
     }
 
     private void Flush()
@@ -284,7 +288,8 @@ public sealed class QuadRenderer : IDisposable
     {
         r.Version = t.Version;
         t.HostHandle = r;
-        if (!KeepPixels && t.ReleasePixels()) _givenUp += (long)t.Width * t.Height * 4;
+        // Counted even where the pixels are kept (benchmarks), so collections come as they do in the game.
+        if (KeepPixels ? !t.Dynamic : t.ReleasePixels()) _givenUp += (long)t.Width * t.Height * 4;
         return r;
     }
 
