@@ -207,7 +207,7 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         var p = node.LocalToWorldPoint(node.LocalRect.Center);
         if (SceneRenderer.Raycast(w, p) == null)
         {
-            ScrollIntoView(node);
+            ScriptRunner.ScrollIntoView(node);
             yield return true;
             w.Layout();
             p = node.LocalToWorldPoint(node.LocalRect.Center);
@@ -222,20 +222,6 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
             max = Math.Max(max, _lastFrame);
         }
         worst?.Add(max);
-    }
-
-    private static void ScrollIntoView(Node node)
-    {
-        var view = node.GetComponentInParent<ScrollView>();
-        if (view?.Content == null) return;
-        var content = view.Content;
-        var p = content.WorldToLocalPoint(node.LocalToWorldPoint(node.LocalRect.Center));
-        var cs = content.Size;
-        var vs = view.Node.Size;
-        float x = cs.X > vs.X ? Math.Clamp((p.X + content.Pivot.X * cs.X - vs.X / 2) / (cs.X - vs.X), 0, 1) : 0;
-        float down = (1 - content.Pivot.Y) * cs.Y - p.Y;
-        float y = cs.Y > vs.Y ? 1 - Math.Clamp((down - vs.Y / 2) / (cs.Y - vs.Y), 0, 1) : 1;
-        view.NormalizedPosition = new Vector2(x, y);
     }
 
     private static List<double> WindowMaxima(List<double> frames)

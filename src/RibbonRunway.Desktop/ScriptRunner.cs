@@ -219,7 +219,7 @@ public sealed class ScriptRunner
     private void Fail(int line, string message) => Failure = $"script line {line}: {message}";
 
     /// <summary>Moves the scroll view above <paramref name="node"/> so the node sits in the middle of it.</summary>
-    private static bool ScrollIntoView(Node node)
+    public static bool ScrollIntoView(Node node)
     {
         var view = node.GetComponentInParent<Platform.Ui.ScrollView>();
         if (view?.Content == null) return false;

@@ -131,10 +131,7 @@ public sealed class DollController : Behaviour
     protected internal override void Update()
     {
         if (_waiting == null || _waitingRead is { IsCompleted: false }) return;
-        var look = _waiting;
-        _waiting = null;
-        _waitingRead = null;
-        Wear(look);
+        Wear(_waiting);
     }
 
     private void Wear(Skin combined)

@@ -22,11 +22,16 @@ public class WinTests
     [InlineData(-88f, 3)]
     [InlineData(100f, 3)]
     [InlineData(147.9f, 3)]
+    [InlineData(-147.9f, 3)]
     [InlineData(148f, 2)]
     [InlineData(-148f, 2)]
     [InlineData(175f, 2)]
     [InlineData(-175f, 2)]
-    public void The_indicator_s_zone_sets_the_multiplier(float x, int multiplier) => Assert.Equal(multiplier, Win.Multiplier(x));
+    public void The_indicator_s_zone_sets_the_multiplier_in_the_win_and_the_mission_reward_popups(float x, int multiplier)
+    {
+        Assert.Equal(multiplier, Win.Multiplier(x));
+        Assert.Equal(multiplier, RibbonRunway.Hub.MissionRewardPopup.MultiplierAt(x));
+    }
 
     private static string Offer => WinPopup._gemBtnText!.Text;
 

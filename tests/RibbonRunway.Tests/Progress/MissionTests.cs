@@ -119,21 +119,6 @@ public class MissionTests
         }
     }
 
-    [Theory]
-    [InlineData(0f, 5)]
-    [InlineData(29.9f, 5)]
-    [InlineData(-29.9f, 5)]
-    [InlineData(30f, 4)]
-    [InlineData(-30f, 4)]
-    [InlineData(87.9f, 4)]
-    [InlineData(88f, 3)]
-    [InlineData(-147.9f, 3)]
-    [InlineData(148f, 2)]
-    [InlineData(175f, 2)]
-    [InlineData(-175f, 2)]
-    public void The_multiplier_zones_have_strict_bounds(float x, int multiplier) =>
-        Assert.Equal(multiplier, MissionRewardPopup.MultiplierAt(x));
-
     [Fact]
     public void The_marker_sweeps_both_ways_and_the_ad_button_offers_what_lies_under_it()
     {
