@@ -21,6 +21,12 @@ public sealed class PictureAssets
     private readonly ConcurrentDictionary<string, Task<Sprite?>> _ahead = new();
     private readonly List<Task> _writes = [];
 
+    // Without a cache folder (headless runs, the tests) every world of the process shares the drawn
+    // pixels: a picture never changes once drawn, and drawing them again is most of a world's start.
+    private static readonly ConcurrentDictionary<string, Lazy<Drawn?>> _drawn = new(StringComparer.Ordinal);
+
+    private sealed record Drawn(int Width, int Height, byte[] Pixels);
+
     private PictureAssets(string? cacheDir, Log? log, IEnumerable<string>? rare)
     {
         _cacheDir = cacheDir;
@@ -66,8 +72,9 @@ public sealed class PictureAssets
         {
             var file = CacheFile(name);
             int w = sprite.Texture.Width, h = sprite.Texture.Height;
-            sprite.Texture.AllowRelease(() =>
-                (file == null ? null : SkiaTextures.ReadPixels(file, w, h)) ?? SkiaTextures.Pixels(() => PictureBook.Draw(name), w, h));
+            sprite.Texture.AllowRelease(() => file == null
+                ? Shared(name)?.Pixels
+                : SkiaTextures.ReadPixels(file, w, h) ?? SkiaTextures.Pixels(() => PictureBook.Draw(name), w, h));
         }
         return sprite;
     }
@@ -79,7 +86,12 @@ public sealed class PictureAssets
             ? new Border(info.SliceLeft, info.SliceBottom, info.SliceRight, info.SliceTop)
             : default;
         var file = CacheFile(name);
-        if (file != null && File.Exists(file))
+        if (file == null)
+        {
+            var drawn = Shared(name);
+            return drawn == null ? null : Sprite.FromTexture(new Texture(name, drawn.Width, drawn.Height, drawn.Pixels), border);
+        }
+        if (File.Exists(file))
         {
             // Read back only when first drawn: a picture that is never shown costs no memory.
             var cached = SkiaTextures.LazyPng(name, file, border, () => PictureBook.Draw(name));
@@ -90,9 +102,16 @@ public sealed class PictureAssets
         var bmp = PictureBook.Draw(name);
         if (bmp == null) return null;
         var sprite = SkiaTextures.ToSprite(name, bmp, border);
-        if (file == null) bmp.Dispose();
-        else lock (_writes) _writes.Add(Task.Run(() => Keep(bmp, file)));
+        lock (_writes) _writes.Add(Task.Run(() => Keep(bmp, file)));
         return sprite;
+    }
+
+    private static Drawn? Shared(string name) => _drawn.GetOrAdd(name, n => new Lazy<Drawn?>(() => DrawShared(n))).Value;
+
+    private static Drawn? DrawShared(string name)
+    {
+        using var bmp = PictureBook.Draw(name);
+        return bmp == null ? null : new Drawn(bmp.Width, bmp.Height, SkiaTextures.ToTexture(name, bmp).Pixels);
     }
 
     private string? CacheFile(string name) => _cacheDir == null ? null : Path.Combine(_cacheDir, name.Replace('/', '_') + ".png");

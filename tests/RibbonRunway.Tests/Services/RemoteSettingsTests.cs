@@ -1,4 +1,5 @@
 using RibbonRunway.Platform;
+using RibbonRunway.Platform.Hosting;
 using RibbonRunway.Platform.Sdk;
 using RibbonRunway.Services;
 
@@ -17,8 +18,7 @@ public class RemoteSettingsTests
             Assert.Equal(30, TW_Data.GetIntData("ads_interval"));
             Assert.True(TW_Data.GetBoolData("resume_ads"));
 
-            // The file is read on a background thread; give it frames enough even on a busy machine.
-            Assert.True(host.Until(() => host.Logs.Contains("variable: rating_popup"), 10));
+            Assert.True(FetchAnswered(host, () => host.Logs.Contains("variable: rating_popup")));
             Assert.Equal(45, TW_Data.GetIntData("ads_interval"));
             Assert.False(TW_Data.GetBoolData("resume_ads"));
             Assert.True(TW_Data.GetBoolData("rating_popup"));
@@ -33,6 +33,17 @@ public class RemoteSettingsTests
         {
             File.Delete(path);
         }
+    }
+
+    /// <summary>
+    /// Runs frames until the fetch has begun, waits for its answer from the reading thread (however
+    /// fast the frames run), then lets the frame loop take it in.
+    /// </summary>
+    private static bool FetchAnswered(HeadlessHost host, Func<bool> seen)
+    {
+        var remote = host.Sdk().RemoteConfig;
+        host.Until(() => remote.LastFetchStatus != RemoteConfigService.FETCH_STATUS.NONE, 2);
+        return remote.Answered.Wait(TimeSpan.FromSeconds(30)) && host.Until(seen, 1);
     }
 
     private static string Strip(string m) => m.StartsWith(TW_Utils.PREFIX, StringComparison.Ordinal) ? m[TW_Utils.PREFIX.Length..] : m;
@@ -211,7 +222,7 @@ public class RemoteSettingsTests
         store.SetInt("ads_interval", 12);
         using var host = ServicesGame.Start(new SdkSettings { RemoteConfig = files.Fifo(), HttpTimeout = TimeSpan.FromMilliseconds(200) }, store, frames: 0);
         // Frames run while the pipe is being looked at; the answer comes back as a failed fetch.
-        Assert.True(host.Until(() => host.Logs.Contains("Fetch failed for unknown reason"), 30));
+        Assert.True(FetchAnswered(host, () => host.Logs.Contains("Fetch failed for unknown reason")));
         Assert.Contains(host.Messages(), m => m.Contains("not a regular file", StringComparison.Ordinal));
         Assert.Equal(12, TW_Data.GetIntData("ads_interval"));
     }

@@ -42,6 +42,9 @@ public sealed class RemoteConfigService
     public DateTime ThrottledEndTime { get; private set; }
     public TimeSpan SessionTimeout { get; private set; } = TimeSpan.FromMinutes(30);
 
+    /// <summary>Done once the last fetch's answer has been handed to the main thread (tests wait on it).</summary>
+    internal Task Answered { get; private set; } = Task.CompletedTask;
+
     /// <summary>Reports whether the service can run; the callback comes on the main thread.</summary>
     public void CheckDependencies(Action<bool, string> done)
     {
@@ -98,7 +101,7 @@ public sealed class RemoteConfigService
         Task<string> task;
         try { task = source.FetchAsync(CancellationToken.None); }
         catch (Exception e) { task = Task.FromException<string>(e); }
-        task.ContinueWith(t => pump.Post(() =>
+        Answered = task.ContinueWith(t => pump.Post(() =>
         {
             if (t.IsCompletedSuccessfully)
             {
