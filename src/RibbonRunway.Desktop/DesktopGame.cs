@@ -53,7 +53,7 @@ public sealed class DesktopGame : Game
             if (!char.IsControl(e.Character)) _world.Input.InjectText(e.Character.ToString());
         };
         Window.ClientSizeChanged += (_, _) => { _resized = true; _resizeAt = _clock + 0.5; };
-        var drops = new FileDrops();
+        var drops = new FileDrops(world.Log);
         world.Services.Set(drops);
         Window.FileDrop += (_, e) => drops.Drop(e.Files);
         world.Services.Set<IClipboard>(new SdlClipboard(world.Services.Log));

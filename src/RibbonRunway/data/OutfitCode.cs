@@ -100,6 +100,32 @@ public static class OutfitCode
         return OUTFIT_CODE_ERROR.NONE;
     }
 
+    /// <summary>
+    /// The code inside pasted text: chat programs and editors add a line after it, or invisible
+    /// characters (zero-width spaces, direction marks) inside it. Those are dropped, and the first run
+    /// of letters, digits, dashes and spaces that starts like a code is taken; text with no such run
+    /// comes back whole, so it is refused for what it is.
+    /// </summary>
+    public static string FromPasted(string text)
+    {
+        var sb = new StringBuilder(text.Length);
+        foreach (var c in text)
+            if (char.GetUnicodeCategory(c) != System.Globalization.UnicodeCategory.Format) sb.Append(c);
+        var visible = sb.ToString();
+        int i = 0;
+        while (i < visible.Length)
+        {
+            if (!CodeShaped(visible[i])) { i++; continue; }
+            int start = i;
+            while (i < visible.Length && CodeShaped(visible[i])) i++;
+            var run = visible[start..i].Trim();
+            if (run.StartsWith(PREFIX[..2], StringComparison.OrdinalIgnoreCase)) return run;
+        }
+        return visible.Trim();
+    }
+
+    private static bool CodeShaped(char c) => char.IsAsciiLetterOrDigit(c) || c == '-' || c == ' ';
+
     // CRC-16/CCITT: two bytes catch every single-letter typo and all but one in 65 536 other edits.
     private static ushort Checksum(ReadOnlySpan<byte> data)
     {

@@ -28,6 +28,7 @@ public sealed class WardrobePopup : Popup
     private int _selected = -1;
     private bool _busy;
     private Action<string[]>? _dropHandler;
+    private Task<byte[]>? _reading;
 
     public int Selected => _selected;
     public string MessageText => _message?.Text ?? "";
@@ -49,6 +50,8 @@ public sealed class WardrobePopup : Popup
         var drops = World.Services.Get<FileDrops>();
         if (drops != null && _dropHandler != null) drops.Dropped -= _dropHandler;
         _dropHandler = null;
+        // A read still under way is forgotten with the routine that waited for it.
+        _reading = null;
     }
 
     /// <summary>Opens on the given doll with nothing chosen.</summary>
@@ -174,23 +177,44 @@ public sealed class WardrobePopup : Popup
         if (text == null) { SetMessage(Str(WardrobeText.NO_CLIPBOARD)); return; }
         var path = PhotoPath(text);
         if (path != null) ImportPhoto(path);
-        else WearCode(text);
+        else WearCode(OutfitCode.FromPasted(text));
     }
 
-    /// <summary>Reads the outfit code inside a saved photo and wears it.</summary>
+    /// <summary>
+    /// Reads the outfit code inside a saved photo and wears it. The file is read on a worker with a
+    /// size cap and a time limit, so the game goes on meanwhile; whatever the file turns out to be,
+    /// a failure is the same message.
+    /// </summary>
     public void ImportPhoto(string path)
     {
-        if (_target == null || !Node.ActiveInHierarchy) return;
+        if (_target == null || !Node.ActiveInHierarchy || _reading != null) return;
+        Task<byte[]> read;
+        try { read = PlayerFiles().ReadAsync(path); }
+        catch (Exception e) { read = Task.FromException<byte[]>(e); }
+        if (read.IsCompleted) { TakePhoto(path, read); return; }
+        _reading = read;
+        StartRoutine(AwaitPhoto(path, read));
+    }
+
+    private System.Collections.IEnumerator AwaitPhoto(string path, Task<byte[]> read)
+    {
+        yield return Wait.Until(() => read.IsCompleted);
+        _reading = null;
+        TakePhoto(path, read);
+    }
+
+    private void TakePhoto(string path, Task<byte[]> read)
+    {
         string? code = null;
-        try
+        if (read.IsCompletedSuccessfully)
         {
-            var info = new FileInfo(path);
-            // Photos are a few hundred kilobytes; anything far bigger is not one of ours.
-            if (info.Exists && info.Length <= 32 * 1024 * 1024) code = PngText.Read(File.ReadAllBytes(path), CODE_KEYWORD);
+            try { code = PngText.Read(read.Result, CODE_KEYWORD); }
+            catch (Exception e) { Log.Warning($"wardrobe import of {path} failed: {e.Message}"); }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        else
         {
-            Log.Warning($"wardrobe import of {path} failed: {e.Message}");
+            var e = read.Exception?.InnerException ?? read.Exception;
+            Log.Warning($"wardrobe import of {path} failed: {e?.Message ?? "cancelled"}");
         }
         if (code == null) { SetMessage(Str(WardrobeText.NO_CODE_IN_PHOTO)); return; }
         WearCode(code);
@@ -268,6 +292,17 @@ public sealed class WardrobePopup : Popup
     private void SetMessage(string text)
     {
         if (_message != null) _message.Text = text;
+    }
+
+    private IPlayerFiles PlayerFiles()
+    {
+        var f = World.Services.Get<IPlayerFiles>();
+        if (f == null)
+        {
+            f = new BoundedPlayerFiles();
+            World.Services.Set<IPlayerFiles>(f);
+        }
+        return f;
     }
 
     private IClipboard Clipboard()

@@ -38,7 +38,8 @@ public class PhotoCodeTests
         g.Host.Tap(g.Host.Get("wardrobe"));
         g.Host.Advance(0.4f);
         drops.Drop([Path.Combine(g.Album, file)]);
-        Assert.Equal(look, user.PlayerSkin);
+        // Read on a worker, taken a frame or more later.
+        Assert.True(g.Host.Until(() => user.PlayerSkin == look, 5));
     }
 }
 

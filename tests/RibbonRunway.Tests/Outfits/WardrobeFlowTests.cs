@@ -265,18 +265,149 @@ public class WardrobeFlowTests
             var tagged = Path.Combine(dir.FullName, "tagged.png");
             File.WriteAllBytes(tagged, PngText.Add(data.ToArray(), WardrobePopup.CODE_KEYWORD, OutfitCode.Encode(look)));
 
+            // The file is read on a worker: the answer comes a frame or more later.
             drops.Drop([plain]);
+            Assert.True(host.Until(() => popup.MessageText.Length > 0, 5));
             Assert.Equal(Localization.Instance!.GetStr(WardrobeText.NO_CODE_IN_PHOTO), popup.MessageText);
             Assert.Equal("hair/hair01", Slot(1));
             drops.Drop([tagged]);
-            Assert.Equal(look, Worn);
+            Assert.True(host.Until(() => Worn == look, 5));
             // A pasted file address works the same way.
             Doll.ChangeSkin("hair/hair01", Configs.ITEM_TYPE.HAIR);
             host.World.Services.Set<IClipboard>(new MemoryClipboard { Text = new Uri(tagged).AbsoluteUri });
             host.Tap(host.Get("wardrobe_paste"));
-            Assert.Equal(look, Worn);
+            Assert.True(host.Until(() => Worn == look, 5));
         }
         finally { dir.Delete(true); }
+    }
+
+    public enum Handed { LinkToZero, LinkToRandom, Pipe, Folder, TooLarge, Missing }
+
+    private static string Hand(OddFiles f, Handed kind)
+    {
+        switch (kind)
+        {
+            case Handed.LinkToZero: return Link(f, "x.png", "/dev/zero");
+            case Handed.LinkToRandom: return Link(f, "r.png", "/dev/urandom");
+            case Handed.Pipe: return f.Fifo("y.png");
+            case Handed.Folder:
+                var dir = Path.Combine(f.Dir, "z.png");
+                Directory.CreateDirectory(dir);
+                return dir;
+            case Handed.TooLarge:
+                var big = Path.Combine(f.Dir, "big.png");
+                using (var s = File.Create(big)) s.SetLength(BoundedPlayerFiles.MAX_BYTES + 1);
+                return big;
+            default: return Path.Combine(f.Dir, "gone.png");
+        }
+    }
+
+    private static string Link(OddFiles f, string name, string target)
+    {
+        var path = Path.Combine(f.Dir, name);
+        File.CreateSymbolicLink(path, target);
+        return path;
+    }
+
+    [Theory]
+    [InlineData(Handed.LinkToZero, false)]
+    [InlineData(Handed.LinkToZero, true)]
+    [InlineData(Handed.LinkToRandom, false)]
+    [InlineData(Handed.Pipe, false)]
+    [InlineData(Handed.Pipe, true)]
+    [InlineData(Handed.Folder, false)]
+    [InlineData(Handed.TooLarge, false)]
+    [InlineData(Handed.TooLarge, true)]
+    [InlineData(Handed.Missing, true)]
+    public void A_handed_file_that_is_not_a_small_regular_file_is_refused_in_words_and_the_game_goes_on(Handed kind, bool pasted)
+    {
+        using var host = DressUp();
+        var drops = new FileDrops(host.World.Log);
+        host.World.Services.Set(drops);
+        using var f = new OddFiles();
+        var path = Hand(f, kind);
+        var worn = Worn;
+        var popup = OpenWardrobe(host);
+
+        if (pasted)
+        {
+            host.World.Services.Set<IClipboard>(new MemoryClipboard { Text = path });
+            host.Tap(host.Get("wardrobe_paste"));
+        }
+        else drops.Drop([path]);
+        Assert.True(host.Until(() => popup.MessageText.Length > 0, 5));
+        Assert.Equal(Localization.Instance!.GetStr(WardrobeText.NO_CODE_IN_PHOTO), popup.MessageText);
+        Assert.Equal(worn, Worn);
+        Assert.True(host.Logs.Contains("wardrobe import of " + path));
+        // Still answering: the wardrobe closes on a tap.
+        host.Tap(host.Get("WardrobePopup/close"));
+        Assert.True(host.Until(() => !popup.Node.ActiveSelf, 2));
+    }
+
+    private sealed class SlowFiles : IPlayerFiles
+    {
+        public readonly TaskCompletionSource<byte[]> Answer = new();
+        public int Reads;
+        public Task<byte[]> ReadAsync(string path) { Reads++; return Answer.Task; }
+    }
+
+    [Fact]
+    public void A_read_that_takes_its_time_leaves_the_game_running_and_ends_in_the_message()
+    {
+        using var host = DressUp();
+        var drops = new FileDrops(host.World.Log);
+        host.World.Services.Set(drops);
+        var files = new SlowFiles();
+        host.World.Services.Set<IPlayerFiles>(files);
+        var popup = OpenWardrobe(host);
+
+        drops.Drop(["/somewhere/slow.png"]);
+        // Frames go on while the read waits, and a second drop meanwhile starts no second read.
+        host.Advance(1f);
+        drops.Drop(["/somewhere/slow.png"]);
+        host.Advance(1f);
+        Assert.Equal(1, files.Reads);
+        Assert.Equal("", popup.MessageText);
+        files.Answer.SetException(new TimeoutException("gave no data"));
+        Assert.True(host.Until(() => popup.MessageText.Length > 0, 2));
+        Assert.Equal(Localization.Instance!.GetStr(WardrobeText.NO_CODE_IN_PHOTO), popup.MessageText);
+    }
+
+    [Fact]
+    public void Whatever_a_drop_handler_throws_stays_inside_the_drop()
+    {
+        var log = new Log();
+        var lines = new LogRecorder();
+        log.AddSink(lines);
+        var drops = new FileDrops(log);
+        drops.Dropped += _ => throw new OutOfMemoryException("planted");
+        drops.Drop(["/tmp/x.png"]);
+        Assert.True(lines.Contains("planted"));
+    }
+
+    [Theory]
+    [InlineData("{0}\nand here is the rest of my message")]
+    [InlineData("look: \n{0}\n")]
+    [InlineData("{0}\t(my best)")]
+    [InlineData("\u200B{0}")]
+    [InlineData("{0:zwsp}")]
+    [InlineData("{0:rlm}")]
+    public void A_pasted_code_with_more_text_after_it_or_invisible_marks_inside_is_read(string shape)
+    {
+        using var host = DressUp();
+        TapItem(host, Configs.ITEM_TYPE.HAIR, "hair02");
+        var look = Worn;
+        var code = OutfitCode.Encode(look);
+        Doll.ChangeSkin("hair/hair01", Configs.ITEM_TYPE.HAIR);
+        var popup = OpenWardrobe(host);
+        var text = shape
+            .Replace("{0:zwsp}", code.Insert(10, "\u200B").Insert(4, "\u200B"))
+            .Replace("{0:rlm}", "\u200F" + code.Insert(12, "\u2060"))
+            .Replace("{0}", code);
+        host.World.Services.Set<IClipboard>(new MemoryClipboard { Text = text });
+        host.Tap(host.Get("wardrobe_paste"));
+        Assert.Equal(look, Worn);
+        Assert.Equal(Localization.Instance!.GetStr(WardrobeText.WORN), popup.MessageText);
     }
 
     [Fact]

@@ -3,10 +3,10 @@ using System.Runtime.InteropServices;
 namespace RibbonRunway.Platform;
 
 /// <summary>
-/// Reads small text files named by the player (a settings file, a script) without trusting them:
-/// regular files only, a size cap, and a time limit. A pipe or a device can block an open or a
-/// read forever, so the reading happens on a background thread that is simply left behind when
-/// it does not answer in time.
+/// Reads small files named or handed over by the player (a settings file, a script, a dropped or
+/// pasted photo) without trusting them: regular files only, a size cap, and a time limit. A pipe or
+/// a device can block an open or a read forever, so the reading happens on a background thread that
+/// is simply left behind when it does not answer in time.
 /// </summary>
 public static class BoundedFile
 {
@@ -19,13 +19,25 @@ public static class BoundedFile
         ReadTextAsync(path, maxBytes, timeout, checkType: true, cancel);
 
     /// <summary>Without the file-type check: how the time limit alone holds a pipe (tests).</summary>
-    internal static Task<string> ReadTextAsync(string path, long maxBytes, TimeSpan timeout, bool checkType, CancellationToken cancel = default)
+    internal static async Task<string> ReadTextAsync(string path, long maxBytes, TimeSpan timeout, bool checkType, CancellationToken cancel = default)
+    {
+        var bytes = await ReadBytesAsync(path, maxBytes, timeout, checkType, cancel).ConfigureAwait(false);
+        var span = bytes.AsSpan();
+        if (span.StartsWith("\uFEFF"u8)) span = span[3..];
+        return System.Text.Encoding.UTF8.GetString(span);
+    }
+
+    /// <summary>The file's bytes, with the same checks and failures as <see cref="ReadTextAsync(string, long, TimeSpan, CancellationToken)"/>.</summary>
+    public static Task<byte[]> ReadBytesAsync(string path, long maxBytes, TimeSpan timeout, CancellationToken cancel = default) =>
+        ReadBytesAsync(path, maxBytes, timeout, checkType: true, cancel);
+
+    internal static Task<byte[]> ReadBytesAsync(string path, long maxBytes, TimeSpan timeout, bool checkType, CancellationToken cancel = default)
     {
         // What the file system can tell without opening the file is told at once: only the open and
         // the read itself can block, so only they wait on the clock.
         try { Check(path, maxBytes, checkType); }
-        catch (Exception e) when (e is InvalidDataException or FileNotFoundException) { return Task.FromException<string>(e); }
-        var done = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        catch (Exception e) { return Task.FromException<byte[]>(e); }
+        var done = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
         var reader = new Thread(() =>
         {
             try { done.TrySetResult(Read(path, maxBytes, checkType)); }
@@ -52,7 +64,7 @@ public static class BoundedFile
         }
     }
 
-    private static async Task<string> Wait(Task<string> read, string path, TimeSpan timeout, CancellationToken cancel)
+    private static async Task<byte[]> Wait(Task<byte[]> read, string path, TimeSpan timeout, CancellationToken cancel)
     {
         try
         {
@@ -66,6 +78,7 @@ public static class BoundedFile
 
     private static void Check(string path, long maxBytes, bool checkType)
     {
+        if (path.Length == 0 || path.Contains('\0')) throw new InvalidDataException("not a file name");
         if (Directory.Exists(path)) throw new InvalidDataException($"{path} is a folder, not a file");
         if (!File.Exists(path)) throw new FileNotFoundException($"no such file {path}", path);
         var regular = checkType ? IsRegular(path) : null;
@@ -73,10 +86,13 @@ public static class BoundedFile
         if (regular == true && new FileInfo(path).Length > maxBytes) throw new InvalidDataException($"{path} is larger than {maxBytes} bytes");
     }
 
-    private static string Read(string path, long maxBytes, bool checkType)
+    private static byte[] Read(string path, long maxBytes, bool checkType)
     {
         Check(path, maxBytes, checkType);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        // The name may have been swapped for a link to a device between the look and the open: what
+        // was opened is asked again.
+        if (checkType && IsRegular(stream.SafeFileHandle) == false) throw new InvalidDataException($"{path} is not a regular file");
         var buffer = new byte[Math.Min(maxBytes + 1, 1 << 20)];
         using var all = new MemoryStream();
         int n;
@@ -85,9 +101,7 @@ public static class BoundedFile
             all.Write(buffer, 0, n);
             if (all.Length > maxBytes) throw new InvalidDataException($"{path} is larger than {maxBytes} bytes");
         }
-        var bytes = all.GetBuffer().AsSpan(0, (int)all.Length);
-        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
-        return System.Text.Encoding.UTF8.GetString(bytes);
+        return all.ToArray();
     }
 
     /// <summary>True for a regular file, false for a pipe, device or socket, null when the system cannot tell.</summary>
@@ -107,7 +121,31 @@ public static class BoundedFile
         }
     }
 
+    /// <summary>The same for a file already open.</summary>
+    private static bool? IsRegular(Microsoft.Win32.SafeHandles.SafeFileHandle handle)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var added = false;
+        try
+        {
+            handle.DangerousAddRef(ref added);
+            var buf = new byte[256];
+            if (statx((int)handle.DangerousGetHandle(), "", AT_EMPTY_PATH, STATX_TYPE, buf) != 0) return null;
+            var mode = BitConverter.ToUInt16(buf, STX_MODE_OFFSET);
+            return (mode & S_IFMT) == S_IFREG;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        finally
+        {
+            if (added) handle.DangerousRelease();
+        }
+    }
+
     private const int AT_FDCWD = -100;
+    private const int AT_EMPTY_PATH = 0x1000;
     private const uint STATX_TYPE = 1;
     private const int STX_MODE_OFFSET = 28;
     private const int S_IFMT = 0xF000;

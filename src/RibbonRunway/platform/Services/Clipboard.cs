@@ -19,12 +19,18 @@ public sealed class MemoryClipboard : IClipboard
 }
 
 /// <summary>Files the player dropped onto the window, handed to whoever listens (the wardrobe's import).</summary>
-public sealed class FileDrops
+public sealed class FileDrops(Log? log = null)
 {
     public event Action<string[]>? Dropped;
 
     public void Drop(string[] paths)
     {
-        if (paths.Length > 0) Dropped?.Invoke(paths);
+        if (paths.Length == 0) return;
+        // The drop arrives inside the window's event loop, where anything thrown would end the game.
+        try { Dropped?.Invoke(paths); }
+        catch (Exception e)
+        {
+            log?.Error($"a dropped file could not be taken: {e.GetType().Name}: {e.Message}");
+        }
     }
 }
