@@ -23,6 +23,7 @@ public sealed class DesktopGame : Game
     private readonly DesktopOptions _options;
     private readonly DrawList _list = new();
     private readonly ScriptRunner? _script;
+    private readonly SdlEvents? _events;
     private QuadRenderer? _renderer;
     private LetterboxBars? _bars;
     private KeyboardState _lastKeys;
@@ -48,10 +49,14 @@ public sealed class DesktopGame : Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.AllowUserResizing = true;
         Window.Title = world.Services.App.ProductName;
-        Window.TextInput += (_, e) =>
+        _events = SdlEvents.Watch(world.Services.Log);
+        if (_events == null)
         {
-            if (!char.IsControl(e.Character)) _world.Input.InjectText(e.Character.ToString());
-        };
+            Window.TextInput += (_, e) =>
+            {
+                if (!char.IsControl(e.Character)) _world.Input.InjectText(e.Character.ToString());
+            };
+        }
         Window.ClientSizeChanged += (_, _) => { _resized = true; _resizeAt = _clock + 0.5; };
         var drops = new FileDrops(world.Log);
         world.Services.Set(drops);
@@ -113,8 +118,10 @@ public sealed class DesktopGame : Game
         var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _clock += dt;
         (_world.Services.Vibrator as GamepadVibrator)?.Tick(_clock);
-        if (_script == null) ReadInput();
+        if (_events != null) DeliverEvents();
+        else if (_script == null) ReadInput();
         else ReadKeysOnly();
+        if (_script == null) ReadWheel();
         _world.Step(dt);
         ApplyFrameSettings();
 
@@ -152,24 +159,47 @@ public sealed class DesktopGame : Game
         base.Update(gameTime);
     }
 
+    private System.Numerics.Vector2 ToCanvas(float x, float y)
+    {
+        var (scale, ox, oy) = Letterbox();
+        var c = _world.CanvasSize;
+        return new System.Numerics.Vector2((x - ox) / scale - c.X / 2, c.Y / 2 - (y - oy) / scale);
+    }
+
+    // Everything the window reported since the last frame, in order.
+    private void DeliverEvents()
+    {
+        var input = _world.Input;
+        foreach (var e in _events!.Drain())
+        {
+            switch (e.Kind)
+            {
+                // A script owns the pointer: a stray real mouse would press what the script did not.
+                case WindowEventKind.PointerDown when _script == null: input.InjectPointerDown(ToCanvas(e.X, e.Y)); break;
+                case WindowEventKind.PointerUp when _script == null: input.InjectPointerUp(ToCanvas(e.X, e.Y)); break;
+                case WindowEventKind.PointerMove when _script == null: input.InjectPointerMove(ToCanvas(e.X, e.Y)); break;
+                case WindowEventKind.Key:
+                    if (e.Key.Key == EngineKey.F11 && !e.Key.Repeat) _graphics.ToggleFullScreen();
+                    input.InjectKey(e.Key);
+                    break;
+                case WindowEventKind.Text: input.InjectText(e.Text!); break;
+            }
+        }
+    }
+
+    private void ReadWheel()
+    {
+        var wheel = Mouse.GetState().ScrollWheelValue;
+        if (wheel != _lastWheel) _world.Input.InjectWheel((wheel - _lastWheel) / 120f);
+        _lastWheel = wheel;
+    }
+
+    // Without the event watch: the mouse as polled once a frame.
     private void ReadInput()
     {
         var m = Mouse.GetState();
-        var (scale, ox, oy) = Letterbox();
-        var c = _world.CanvasSize;
-        var world = new System.Numerics.Vector2((m.X - ox) / scale - c.X / 2, c.Y / 2 - (m.Y - oy) / scale);
         bool held = IsActive && m.LeftButton == ButtonState.Pressed;
-        var touch = Microsoft.Xna.Framework.Input.Touch.TouchPanel.GetState();
-        if (touch.Count > 0)
-        {
-            var t = touch[0];
-            world = new System.Numerics.Vector2((t.Position.X - ox) / scale - c.X / 2, c.Y / 2 - (t.Position.Y - oy) / scale);
-            held = t.State is Microsoft.Xna.Framework.Input.Touch.TouchLocationState.Pressed or Microsoft.Xna.Framework.Input.Touch.TouchLocationState.Moved;
-        }
-        _world.Input.InjectPointer(world, held);
-        var wheel = m.ScrollWheelValue;
-        if (wheel != _lastWheel) _world.Input.InjectWheel((wheel - _lastWheel) / 120f);
-        _lastWheel = wheel;
+        _world.Input.InjectPointer(ToCanvas(m.X, m.Y), held);
         ReadKeysOnly();
     }
 
@@ -276,6 +306,7 @@ public sealed class DesktopGame : Game
 
     protected override void UnloadContent()
     {
+        _events?.Dispose();
         _renderer?.Dispose();
         _bars?.Dispose();
         base.UnloadContent();

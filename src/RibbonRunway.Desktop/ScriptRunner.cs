@@ -9,7 +9,7 @@ namespace RibbonRunway.Desktop;
 ///   wait SECONDS      let the game run
 ///   waitfor NAME [S]  wait until an object is active (default 10 s)
 ///   type TEXT         type text into the focused field
-///   key NAME          press a key (Escape, Enter, Backspace, F3...)
+///   key NAME          press a key (Escape, Enter, Tab, Shift+Tab, Ctrl+A, PadA...)
 ///   screenshot FILE   write a PNG of the window
 ///   drop FILE         drop a file onto the window (a * in the name takes the newest match)
 ///   quit              end the run (the end of the script quits too)
@@ -73,7 +73,7 @@ public sealed class ScriptRunner
             case "type":
                 return arg.Length == 0 ? "type needs text" : null;
             case "key":
-                return ParseKey(arg) == null ? $"unknown key '{arg}' (known: {string.Join(", ", KeyNames)})" : null;
+                return ParseKey(arg) == null ? $"unknown key '{arg}' (known: {string.Join(", ", KeyNames)}, after Ctrl+, Shift+ or Alt+)" : null;
             case "screenshot":
                 if (arg.Length == 0) return "screenshot needs a file";
                 if (arg.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || Path.GetFileName(arg).Length == 0) return $"screenshot needs a file, not '{arg}'";
@@ -105,11 +105,26 @@ public sealed class ScriptRunner
 
     private static IEnumerable<string> KeyNames => Enum.GetNames<Key>().Where(n => n != nameof(Key.None));
 
-    /// <summary>A key by its name only: no numbers, no lists of names.</summary>
-    private static Key? ParseKey(string name)
+    /// <summary>A key by its name only (no numbers, no lists of names), after any of Ctrl+, Shift+ and Alt+.</summary>
+    public static KeyPress? ParseKey(string text)
     {
+        var mods = KeyMods.None;
+        var parts = text.Split('+');
+        for (int i = 0; i < parts.Length - 1; i++)
+        {
+            var m = parts[i].Trim().ToLowerInvariant() switch
+            {
+                "ctrl" => KeyMods.Ctrl,
+                "shift" => KeyMods.Shift,
+                "alt" => KeyMods.Alt,
+                _ => KeyMods.None,
+            };
+            if (m == KeyMods.None || (mods & m) != 0) return null;
+            mods |= m;
+        }
+        var name = parts[^1].Trim();
         foreach (var n in KeyNames)
-            if (string.Equals(n, name, StringComparison.OrdinalIgnoreCase)) return Enum.Parse<Key>(n);
+            if (string.Equals(n, name, StringComparison.OrdinalIgnoreCase)) return new KeyPress(Enum.Parse<Key>(n), mods);
         return null;
     }
 

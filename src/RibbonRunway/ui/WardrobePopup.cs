@@ -305,16 +305,7 @@ public sealed class WardrobePopup : Popup
         return f;
     }
 
-    private IClipboard Clipboard()
-    {
-        var c = World.Services.Get<IClipboard>();
-        if (c == null)
-        {
-            c = new MemoryClipboard();
-            World.Services.Set<IClipboard>(c);
-        }
-        return c;
-    }
+    private IClipboard Clipboard() => World.Services.Clipboard();
 
     /// <summary>A pasted file path or file address of a PNG (file managers copy files that way), or null.</summary>
     public static string? PhotoPath(string text)

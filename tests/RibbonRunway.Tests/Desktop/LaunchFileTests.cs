@@ -154,10 +154,10 @@ public class LaunchFileTests
         var shots = new List<string>();
         runner.Tick(host.World, 0, shots.Add, () => { });
         Assert.Equal(["a.png"], shots);
-        Assert.Empty(host.World.Input.KeysPressed);
+        Assert.Empty(host.World.Input.PendingKeys);
         runner.Tick(host.World, 0, shots.Add, () => { });
         Assert.Equal(["a.png", "b.png"], shots);
-        Assert.Equal([Key.Escape], host.World.Input.KeysPressed);
+        Assert.Equal([Key.Escape], host.World.Input.PendingKeys);
         Assert.True(runner.Done);
     }
 

@@ -135,4 +135,78 @@ public class InputTests
         Assert.Equal(new Vector2(-165 + 5 + 50, 160 - 50), grid.Children[0].LocalPosition);
         Assert.Equal(new Vector2(-165 + 5 + 50, 160 - 50 - 220), grid.Children[6].LocalPosition);
     }
+
+    [Fact]
+    public void Several_presses_and_releases_inside_one_frame_each_count_once_in_order()
+    {
+        using var t = new TestWorld();
+        var clicks = new List<string>();
+        var a = t.Box("a", -300, 0, 200, 100).Node;
+        var b = t.Box("b", 300, 0, 200, 100).Node;
+        a.AddComponent<Button>().AddListener(() => clicks.Add("a"));
+        b.AddComponent<Button>().AddListener(() => clicks.Add("b"));
+        var pa = new Vector2(-300, 0);
+        var pb = new Vector2(300, 0);
+        t.Host.Frames(1);
+        // An instant click (press and release back to back), then two more, all before one frame.
+        t.World.Input.InjectPointerDown(pa);
+        t.World.Input.InjectPointerUp(pa);
+        t.World.Input.InjectPointerDown(pb);
+        t.World.Input.InjectPointerUp(pb);
+        t.World.Input.InjectPointerDown(pa);
+        t.World.Input.InjectPointerUp(pa);
+        t.Host.Frames(1);
+        Assert.Equal(["a", "b", "a"], clicks);
+        // A press on a, moved onto b and released there, is no click of either.
+        t.World.Input.InjectPointerDown(pa);
+        t.World.Input.InjectPointerMove(pb);
+        t.World.Input.InjectPointerUp(pb);
+        t.Host.Frames(1);
+        Assert.Equal(3, clicks.Count);
+        Assert.False(t.World.Input.PointerHeld);
+    }
+
+    [Fact]
+    public void Keys_and_typing_in_one_frame_reach_the_field_in_the_order_they_came()
+    {
+        using var t = new TestWorld();
+        var field = t.Box("field", 0, 0, 400, 80).Node.AddComponent(new TextInput { Text = "Player" });
+        t.Host.Tap(field.Node);
+        for (int i = 0; i < 6; i++) t.World.Input.InjectKey(Key.Backspace);
+        t.World.Input.InjectText("An");
+        t.World.Input.InjectKey(Key.Left);
+        t.World.Input.InjectText("n");
+        t.Host.Frames(1);
+        Assert.Equal("Ann", field.Text);
+        Assert.Equal(2, field.Caret);
+    }
+
+    [Fact]
+    public void A_held_key_repeat_is_an_event_but_not_a_new_press_of_the_key()
+    {
+        using var t = new TestWorld();
+        t.World.Input.InjectKey(new KeyPress(Key.Escape));
+        t.World.Input.InjectKey(new KeyPress(Key.Escape, Repeat: true));
+        t.World.Input.InjectKey(new KeyPress(Key.Escape, Repeat: true));
+        var seen = new List<KeyPress>();
+        t.World.Events.KeyUnused += seen.Add;
+        t.Host.Frames(1);
+        // Escape held closes one popup, not three; the focus still hears every repeat (arrows move on).
+        Assert.Equal(3, seen.Count);
+        Assert.Equal([false, true, true], seen.Select(k => k.Repeat));
+        t.World.Input.InjectKey(new KeyPress(Key.Escape));
+        t.World.Input.InjectKey(new KeyPress(Key.Escape, Repeat: true));
+        int pressed = 0;
+        t.Node("probe").AddComponent(new KeyCounter(Key.Escape, () => pressed++));
+        t.Host.Frames(1);
+        Assert.Equal(1, pressed);
+    }
+
+    private sealed class KeyCounter(Key key, Action onPress) : Behaviour
+    {
+        protected internal override void Update()
+        {
+            foreach (var k in World.Input.KeysPressed) if (k == key) onPress();
+        }
+    }
 }

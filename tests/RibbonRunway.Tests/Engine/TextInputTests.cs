@@ -54,4 +54,82 @@ public class TextInputTests
         Assert.Equal(text, field.Text);
         Assert.Equal(caret, field.Caret);
     }
+
+    /// <summary>
+    /// The field starts with <paramref name="start"/>, focused with the caret at its end. Steps are
+    /// keys as a script names them ("Shift+Left", "Ctrl+A"), or 'text to type.
+    /// </summary>
+    [Theory]
+    [InlineData("Beret", "Ctrl+A 'Hat", "Hat", 3)]
+    [InlineData("Beret", "Shift+Left Shift+Left 'x", "Berx", 4)]
+    [InlineData("Beret", "Ctrl+A Backspace", "", 0)]
+    [InlineData("Beret", "Ctrl+A Left 'x", "xBeret", 1)]
+    [InlineData("Beret", "Ctrl+A Right 'x", "Beretx", 6)]
+    [InlineData("Beret", "Home Shift+Right Shift+Right Ctrl+C End Ctrl+V", "BeretBe", 7)]
+    [InlineData("Beret", "Shift+Home Ctrl+X 'Hat Ctrl+V", "HatBeret", 8)]
+    [InlineData("Summer picnic", "Ctrl+Backspace", "Summer ", 7)]
+    [InlineData("Summer picnic", "Ctrl+Backspace Ctrl+Backspace", "", 0)]
+    [InlineData("Summer picnic", "Ctrl+Left Ctrl+Left 'A", "ASummer picnic", 1)]
+    [InlineData("Summer picnic", "Home Ctrl+Right 'X", "SummerX picnic", 7)]
+    [InlineData("Summer picnic", "Home Ctrl+Delete", " picnic", 0)]
+    [InlineData("Summer picnic", "Ctrl+Shift+Left 'beach", "Summer beach", 12)]
+    [InlineData("a😀b", "Shift+Left Shift+Left Delete", "a", 1)]
+    [InlineData("Rosal", "Ctrl+A 'Hello·world", "Hello", 5)]
+    [InlineData("ab", "Shift+Left Ctrl+C Ctrl+A Ctrl+V Ctrl+V", "bb", 2)]
+    public void Selection_editing_replaces_moves_by_word_and_uses_the_clipboard(string start, string steps, string text, int caret)
+    {
+        using var t = new TestWorld();
+        var field = t.Box("field", 0, 0, 400, 80).Node.AddComponent(new TextInput { CharacterLimit = 5 });
+        field.CharacterLimit = start == "Rosal" ? 5 : 0;
+        field.Text = start;
+        t.Host.Tap(field.Node);
+        foreach (var step in steps.Split(' '))
+        {
+            if (step[0] == '\'') t.World.Input.InjectText(step[1..].Replace('·', ' '));
+            else t.World.Input.InjectKey(RibbonRunway.Desktop.ScriptRunner.ParseKey(step) ?? throw new ArgumentException(step));
+        }
+        // All in one frame: the field takes them in the order they came.
+        t.Host.Frames(1);
+        Assert.Equal(text, field.Text);
+        Assert.Equal(caret, field.Caret);
+        Assert.Equal(0, field.SelectionLength);
+    }
+
+    [Fact]
+    public void A_pasted_text_gives_its_first_line_and_held_keys_repeat()
+    {
+        using var t = new TestWorld();
+        t.World.Services.Set<IClipboard>(new MemoryClipboard { Text = "Picnic\nsecond line" });
+        var field = t.Box("field", 0, 0, 400, 80).Node.AddComponent(new TextInput());
+        t.Host.Tap(field.Node);
+        t.World.Input.InjectKey(new KeyPress(Key.V, KeyMods.Ctrl));
+        t.Host.Frames(1);
+        Assert.Equal("Picnic", field.Text);
+        // A held Backspace: the first press and the window's repeats each take one letter.
+        t.World.Input.InjectKey(new KeyPress(Key.Backspace));
+        for (int i = 0; i < 3; i++) t.World.Input.InjectKey(new KeyPress(Key.Backspace, Repeat: true));
+        t.Host.Frames(1);
+        Assert.Equal("Pi", field.Text);
+        // A held Enter submits once.
+        int submits = 0;
+        field.Submitted += _ => submits++;
+        t.World.Input.InjectKey(new KeyPress(Key.Enter));
+        t.World.Input.InjectKey(new KeyPress(Key.Enter, Repeat: true));
+        t.Host.Frames(1);
+        Assert.Equal(1, submits);
+    }
+
+    [Fact]
+    public void Choosing_with_select_all_makes_typing_replace_the_name()
+    {
+        using var t = new TestWorld();
+        var field = t.Box("field", 0, 0, 400, 80).Node.AddComponent(new TextInput());
+        t.Host.Frames(1);
+        field.Text = "#1";
+        field.SelectAll();
+        Assert.True(field.IsFocused);
+        t.World.Input.InjectText("Beret");
+        t.Host.Frames(1);
+        Assert.Equal("Beret", field.Text);
+    }
 }

@@ -38,27 +38,35 @@ public sealed class EventSystem
     {
         var input = _world.Input;
         input.BeginFrame();
-        // Typing reaches the focused field before a press in the same frame can take the focus away:
-        // the keys were struck before the click that ends the editing.
-        DeliverKeys(input);
-        var p = input.PointerPosition;
-        if (input.PointerDown) Press(p);
-        if (input.PointerHeld || input.PointerUp) Move(p);
-        if (input.PointerUp) Release(p);
+        // Every event in the order it came: typing reaches the focused field before a press later
+        // in the frame takes the focus away, and two clicks inside one frame are two clicks.
+        foreach (var e in input.Events)
+        {
+            input.Apply(e);
+            switch (e.Kind)
+            {
+                case InputKind.PointerDown: Press(e.Position); break;
+                case InputKind.PointerMove: if (input.PointerHeld) Move(e.Position); break;
+                case InputKind.PointerUp: Move(e.Position); Release(e.Position); break;
+                case InputKind.Text: if (LiveFocus() is { } t) t.OnText(e.Text!); break;
+                case InputKind.Key: if (LiveFocus() is not { } f || !f.OnKey(e.Key)) KeyUnused?.Invoke(e.Key); break;
+            }
+        }
         if (input.Wheel != 0)
         {
-            var hit = SceneRenderer.Raycast(_world, p);
+            var hit = SceneRenderer.Raycast(_world, input.PointerPosition);
             var h = Find<IScrollHandler>(hit?.Node);
             h?.OnScroll(input.Wheel);
         }
     }
 
-    private void DeliverKeys(InputState input)
+    /// <summary>Keys no text field took, in order (the keyboard focus moves with them).</summary>
+    public event Action<KeyPress>? KeyUnused;
+
+    private ITextReceiver? LiveFocus()
     {
-        if (Focused == null) return;
-        if (Focused is Behaviour b && !b.IsActiveAndEnabled) { Focus(null); return; }
-        if (input.TypedText.Length > 0) Focused.OnText(input.TypedText);
-        foreach (var k in input.KeysPressed) Focused?.OnKey(k);
+        if (Focused is Behaviour b && !b.IsActiveAndEnabled) Focus(null);
+        return Focused;
     }
 
     private void Press(Vector2 p)

@@ -18,6 +18,21 @@ public sealed class MemoryClipboard : IClipboard
     public bool SetText(string text) { Text = text; return true; }
 }
 
+public static class ClipboardService
+{
+    /// <summary>The window's clipboard, or one of this process made on first use (headless runs).</summary>
+    public static IClipboard Clipboard(this GameServices services)
+    {
+        var c = services.Get<IClipboard>();
+        if (c == null)
+        {
+            c = new MemoryClipboard();
+            services.Set<IClipboard>(c);
+        }
+        return c;
+    }
+}
+
 /// <summary>Files the player dropped onto the window, handed to whoever listens (the wardrobe's import).</summary>
 public sealed class FileDrops(Log? log = null)
 {

@@ -27,6 +27,7 @@ public interface IScrollHandler
 public interface ITextReceiver
 {
     void OnText(string text);
-    void OnKey(Key key);
+    /// <summary>True when the field used the key; other keys go on to the keyboard focus.</summary>
+    bool OnKey(KeyPress key);
     void OnFocusChanged(bool focused);
 }

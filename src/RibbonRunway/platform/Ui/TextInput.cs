@@ -5,14 +5,20 @@ namespace RibbonRunway.Platform.Ui;
 
 /// <summary>
 /// A one-line text field: press to focus, type, backspace and delete, move the caret
-/// with the arrows, Enter submits. Editing goes by whole text elements, so an emoji or a
-/// letter with its marks is never split. The caret blinks on real time.
+/// with the arrows, Enter submits. Shift with a move selects, Ctrl+A selects all, typing
+/// or pasting replaces the selection, Ctrl with arrows or Backspace goes by word, Ctrl+C,
+/// Ctrl+X and Ctrl+V use the clipboard. Editing goes by whole text elements, so an emoji or
+/// a letter with its marks is never split. The caret blinks on real time.
 /// </summary>
 public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
 {
     private string _text = "";
     private int _caret;
+    // The other end of the selection; equal to the caret when nothing is selected.
+    private int _anchor;
     private bool _focused;
+    private bool _keepSelection;
+    private Image? _selection;
     private float _blink;
 
     public Label? TextLabel { get; set; }
@@ -28,6 +34,9 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
 
     public bool IsFocused => _focused;
     public int Caret => _caret;
+    public int SelectionStart => Math.Min(_caret, _anchor);
+    public int SelectionLength => Math.Abs(_caret - _anchor);
+    public string SelectedText => _text.Substring(SelectionStart, SelectionLength);
 
     public string Text
     {
@@ -36,6 +45,7 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
         {
             _text = Limit(Clean(value ?? ""));
             _caret = Snap(Math.Min(_caret, _text.Length));
+            _anchor = _caret;
             Refresh();
         }
     }
@@ -89,10 +99,30 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
 
     public void OnCancel() { }
 
+    /// <summary>Takes the keyboard focus with the whole text selected, so typing replaces it.</summary>
+    public void SelectAll()
+    {
+        _keepSelection = true;
+        World.Events.Focus(this);
+        _keepSelection = false;
+        _anchor = 0;
+        _caret = _text.Length;
+        _blink = 0;
+        Refresh();
+    }
+
+    /// <summary>Puts the caret at <paramref name="caret"/> with the selection reaching back to <paramref name="anchor"/>.</summary>
+    public void Select(int anchor, int caret)
+    {
+        _anchor = Snap(Math.Clamp(anchor, 0, _text.Length));
+        _caret = Snap(Math.Clamp(caret, 0, _text.Length));
+        Refresh();
+    }
+
     public void OnFocusChanged(bool focused)
     {
         _focused = focused;
-        _caret = _text.Length;
+        if (!_keepSelection) _caret = _anchor = _text.Length;
         _blink = 0;
         if (!focused) EndEdit?.Invoke(_text);
         Refresh();
@@ -101,6 +131,8 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
     public void OnText(string typed)
     {
         var clean = Clean(typed ?? "");
+        if (clean.Length == 0) return;
+        DeleteSelection();
         // Take as many whole typed elements as the limit allows.
         var pieces = new StringInfo(clean);
         for (int n = pieces.LengthInTextElements; n > 0; n--)
@@ -109,7 +141,7 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
             var next = _text.Insert(_caret, piece);
             if (CharacterLimit > 0 && new StringInfo(next).LengthInTextElements > CharacterLimit) continue;
             _text = next;
-            _caret = Snap(_caret + piece.Length);
+            _caret = _anchor = Snap(_caret + piece.Length);
             Changed?.Invoke(_text);
             break;
         }
@@ -117,32 +149,88 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
         Refresh();
     }
 
-    public void OnKey(Key key)
+    public bool OnKey(KeyPress press)
     {
-        switch (key)
+        bool used = true;
+        bool word = press.Ctrl;
+        switch (press.Key)
         {
-            case Key.Backspace when _caret > 0:
-                var from = Previous(_caret);
-                _text = _text.Remove(from, _caret - from);
-                _caret = from;
-                Changed?.Invoke(_text);
+            case Key.Backspace:
+                if (SelectionLength == 0) _anchor = word ? WordBefore(_caret) : Previous(_caret);
+                DeleteSelection();
                 break;
-            case Key.Delete when _caret < _text.Length:
-                _text = _text.Remove(_caret, Next(_caret) - _caret);
-                _caret = Snap(_caret);
-                Changed?.Invoke(_text);
+            case Key.Delete:
+                if (SelectionLength == 0) _anchor = word ? WordAfter(_caret) : Next(_caret);
+                DeleteSelection();
                 break;
-            case Key.Left: _caret = Previous(_caret); break;
-            case Key.Right: _caret = Next(_caret); break;
-            case Key.Home: _caret = 0; break;
-            case Key.End: _caret = _text.Length; break;
-            case Key.Enter:
+            case Key.Left:
+                if (SelectionLength > 0 && !press.Shift && !word) MoveTo(SelectionStart, false);
+                else MoveTo(word ? WordBefore(_caret) : Previous(_caret), press.Shift);
+                break;
+            case Key.Right:
+                if (SelectionLength > 0 && !press.Shift && !word) MoveTo(SelectionStart + SelectionLength, false);
+                else MoveTo(word ? WordAfter(_caret) : Next(_caret), press.Shift);
+                break;
+            case Key.Home: MoveTo(0, press.Shift); break;
+            case Key.End: MoveTo(_text.Length, press.Shift); break;
+            case Key.A when press.Ctrl: _anchor = 0; _caret = _text.Length; break;
+            case Key.C when press.Ctrl:
+                if (SelectionLength > 0) World.Services.Clipboard().SetText(SelectedText);
+                break;
+            case Key.X when press.Ctrl:
+                if (SelectionLength > 0 && World.Services.Clipboard().SetText(SelectedText)) DeleteSelection();
+                break;
+            case Key.V when press.Ctrl:
+                var pasted = World.Services.Clipboard().GetText();
+                // One line only: the first line of what was copied.
+                if (pasted != null) OnText(pasted.ReplaceLineEndings("\n").Split('\n')[0]);
+                break;
+            case Key.Enter when !press.Repeat:
                 Submitted?.Invoke(_text);
                 World.Events.Focus(null);
+                break;
+            // Typed keys arrive as text too: they are the field's, not presses of the focused button.
+            case Key.Space or Key.A or Key.C or Key.V or Key.X:
+                break;
+            default:
+                used = false;
                 break;
         }
         _blink = 0;
         Refresh();
+        return used;
+    }
+
+    private void MoveTo(int at, bool select)
+    {
+        _caret = at;
+        if (!select) _anchor = at;
+    }
+
+    private void DeleteSelection()
+    {
+        if (SelectionLength == 0) return;
+        int from = SelectionStart;
+        _text = _text.Remove(from, SelectionLength);
+        _caret = _anchor = from;
+        Changed?.Invoke(_text);
+    }
+
+    // A word is a run of letters and digits; the caret jumps over the spaces and marks around it.
+    private int WordBefore(int at)
+    {
+        int i = at;
+        while (i > 0 && !char.IsLetterOrDigit(_text[i - 1])) i--;
+        while (i > 0 && char.IsLetterOrDigit(_text[i - 1])) i--;
+        return Snap(i);
+    }
+
+    private int WordAfter(int at)
+    {
+        int i = at;
+        while (i < _text.Length && !char.IsLetterOrDigit(_text[i])) i++;
+        while (i < _text.Length && char.IsLetterOrDigit(_text[i])) i++;
+        return Snap(i);
     }
 
     protected internal override void Update()
@@ -152,13 +240,42 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
         CaretImage.Node.SetActive(_focused && (_blink % 1f) < 0.55f);
         if (_focused && TextLabel != null)
         {
-            var engine = Label.EngineOf(World);
-            float w = 0;
-            if (engine != null && _caret > 0)
-                w = engine.Layout(_text[.._caret], TextLabel.FontSize, 0, false, 0).Width;
             var r = TextLabel.Node.LocalRect;
-            CaretImage.Node.LocalPosition = TextLabel.Node.LocalPosition + new Vector2(r.X + w + 4, 0);
+            float x = XOf(_caret);
+            CaretImage.Node.LocalPosition = TextLabel.Node.LocalPosition + new Vector2(r.X + x + 4, 0);
+            ShowSelection(r);
         }
+        else _selection?.Node.SetActive(false);
+    }
+
+    private float XOf(int index)
+    {
+        var engine = Label.EngineOf(World);
+        if (engine == null || index <= 0 || TextLabel == null) return 0;
+        return engine.Layout(_text[..index], TextLabel.FontSize, 0, false, 0).Width;
+    }
+
+    // A soft band behind the selected letters, under the text so they stay readable.
+    private void ShowSelection(RectF r)
+    {
+        if (SelectionLength == 0)
+        {
+            _selection?.Node.SetActive(false);
+            return;
+        }
+        if (_selection == null)
+        {
+            var n = World.CreateNode("Selection", Node);
+            n.SetAsFirstSibling();
+            _selection = n.AddComponent<Image>();
+            _selection.Color = new Rgba(1f, 0.55f, 0.75f, 0.45f);
+            _selection.RaycastTarget = false;
+        }
+        float a = XOf(SelectionStart), b = XOf(SelectionStart + SelectionLength);
+        var h = CaretImage!.Node.Size.Y;
+        _selection.Node.SetActive(true);
+        _selection.Node.Size = new Vector2(b - a + 4, h);
+        _selection.Node.LocalPosition = TextLabel!.Node.LocalPosition + new Vector2(r.X + (a + b) / 2 + 2, 0);
     }
 
     private void Refresh()
