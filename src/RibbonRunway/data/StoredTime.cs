@@ -22,4 +22,31 @@ public static class StoredTime
         if (DateTime.TryParseExact(text.Trim(), FORMAT, CultureInfo.InvariantCulture, styles, out utc)) return true;
         return DateTime.TryParse(text, CultureInfo.InvariantCulture, styles, out utc);
     }
+
+    public enum DUE { DUE, WAITING, UNREADABLE }
+
+    /// <summary>
+    /// Reads a stored due time that is never meant to lie more than a day ahead (a daily offer).
+    /// One further away (the clock was set back, or an edited save says year 9999) or one that
+    /// cannot be read is brought back to one day from now with a warning, so the offer is never
+    /// blocked for good. Empty text means never claimed: due.
+    /// </summary>
+    public static DUE CheckDaily(string? text, DateTime now, Action<string> store, Platform.Log log, string what)
+    {
+        if (string.IsNullOrEmpty(text)) return DUE.DUE;
+        var limit = now.AddDays(1);
+        if (!TryParse(text, out var due))
+        {
+            store(Format(limit));
+            log.Warning($"{what}: the stored time \"{text}\" could not be read; due one day from now");
+            return DUE.UNREADABLE;
+        }
+        if (due > limit)
+        {
+            store(Format(limit));
+            log.Warning($"{what}: the stored due time {text} is more than a day ahead (clock set back?); brought back to one day from now");
+            due = limit;
+        }
+        return (due - now).TotalSeconds > 0 ? DUE.WAITING : DUE.DUE;
+    }
 }

@@ -48,7 +48,25 @@ public sealed partial class UserData : Singleton<UserData>
     public int NumWatches { get => Store.GetInt(Configs.NUM_MATCHES, 0); set => Store.SetInt(Configs.NUM_MATCHES, value); }
     public string TimeDailyReward { get => Store.GetString(Configs.TIME_DAILY_REWARD, ""); set => Store.SetString(Configs.TIME_DAILY_REWARD, value); }
     public string LastOpenDaily { get => Store.GetString(Configs.LAST_OPEN_DAILY, ""); set => Store.SetString(Configs.LAST_OPEN_DAILY, value); }
-    public int TimeFreeGem { get => Store.GetInt(Configs.TIME_FREE_GEM, 0); set => Store.SetInt(Configs.TIME_FREE_GEM, value); }
+    /// <summary>
+    /// Seconds left before the next free gems. A stored countdown no game writes (below 0, or longer
+    /// than a whole countdown) is brought back into range with a warning, so it never runs for years.
+    /// </summary>
+    public int TimeFreeGem
+    {
+        get
+        {
+            var stored = Store.GetInt(Configs.TIME_FREE_GEM, 0);
+            var fitted = Math.Clamp(stored, 0, Configs.TIME_RECEIVE_FREE_GEM);
+            if (fitted != stored)
+            {
+                Log.Warning($"shop: the stored free-gem countdown {stored} s is outside 0 … {Configs.TIME_RECEIVE_FREE_GEM} s; it is now {fitted} s");
+                Store.SetInt(Configs.TIME_FREE_GEM, fitted);
+            }
+            return fitted;
+        }
+        set => Store.SetInt(Configs.TIME_FREE_GEM, value);
+    }
     public int RatingCount { get => Store.GetInt(Configs.RATING_COUNT, 0); set => Store.SetInt(Configs.RATING_COUNT, value); }
     public int StartBattleCount { get => Store.GetInt(Configs.START_BATTLE_COUNT, 0); set => Store.SetInt(Configs.START_BATTLE_COUNT, value); }
     public int PreviewBattleCount { get => Store.GetInt(Configs.PREVIEW_BATTLE_COUNT, 0); set => Store.SetInt(Configs.PREVIEW_BATTLE_COUNT, value); }
@@ -127,14 +145,12 @@ public sealed partial class UserData : Singleton<UserData>
 
     public bool CanReceiveFreeGem() => TimeFreeGem <= 0;
 
-    /// <summary>The shop's daily item offer: due when never claimed or when its stored time has passed.</summary>
-    public bool CanReceiveDailyReward()
-    {
-        var text = TimeDailyReward;
-        if (string.IsNullOrEmpty(text)) return true;
-        if (!StoredTime.TryParse(text, out var due)) return false;
-        return (due - World.Services.Clock.UtcNow).TotalSeconds <= 0;
-    }
+    /// <summary>
+    /// The shop's daily item offer: due when never claimed or when its stored time has passed. A stored
+    /// time more than a day ahead or unreadable is brought back to one day from now, as the daily gift's.
+    /// </summary>
+    public bool CanReceiveDailyReward() =>
+        StoredTime.CheckDaily(TimeDailyReward, World.Services.Clock.UtcNow, t => TimeDailyReward = t, Log, "shop's daily item") == StoredTime.DUE.DUE;
 
     protected internal override void OnApplicationQuit() => Store.Flush();
 

@@ -21,22 +21,12 @@ public static class DailySchedule
         var user = UserData.Instance;
         if (user == null) return STATE.WAITING;
         var text = user.DailyRewardTime;
-        if (string.IsNullOrEmpty(text)) return STATE.DUE;
-        var now = world.Services.Clock.UtcNow;
-        var limit = now.AddDays(1);
-        if (!StoredTime.TryParse(text, out var due))
+        if (!string.IsNullOrEmpty(text) && !StoredTime.TryParse(text, out _)) world.Log.Info(NOT_A_TIME);
+        return StoredTime.CheckDaily(text, world.Services.Clock.UtcNow, t => user.DailyRewardTime = t, world.Log, "daily gift") switch
         {
-            world.Log.Info(NOT_A_TIME);
-            user.DailyRewardTime = StoredTime.Format(limit);
-            world.Log.Warning($"daily gift: the stored time \"{text}\" could not be read; the next gift is due one day from now");
-            return STATE.UNREADABLE;
-        }
-        if (due > limit)
-        {
-            user.DailyRewardTime = StoredTime.Format(limit);
-            world.Log.Warning($"daily gift: the stored due time {text} is more than a day ahead (clock set back?); brought back to one day from now");
-            due = limit;
-        }
-        return (due - now).TotalSeconds > 0 ? STATE.WAITING : STATE.DUE;
+            StoredTime.DUE.DUE => STATE.DUE,
+            StoredTime.DUE.UNREADABLE => STATE.UNREADABLE,
+            _ => STATE.WAITING,
+        };
     }
 }

@@ -147,6 +147,57 @@ public class ShopTests
         Assert.False(Shop._stamp.ActiveSelf);
     }
 
+    // An edited save or a clock set back must not retire the daily item for good: it waits one day at most.
+    [Theory]
+    [InlineData("-1s", true, false)]
+    [InlineData("+1h", false, false)]
+    [InlineData("+5d", false, true)]
+    [InlineData("12/31/9999 23:59:59", false, true)]
+    [InlineData("not a time", false, true)]
+    public void The_daily_items_stored_time_is_never_more_than_a_day_away(string stored, bool offered, bool mended)
+    {
+        var store = new MemoryStore();
+        var text = stored switch
+        {
+            "-1s" => StoredTime.Format(START.AddSeconds(-1)),
+            "+1h" => StoredTime.Format(START.AddHours(1)),
+            "+5d" => StoredTime.Format(START.AddDays(5)),
+            _ => stored,
+        };
+        store.SetString(Configs.TIME_DAILY_REWARD, text);
+        using var host = Start(store);
+        host.Clock.UtcNow = START;
+        OpenShop(host);
+        Assert.Equal(offered, Shop._dailyRewardBtn!.ActiveSelf);
+        Assert.Equal(!offered, Shop._stamp!.ActiveSelf);
+        Assert.Equal(mended ? StoredTime.Format(START.AddDays(1)) : text, User.TimeDailyReward);
+        Assert.Equal(mended, host.Logs.Contains("shop's daily item: the stored"));
+        host.Tap(host.Get("ShopPopup/close"));
+        Closed(host, Shop);
+        host.Clock.Advance(TimeSpan.FromDays(1));
+        OpenShop(host);
+        Assert.True(Shop._dailyRewardBtn.ActiveSelf);
+    }
+
+    // A countdown no game writes is brought back into 0 … five minutes, once, with a warning.
+    [Theory]
+    [InlineData(int.MaxValue, 300, "5:0")]
+    [InlineData(301, 300, "5:0")]
+    [InlineData(300, 300, "5:0")]
+    [InlineData(42, 42, "0:42")]
+    [InlineData(-7, 0, null)]
+    [InlineData(int.MinValue, 0, null)]
+    public void A_stored_countdown_outside_its_length_is_brought_back_into_range(int stored, int fitted, string? shown)
+    {
+        var store = new MemoryStore();
+        store.SetInt(Configs.TIME_FREE_GEM, stored);
+        using var host = Start(store);
+        OpenShop(host);
+        Assert.Equal(shown ?? Ready, Shop._dailyTimeText!.Text);
+        Assert.Equal(fitted, store.GetInt(Configs.TIME_FREE_GEM, -1));
+        Assert.Equal(stored == fitted ? 0 : 1, host.Logs.Count("free-gem countdown"));
+    }
+
     [Fact]
     public void With_every_item_owned_or_locked_otherwise_the_daily_item_is_hidden()
     {
