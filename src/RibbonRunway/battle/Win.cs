@@ -22,7 +22,6 @@ public sealed class Win : Popup
 {
     public const float CLOSE_DELAY = 1.5f;
     public const float NO_THANKS_DELAY = 1f;
-    public const int TOAST_NO_AD = 44;
 
     public Label? _heartWinText;
     public Label? _gemWinText;
@@ -47,8 +46,7 @@ public sealed class Win : Popup
     private Tween? _swing;
     private Routine? _showNoThanks;
     private Routine? _close;
-    private int _request;
-    private bool _paid;
+    private readonly RewardedOffer _offer = new();
 
     /// <summary>The multiplier of the zone under the indicator at local x.</summary>
     public static int Multiplier(float x)
@@ -65,8 +63,7 @@ public sealed class Win : Popup
         _close?.Stop();
         _close = null;
         _showNoThanks?.Stop();
-        _request++;
-        _paid = false;
+        _offer.Cancel();
         _gem = gem;
         _heart = heart;
         _rewardGem = gem * Multiplier(0);
@@ -177,29 +174,11 @@ public sealed class Win : Popup
         _isClickedBtn = true;
         StopSpin();
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
-        var ads = MediationManager.Instance;
-        if (ads is not { IsInitialized: true })
-        {
-            // Without the ad service no answer would ever come: say so and unlock the buttons.
-            NoReward(false);
-            return;
-        }
-        int request = _request;
-        ads.ShowRewarded(ok =>
-        {
-            if (request != _request || _paid) return;
-            if (ok) PayOut(_rewardGem, true);
-            else NoReward(ads.IsShowingAds);
-        });
+        _offer.Show(this, () => PayOut(_rewardGem, true), NoReward);
     }
 
     // An unpaid ad: the bar stays where it stopped, so the same multiple can be tried again.
-    private void NoReward(bool closedByPlayer)
-    {
-        // An ad the player closed early has said so on its own screen.
-        if (!closedByPlayer) UIManager.Instance?.ShowToast(Localization.Instance?.GetStr(TOAST_NO_AD) ?? "");
-        _isClickedBtn = false;
-    }
+    private void NoReward() => _isClickedBtn = false;
 
     /// <summary>Takes the base reward.</summary>
     public void OnClickNothank()
@@ -213,7 +192,8 @@ public sealed class Win : Popup
 
     private void PayOut(int gem, bool isReward)
     {
-        _paid = true;
+        // Whatever answer is still on its way pays nothing now.
+        _offer.Cancel();
         int heart = _heart;
         var stored = UserData.Transaction(() =>
         {

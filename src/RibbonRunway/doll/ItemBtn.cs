@@ -33,6 +33,7 @@ public sealed class ItemBtn : Behaviour
     public bool IsChosen => _bgChosen?.ActiveSelf ?? false;
 
     private int _showing;
+    private readonly RewardedOffer _offer = new();
 
     public void SetInfoItemBtn(DollController doll, bool isNone, Sprite image, string skinName, Configs.ITEM_TYPE itemType)
     {
@@ -101,14 +102,8 @@ public sealed class ItemBtn : Behaviour
                 UIManager.Instance?.ShowUnlockItemPopup(() => Rewarded(paidFor), _img?.Sprite, TryOn);
                 return;
             }
-            var ads = MediationManager.Instance;
-            if (ads == null) { Toast(44); return; }
             var watchedFor = Shown;
-            ads.ShowRewarded(ok =>
-            {
-                if (ok) Rewarded(watchedFor);
-                else if (!ads.IsShowingAds) Toast(44);
-            });
+            _offer.Show(this, () => Rewarded(watchedFor));
             return;
         }
         ChooseItem();

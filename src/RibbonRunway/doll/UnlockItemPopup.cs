@@ -17,6 +17,7 @@ public sealed class UnlockItemPopup : Popup
     public DollController? _tryOn;
     public Node? _tryOnHolder;
     private Sprite? _lockSprite;
+    private readonly RewardedOffer _offer = new();
 
     protected internal override void Awake()
     {
@@ -94,22 +95,14 @@ public sealed class UnlockItemPopup : Popup
     public void OnClickAds()
     {
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
-        var ads = MediationManager.Instance;
-        if (ads == null || _callback == null || ads.IsShowingAds) return;
-        ads.ShowRewarded(ok =>
+        if (_callback == null || _offer.IsWaiting) return;
+        _offer.Show(this, () =>
         {
-            if (ok)
-            {
-                var callback = _callback;
-                _callback = null;
-                callback?.Invoke();
-                if (callback != null) Celebrate();
-                OnClickHide(null);
-            }
-            else if (!ads.IsShowingAds)
-            {
-                UIManager.Instance?.ShowToast(Localization.Instance?.GetStr(44) ?? "");
-            }
+            var callback = _callback;
+            _callback = null;
+            callback?.Invoke();
+            if (callback != null) Celebrate();
+            OnClickHide(null);
         });
     }
 

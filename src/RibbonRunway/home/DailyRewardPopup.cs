@@ -29,13 +29,13 @@ public sealed class DailyRewardPopup : Popup
     /// <summary>The final gift's items (set from the configured series).</summary>
     public List<(int Type, int Index)> _finalGift = [((int)Configs.ITEM_TYPE.COAT, 17), ((int)Configs.ITEM_TYPE.HAIR, 26), ((int)Configs.ITEM_TYPE.HAND, 19)];
 
-    private int _adRequest;
+    private readonly RewardedOffer _offer = new();
 
     public void SetInfoDailyReward()
     {
         _isClosing = false;
         _isClickedClaim = false;
-        _adRequest++;
+        _offer.Cancel();
         ClearEffect();
         CheckAllItem();
     }
@@ -73,28 +73,12 @@ public sealed class DailyRewardPopup : Popup
         if (!_canReceive || _isClickedClaim) return;
         _isClickedClaim = true;
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
-        var ads = MediationManager.Instance;
-        var request = ++_adRequest;
-        bool answered = false;
-        // Without a started ad service (consent refused) no answer would ever come.
-        if (ads is not { IsInitialized: true }) { Answered(false, false); return; }
-        ads.ShowRewarded(ok =>
-        {
-            // Only the first answer to this opening's request counts: a late "true" pays nothing.
-            if (answered || request != _adRequest) return;
-            answered = true;
-            Answered(ok, ads.IsShowingAds);
-        });
+        _offer.Show(this, Paid, () => _isClickedClaim = false);
     }
 
-    private void Answered(bool ok, bool adWasShowing)
+    private void Paid()
     {
         _isClickedClaim = false;
-        if (!ok)
-        {
-            if (!adWasShowing) UIManager.Instance?.ShowToast(Localization.Instance?.GetStr(44) ?? "");
-            return;
-        }
         // The popup may have been closed while the ad ran; the claim stands only if it is still due.
         if (!Node.ActiveInHierarchy || DailySchedule.Check(World) != DailySchedule.STATE.DUE) return;
         _isClickedClaim = true;
@@ -176,7 +160,7 @@ public sealed class DailyRewardPopup : Popup
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
         _isClickedClaim = false;
         // An ad still running for this opening can no longer claim.
-        _adRequest++;
+        _offer.Cancel();
         OnClickHide(null);
     }
 }

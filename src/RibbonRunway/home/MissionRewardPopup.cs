@@ -44,8 +44,8 @@ public sealed class MissionRewardPopup : Popup
 
     private bool _subscribed;
     private Routine? _noThanksRoutine;
-    // Each ad request gets its own number; only the first answer to the newest request counts.
-    private int _adRequest;
+    // A new opening cancels the last one's ad: only an answer for this reward can pay it.
+    private readonly RewardedOffer _offer = new();
 
     protected internal override void OnEnable()
     {
@@ -74,7 +74,7 @@ public sealed class MissionRewardPopup : Popup
         _noThanksBtn?.SetActive(false);
         _isClickedBtn = false;
         _isMoveRight = true;
-        _adRequest++;
+        _offer.Cancel();
         CheckGemIcon();
         _doll?.SetDollData(skinData);
         LightEffect();
@@ -167,31 +167,12 @@ public sealed class MissionRewardPopup : Popup
         _isClickedBtn = true;
         StopSpin();
         if (_gemRewardText != null) _gemRewardText.Text = _rewardGem.ToString(CultureInfo.InvariantCulture);
-        var ads = MediationManager.Instance;
-        var request = ++_adRequest;
-        bool answered = false;
-        // Without a started ad service (consent refused) no answer would ever come.
-        if (ads is not { IsInitialized: true }) AdAnswered(false, false);
-        else ads.ShowRewarded(ok =>
-        {
-            // A late or repeated answer (or one for an earlier opening) pays nothing.
-            if (answered || request != _adRequest) return;
-            answered = true;
-            AdAnswered(ok, ads.IsShowingAds);
-        });
-        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
-    }
-
-    private void AdAnswered(bool ok, bool adWasShowing)
-    {
-        if (ok)
+        _offer.Show(this, () =>
         {
             var amount = _rewardGem;
             StartRoutine(GemEffect(() => Pay(amount, true)));
-            return;
-        }
-        if (!adWasShowing) UIManager.Instance?.ShowToast(Localization.Instance?.GetStr(44) ?? "");
-        _isClickedBtn = false;
+        }, () => _isClickedBtn = false);
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
     }
 
     /// <summary>The gems and the mission's completion land in one store transaction, once.</summary>

@@ -45,7 +45,7 @@ public sealed class ShopPopup : Popup
     private DataCenter? _listening;
     // Bumped when a burst is cancelled, so a burst left over from before can never pay.
     private int _burst;
-    private int _adRequest;
+    private readonly RewardedOffer _offer = new();
 
     protected internal override void OnEnable()
     {
@@ -74,7 +74,7 @@ public sealed class ShopPopup : Popup
         }
         // A burst cut short by the closing pays nothing.
         _burst++;
-        _adRequest++;
+        _offer.Cancel();
         ClearGems();
     }
 
@@ -228,23 +228,7 @@ public sealed class ShopPopup : Popup
     }
 
     /// <summary>Runs <paramref name="paid"/> once when the ad pays; an unpaid, late or repeated answer pays nothing.</summary>
-    private void AskAd(Action paid)
-    {
-        var ads = MediationManager.Instance;
-        var request = ++_adRequest;
-        bool answered = false;
-        void Answer(bool ok, bool adWasShowing)
-        {
-            if (answered || request != _adRequest) return;
-            answered = true;
-            if (ok) { paid(); return; }
-            _isClickedBtn = false;
-            if (!adWasShowing) UIManager.Instance?.ShowToast(Localization.Instance?.GetStr(44) ?? "");
-        }
-        // Without a started ad service (consent refused) no answer would ever come.
-        if (ads is not { IsInitialized: true }) Answer(false, false);
-        else ads.ShowRewarded(ok => Answer(ok, ads.IsShowingAds));
-    }
+    private void AskAd(Action paid) => _offer.Show(this, paid, () => _isClickedBtn = false);
 
     // ---- gem burst ----------------------------------------------------------------------
 

@@ -12,7 +12,7 @@ namespace RibbonRunway.Services;
 /// through the mediation SDK, the resume interstitial when the player comes back, and the
 /// reporting of every paid impression.
 /// </summary>
-public sealed class MediationManager : TW_Singleton<MediationManager>
+public sealed class MediationManager : TW_Singleton<MediationManager>, IRewardedAds
 {
     private sealed class ClassState
     {
@@ -112,6 +112,7 @@ public sealed class MediationManager : TW_Singleton<MediationManager>
     public void ShowInterstitials(bool isResume, Action<bool>? callback, bool isCatalogue = false) =>
         _interAd?.ShowInterstitial(isResume, callback, isCatalogue);
 
+    /// <summary>Once the ads have started, answers once (see <see cref="Rewarded"/>); paying buttons ask through <see cref="RewardedOffer"/>.</summary>
     public void ShowRewarded(Action<bool> callback) => _rewardAd?.ShowRewarded(callback);
 
     public void ShowBanner(bool isEnable)

@@ -4,10 +4,13 @@ using RibbonRunway.Platform.Sdk;
 namespace RibbonRunway.Services;
 
 /// <summary>
-/// Rewarded advertisements. Every request is answered exactly once: true when the reward was
-/// earned, false when nothing could be shown, the show failed or the ad was closed first.
-/// Whatever the network says after that first answer is ignored, so a reward notification
-/// that arrives after the close can never pay a second time.
+/// Rewarded advertisements. Once the ad service has started, every request is answered exactly
+/// once: true when the reward was earned; false when another ad is on screen, nothing could be
+/// shown, the show failed or the ad was closed first. Before it has started (consent refused) a
+/// request is dropped with no answer at all. Whatever the network says after the first answer is
+/// ignored, so a reward notification that arrives after the close can never pay a second time.
+/// Buttons that pay ask through <see cref="RewardedOffer"/>, which answers in every case and tells
+/// the player.
 /// </summary>
 public sealed class Rewarded : Behaviour
 {
@@ -38,6 +41,7 @@ public sealed class Rewarded : Behaviour
 
     public void ShowRewarded(Action<bool> callBack)
     {
+        // Consent refused: the service never starts and the request is dropped unanswered.
         if (!_isInit || _sdk == null) return;
         if (_callBack != null || _isShowing)
         {
