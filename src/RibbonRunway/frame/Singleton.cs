@@ -13,6 +13,8 @@ internal static class SingletonSlots
     {
         public Behaviour? Instance;
         public bool IsQuit;
+        /// <summary>The world's scene count when the instance was destroyed: a later scene may bring a new one.</summary>
+        public int QuitAtScene;
     }
 
     /// <summary><paramref name="kind"/> keeps the two singleton kinds' slots apart.</summary>
@@ -35,7 +37,16 @@ internal static class SingletonSlots
     {
         var w = World.Current;
         var slot = SlotOf(w, kind, typeof(T));
-        if (slot.IsQuit) return null;
+        if (slot.IsQuit)
+        {
+            // A scene loaded since (the main scene built again) may hold a new one; looked for once per scene.
+            if (slot.QuitAtScene == w.SceneLoads) return null;
+            slot.QuitAtScene = w.SceneLoads;
+            if (w.FindObjectOfType<T>() is not { } again || !again.IsAttached || again.Node.IsDestroyed) return null;
+            slot.IsQuit = false;
+            slot.Instance = again;
+            return again;
+        }
         if (slot.Instance is T live && live.IsAttached && !live.Node.IsDestroyed) return live;
         var found = w.FindObjectOfType<T>();
         if (found == null)
@@ -54,7 +65,12 @@ internal static class SingletonSlots
 
     public static bool IsQuit(Type kind, Type t) => SlotOf(World.Current, kind, t).IsQuit;
 
-    public static void MarkQuit(World w, Type kind, Type t) => SlotOf(w, kind, t).IsQuit = true;
+    public static void MarkQuit(World w, Type kind, Type t)
+    {
+        var slot = SlotOf(w, kind, t);
+        slot.IsQuit = true;
+        slot.QuitAtScene = w.SceneLoads;
+    }
 }
 
 /// <summary>One instance per manager class. A subclass that overrides OnDestroy must call the base.</summary>

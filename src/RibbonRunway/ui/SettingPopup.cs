@@ -21,6 +21,12 @@ public sealed class SettingPopup : Popup
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
     }
 
+    public void OnClickSave()
+    {
+        UIManager.Instance?.ShowSavePopup();
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+    }
+
     public void OnClickClose()
     {
         OnClickHide(null);

@@ -45,6 +45,8 @@ public sealed class UIManager : Singleton<UIManager>
     public RankingPopup? _rankingPopup;
     /// <summary>Built on first use: it is not one of the registry's popups.</summary>
     public WardrobePopup? _wardrobePopup;
+    /// <summary>The pages of the settings popup, built on first use too.</summary>
+    public SavePopup? _savePopup;
 
     private bool _built;
     private int _devNext;
@@ -205,6 +207,23 @@ public sealed class UIManager : Singleton<UIManager>
         }
         Open(_wardrobePopup, true)?.ShowWardrobe(target);
     }
+
+    /// <summary>Builds a popup that is not in the registry on its first opening.</summary>
+    private T? BuildOnce<T>(ref T? slot, string path) where T : Popup
+    {
+        if (slot != null && !slot.Node.IsDestroyed) return slot;
+        var template = World.Services.Assets.Load<Template>(path);
+        if (template == null) { Log.Error($"popup template {path} is missing; that popup will not open"); return null; }
+        var node = template.Instantiate(_popupParent ?? Node);
+        node.SetParent(_popupParent ?? Node, false);
+        slot = node.GetComponent<T>();
+        if (slot == null) { node.Destroy(); return null; }
+        slot.Reset();
+        return slot;
+    }
+
+    public void ShowSavePopup() => Open(BuildOnce(ref _savePopup, SavePopup.PATH), true)?.ShowSave();
+
 
     public void ShowDailyRewardPopup() => Open(_dailyRewardPopup, true)?.SetInfoDailyReward();
 

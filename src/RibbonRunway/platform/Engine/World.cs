@@ -100,6 +100,9 @@ public sealed class World
 
     public void RegisterScene(string name, Action<Scene> build) => _sceneBuilders[name] = build;
 
+    /// <summary>How many scenes have been loaded in this world.</summary>
+    public int SceneLoads { get; private set; }
+
     /// <summary>Replaces the active scene at once (used for the first scene).</summary>
     public Scene LoadSceneNow(string name)
     {
@@ -109,6 +112,7 @@ public sealed class World
         {
             foreach (var root in ActiveScene.Roots.ToArray()) DestroyNow(root);
         }
+        SceneLoads++;
         var scene = new Scene(this, name);
         ActiveScene = scene;
         build(scene);

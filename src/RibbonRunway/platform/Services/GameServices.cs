@@ -36,6 +36,18 @@ public sealed class AppInfo
     public string ProductName { get; init; } = "Ribbon Runway";
     public string PackageId { get; init; } = "com.ribbonrunway.game";
 
+    /// <summary>The game's version as built (the project's version, without the build's commit).</summary>
+    public string Version { get; init; } = BuiltVersion();
+
+    public static string BuiltVersion()
+    {
+        var v = typeof(AppInfo).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion;
+        if (string.IsNullOrEmpty(v)) return "1.0.0";
+        var plus = v.IndexOf('+');
+        return plus > 0 ? v[..plus] : v;
+    }
+
     /// <summary>The private data folder: store, logs, events, captures.</summary>
     public string DataPath { get; init; } = DefaultDataPath();
 

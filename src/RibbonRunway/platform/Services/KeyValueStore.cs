@@ -25,6 +25,33 @@ public interface IKeyValueStore
 
     /// <summary>A good moment to fold the journal into the save (start-up done, focus lost); never blocks.</summary>
     void Checkpoint() { }
+
+    /// <summary>
+    /// Every row as the getters would read it (unreadable rows left out), in key order: what an
+    /// export of the whole save writes, so rows added by later releases come along by themselves.
+    /// </summary>
+    IReadOnlyList<StoredRow> Rows() => throw new NotSupportedException($"{GetType().Name} cannot list its rows");
+}
+
+public enum StoredKind { Int, Text, Float }
+
+/// <summary>One row of the settings store, with the value of its kind.</summary>
+public readonly record struct StoredRow(string Key, StoredKind Kind, int Int = 0, string? Text = null, float Float = 0f)
+{
+    public static StoredRow Of(string key, int value) => new(key, StoredKind.Int, Int: value);
+    public static StoredRow Of(string key, string value) => new(key, StoredKind.Text, Text: value);
+    public static StoredRow Of(string key, float value) => new(key, StoredKind.Float, Float: value);
+
+    /// <summary>Writes the row into <paramref name="store"/> under its own kind.</summary>
+    public void WriteTo(IKeyValueStore store)
+    {
+        switch (Kind)
+        {
+            case StoredKind.Int: store.SetInt(Key, Int); break;
+            case StoredKind.Text: store.SetString(Key, Text ?? ""); break;
+            default: store.SetFloat(Key, Float); break;
+        }
+    }
 }
 
 /// <summary>A store in memory only, for tests and as the last fallback.</summary>
@@ -41,6 +68,14 @@ public sealed class MemoryStore : IKeyValueStore
     public bool HasKey(string key) => _values.ContainsKey(key);
     public void DeleteKey(string key) => _values.Remove(key);
     public int FlushCount { get; private set; }
+
+    public IReadOnlyList<StoredRow> Rows() =>
+        _values.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => kv.Value switch
+        {
+            int i => StoredRow.Of(kv.Key, i),
+            float f => StoredRow.Of(kv.Key, f),
+            _ => StoredRow.Of(kv.Key, (string)kv.Value),
+        }).ToList();
     public void Flush() => FlushCount++;
 
     private bool _inTransaction;

@@ -334,6 +334,57 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     public bool HasKey(string key) => Read(key) != null;
 
+    public IReadOnlyList<StoredRow> Rows()
+    {
+        var keys = new SortedSet<string>(StringComparer.Ordinal);
+        if (!_disposed)
+        {
+            try
+            {
+                using var c = _db.CreateCommand();
+                c.CommandText = "SELECT key FROM kv";
+                using var r = c.ExecuteReader();
+                while (r.Read())
+                    if (r.GetValue(0) is string key) keys.Add(key);
+            }
+            catch (SqliteException e)
+            {
+                // The file refuses just now: what was last seen of it is the best answer.
+                _log.Warning($"settings store {Path}: its rows cannot be listed ({e.Message}); the rows last seen are used");
+                foreach (var k in _lastKnown.Keys) keys.Add(k);
+            }
+        }
+        foreach (var (k, row) in _kept)
+            if (row == null) keys.Remove(k);
+            else keys.Add(k);
+        var rows = new List<StoredRow>(keys.Count);
+        foreach (var key in keys)
+        {
+            switch (Read(key)?.Kind)
+            {
+                case KIND_INT: rows.Add(StoredRow.Of(key, GetInt(key))); break;
+                case KIND_TEXT: rows.Add(StoredRow.Of(key, GetString(key))); break;
+                case KIND_FLOAT: rows.Add(StoredRow.Of(key, GetFloat(key))); break;
+            }
+        }
+        return rows;
+    }
+
+    /// <summary>
+    /// Writes a consistent copy of the save (journal included) to <paramref name="copyPath"/>, which
+    /// must not exist yet. The running game keeps its own file.
+    /// </summary>
+    public void CopyTo(string copyPath)
+    {
+        if (_disposed) throw new InvalidOperationException($"settings store {Path} is closed");
+        if (File.Exists(copyPath)) throw new IOException($"{copyPath} already exists");
+        using var c = _db.CreateCommand();
+        c.CommandText = "VACUUM INTO $path";
+        c.Parameters.AddWithValue("$path", copyPath);
+        c.CommandTimeout = 5;
+        c.ExecuteNonQuery();
+    }
+
     // ----- writing -----
 
     public void SetInt(string key, int value) => Write(key, new Row(KIND_INT, value, null, 0));
