@@ -30,6 +30,9 @@ public sealed class WardrobePopup : Popup
     private Action<string[]>? _dropHandler;
     private Task<byte[]>? _reading;
 
+    /// <summary>The photo being read on a worker, if any (tests wait on it rather than on frames).</summary>
+    internal Task? Reading => _reading;
+
     public int Selected => _selected;
     public string MessageText => _message?.Text ?? "";
 

@@ -38,7 +38,9 @@ public class PhotoCodeTests
         g.Host.Tap(g.Host.Get("wardrobe"));
         g.Host.Advance(0.4f);
         drops.Drop([Path.Combine(g.Album, file)]);
-        // Read on a worker, taken a frame or more later.
+        // Read on a worker, taken a frame or more later: wait for the read itself, however fast the frames run.
+        var reading = g.Host.World.FindObjectOfType<WardrobePopup>()?.Reading;
+        Assert.True(reading == null || ((IAsyncResult)reading).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)), "the photo was not read");
         Assert.True(g.Host.Until(() => user.PlayerSkin == look, 5));
     }
 }
