@@ -63,11 +63,32 @@ public sealed class ArtCatalogue
         return DollRig.Prefixes[category] + index.ToString("00");
     }
 
-    /// <summary>Skin name in the skeleton: "hair/hair08", "bottom/bottomnone", or "skindefault" for the bare body.</summary>
-    public static string SkinName(int category, int index)
+    /// <summary>Marks a tinted skin: "hair/hair08~3" is hair08 in its third swatch.</summary>
+    public const char TintMark = '~';
+
+    /// <summary>Skin name in the skeleton: "hair/hair08", "hair/hair08~3" (tinted), "bottom/bottomnone", or "skindefault" for the bare body.</summary>
+    public static string SkinName(int category, int index, int tint = 0)
     {
         if (index < 0 && category != Bottom) return "skindefault";
-        return DollRig.Folders[category] + "/" + ItemName(category, index);
+        var name = DollRig.Folders[category] + "/" + ItemName(category, index);
+        return tint > 0 && index >= 0 ? name + TintMark + tint.ToString(System.Globalization.CultureInfo.InvariantCulture) : name;
+    }
+
+    /// <summary>Parses a skin name that may carry a tint ("hair/hair08~3"); a tint the item has no swatch for is refused.</summary>
+    public static bool TryParseSkinName(string skinName, out int category, out int index, out int tint)
+    {
+        tint = 0;
+        var mark = skinName.IndexOf(TintMark);
+        if (mark < 0) return TryParseSkinName(skinName, out category, out index);
+        var digits = skinName.AsSpan(mark + 1);
+        if (!TryParseSkinName(skinName[..mark], out category, out index) || digits.Length is 0 or > 2
+            || !int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out tint)
+            || tint <= 0 || TintPalettes.Swatch(category, index, tint) == null)
+        {
+            tint = 0;
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Every item of every category, the bare body and "bottomnone" included, in category order.</summary>

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace RibbonRunway.Art.Doll;
 
 /// <summary>An item painted and cropped into one picture per slot of its category.</summary>
-public sealed class BakedItem(int category, int index, float scale, IReadOnlyList<BakedAttachment> attachments) : IDisposable
+public sealed class BakedItem(int category, int index, float scale, IReadOnlyList<BakedAttachment> attachments, int tint = 0) : IDisposable
 {
     public int Category { get; } = category;
     public int Index { get; } = index;
@@ -11,7 +11,10 @@ public sealed class BakedItem(int category, int index, float scale, IReadOnlyLis
     /// <summary>Pixels per doll unit of the bitmaps.</summary>
     public float Scale { get; } = scale;
 
-    public string SkinName => ArtCatalogue.SkinName(Category, Index);
+    /// <summary>The swatch it was painted in (0: its own colours).</summary>
+    public int Tint { get; } = tint;
+
+    public string SkinName => ArtCatalogue.SkinName(Category, Index, Tint);
     public string ItemName => ArtCatalogue.ItemName(Category, Index);
 
     /// <summary>One entry for every slot of the category, in the category's slot order.</summary>

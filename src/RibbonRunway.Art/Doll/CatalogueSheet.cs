@@ -98,6 +98,69 @@ public static class CatalogueSheet
             bottomNone.Dispose();
         }
         DollPreview.WritePng(sheet, path);
+        if (TintPalettes.IsTintable(category)) WriteTints(category, Path.ChangeExtension(path, null) + "-tints");
+    }
+
+    private const int SwatchSize = 96;
+
+    private const int TintRowsPerPage = 14;
+
+    /// <summary>
+    /// Sheets of a tintable category, "&lt;stem&gt;-1.png" and on: one row per item, its preview in every
+    /// swatch with the swatch's colour under each, a page at a time so each reads at full size.
+    /// </summary>
+    public static void WriteTints(int category, string stem)
+    {
+        var all = ArtCatalogue.AllItems().Where(i => i.Category == category && i.Index >= 0 && TintPalettes.Swatches(i.Category, i.Index).Count > 0).ToList();
+        for (int page = 0; page * TintRowsPerPage < all.Count; page++)
+            WriteTintPage(category, all.Skip(page * TintRowsPerPage).Take(TintRowsPerPage).ToList(), all.Count, $"{stem}-{page + 1}.png");
+    }
+
+    private static void WriteTintPage(int category, List<(int Category, int Index)> items, int total, string path)
+    {
+        var nameW = 110;
+        var cellW = SwatchSize + Pad / 2;
+        var rowH = SwatchSize + 16 + Pad;
+        var width = nameW + TintPalettes.MaxSwatches * cellW + Pad;
+        var height = Header + items.Count * rowH + Pad;
+        // Painted side by side: a sheet holds several hundred previews.
+        var previews = new SKBitmap[items.Count][];
+        Parallel.For(0, items.Count, () => new ArtCatalogue(), (n, _, catalogue) =>
+        {
+            var (c, i) = items[n];
+            var strip = TintPalettes.Swatches(c, i);
+            previews[n] = new SKBitmap[strip.Count];
+            for (int t = 0; t < strip.Count; t++) previews[n][t] = PreviewMaker.Make(catalogue, c, i, SwatchSize, t);
+            return catalogue;
+        }, _ => { });
+
+        using var sheet = new SKBitmap(width, height);
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(Paper);
+        using var font = new SKFont(SheetFont.Face, 15);
+        using var titleFont = new SKFont(SheetFont.Face, 26) { Embolden = true };
+        using var ink = ArtKit.FillPaint(Ink);
+        using var tile = ArtKit.FillPaint(Tile);
+        canvas.DrawText($"{DollRig.Folders[category]} in every swatch ({total} items)", Pad, 36, SKTextAlign.Left, titleFont, ink);
+        for (int n = 0; n < items.Count; n++)
+        {
+            var (c, i) = items[n];
+            float y = Header + n * rowH;
+            canvas.DrawText(ArtCatalogue.ItemName(c, i), Pad, y + SwatchSize / 2f, SKTextAlign.Left, font, ink);
+            var strip = TintPalettes.Swatches(c, i);
+            for (int t = 0; t < strip.Count; t++)
+            {
+                float x = nameW + t * cellW;
+                canvas.DrawRoundRect(SKRect.Create(x, y, SwatchSize, SwatchSize), 10, 10, tile);
+                using (var p = previews[n][t]) canvas.DrawBitmap(p, x, y);
+                using var chip = ArtKit.FillPaint(strip[t]);
+                using var chipEdge = ArtKit.StrokePaint(TintPalettes.OutlineOf(category, strip[t]), 1.5f);
+                var chipBox = SKRect.Create(x + 8, y + SwatchSize + 3, SwatchSize - 16, 10);
+                canvas.DrawRoundRect(chipBox, 5, 5, chip);
+                canvas.DrawRoundRect(chipBox, 5, 5, chipEdge);
+            }
+        }
+        DollPreview.WritePng(sheet, path);
     }
 
     /// <summary>The outfit with one item put on: a dress takes the top and bottom off, like in the game.</summary>

@@ -13,10 +13,14 @@ public static class DollBaker
     private static readonly ConcurrentDictionary<int, bool> ReportedMissing = new();
 
     /// <summary>Bakes one item with the shared catalogue's painters.</summary>
-    public static BakedItem Bake(int category, int index, float scale = DollRig.BakeScale) =>
-        Bake(ArtCatalogue.Shared, category, index, scale);
+    public static BakedItem Bake(int category, int index, float scale = DollRig.BakeScale, int tint = 0) =>
+        Bake(ArtCatalogue.Shared, category, index, scale, tint);
 
-    public static BakedItem Bake(ArtCatalogue catalogue, int category, int index, float scale = DollRig.BakeScale)
+    /// <summary>
+    /// Bakes one item; a <paramref name="tint"/> above 0 paints it in that swatch of its palette (an item
+    /// without such a swatch is painted in its own colours).
+    /// </summary>
+    public static BakedItem Bake(ArtCatalogue catalogue, int category, int index, float scale = DollRig.BakeScale, int tint = 0)
     {
         if (category < 0 || category >= ArtCatalogue.CategoryCount)
         {
@@ -35,7 +39,14 @@ public static class DollBaker
         using var canvas = new BakeCanvas(scale, slots, painter.GetType().Name);
         try
         {
-            painter.Paint(category, index, canvas);
+            var swatch = tint > 0 ? TintPalettes.Swatch(category, index, tint) : null;
+            if (swatch is { } main && painter is ITintablePainter tintable) tintable.Paint(category, index, main, canvas);
+            else
+            {
+                if (tint > 0) ArtLog.Warn($"{ArtCatalogue.SkinName(category, index)} has no swatch {tint}; painted in its own colours");
+                tint = 0;
+                painter.Paint(category, index, canvas);
+            }
         }
         catch (Exception e)
         {
@@ -57,7 +68,7 @@ public static class DollBaker
             var rect = new SKRect(canvas.ToDoll(box.Left), canvas.ToDoll(box.Top), canvas.ToDoll(box.Right), canvas.ToDoll(box.Bottom));
             attachments.Add(new BakedAttachment(slot, cropped, rect));
         }
-        return new BakedItem(category, index, scale, attachments);
+        return new BakedItem(category, index, scale, attachments, tint);
     }
 
     private static BakedItem Empty(int category, int index, float scale) =>

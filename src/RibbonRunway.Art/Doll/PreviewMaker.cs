@@ -23,10 +23,10 @@ public static class PreviewMaker
         (index == 0 && Array.IndexOf(NoneCategories, category) >= 0) || (category == ArtCatalogue.Bottom && index < 0);
 
     /// <summary>Bakes the item at the resolution its frame needs and draws its preview.</summary>
-    public static SKBitmap Make(int category, int index, int size = DefaultSize) =>
-        Make(ArtCatalogue.Shared, category, index, size);
+    public static SKBitmap Make(int category, int index, int size = DefaultSize, int tint = 0) =>
+        Make(ArtCatalogue.Shared, category, index, size, tint);
 
-    public static SKBitmap Make(ArtCatalogue catalogue, int category, int index, int size = DefaultSize)
+    public static SKBitmap Make(ArtCatalogue catalogue, int category, int index, int size = DefaultSize, int tint = 0)
     {
         if (IsNone(category, index)) return NoneIcon(size, category == ArtCatalogue.Bottom);
         if (category == ArtCatalogue.Skin) return SkinSwatch(index, size);
@@ -34,12 +34,12 @@ public static class PreviewMaker
         if (frame is null)
         {
             // Measure on a quick low-resolution bake, then bake again just sharp enough.
-            using var probe = DollBaker.Bake(catalogue, category, index, 0.1f);
+            using var probe = DollBaker.Bake(catalogue, category, index, 0.1f, tint);
             if (probe.IsBlank) return Blank(size, category, index);
             frame = Square(probe.Bounds, SKRect.Empty);
         }
         var scale = size * (1 - 2 * Margin) / frame.Value.Width;
-        using var baked = DollBaker.Bake(catalogue, category, index, scale);
+        using var baked = DollBaker.Bake(catalogue, category, index, scale, tint);
         return Draw(baked, frame.Value, size);
     }
 

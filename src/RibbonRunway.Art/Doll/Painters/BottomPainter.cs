@@ -4,7 +4,7 @@ using static RibbonRunway.Art.ArtKit;
 namespace RibbonRunway.Art.Doll.Painters;
 
 /// <summary>Paints skirts, shorts and trousers on the hips slot; "bottomnone" (index -1) paints nothing.</summary>
-public sealed class BottomPainter : IItemPainter
+public sealed class BottomPainter : IItemPainter, ITintablePainter
 {
     private const int BottomCategory = 6;
     private const string Slot = "bottom";
@@ -21,7 +21,21 @@ public sealed class BottomPainter : IItemPainter
             ArtLog.Warn($"BottomPainter: no bottom item {index} in category {category}; painting nothing");
             return;
         }
-        var d = BottomCatalog.Items[index];
+        Paint(BottomCatalog.Items[index], index, canvas);
+    }
+
+    public ItemColours? ColoursOf(int category, int index) =>
+        category == BottomCategory && index >= 0 && index < BottomCatalog.Items.Length
+            ? new ItemColours(BottomCatalog.Items[index].Main, BottomCatalog.Items[index].Accent) : null;
+
+    public void Paint(int category, int index, SKColor main, ISlotCanvas canvas)
+    {
+        if (ColoursOf(category, index) == null) Paint(category, index, canvas);
+        else Paint(BottomCatalog.Items[index] with { Main = main }, index, canvas);
+    }
+
+    private static void Paint(BottomDesign d, int index, ISlotCanvas canvas)
+    {
         var c = canvas.Layer(Slot);
         switch (d.Cut)
         {

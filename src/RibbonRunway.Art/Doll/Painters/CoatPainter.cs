@@ -8,7 +8,7 @@ using P = ArtKit.Palette;
 /// Paints the coats: the front panels on "coat", the lining and back on "coat_back" (behind
 /// the body), sleeves on the coat arm slots. An open coat leaves the outfit showing down the middle.
 /// </summary>
-public sealed class CoatPainter : IItemPainter
+public sealed class CoatPainter : IItemPainter, ITintablePainter
 {
     private const int Category = 5;
 
@@ -28,6 +28,20 @@ public sealed class CoatPainter : IItemPainter
         }
         var style = CoatStyles.All[index];
         if (style == null) return;
+        PaintStyle(style, index, canvas);
+    }
+
+    public ItemColours? ColoursOf(int category, int index) =>
+        category == Category && index >= 0 && index < CoatStyles.All.Length && CoatStyles.All[index] is { } s ? new ItemColours(s.Main, s.Accent) : null;
+
+    public void Paint(int category, int index, SKColor main, ISlotCanvas canvas)
+    {
+        if (ColoursOf(category, index) == null) Paint(category, index, canvas);
+        else PaintStyle(CoatStyles.All[index]! with { Main = main }, index, canvas);
+    }
+
+    private static void PaintStyle(CoatStyle style, int index, ISlotCanvas canvas)
+    {
         if (style.Shape == CoatShape.Cape) Cape(style, canvas);
         else Draw(style, index, canvas);
     }

@@ -5,7 +5,7 @@ namespace RibbonRunway.Art.Doll.Painters;
 using P = ArtKit.Palette;
 
 /// <summary>Paints the dresses: bodice and skirt on the "dress" slot, sleeves on the dress arm slots.</summary>
-public sealed class DressPainter : IItemPainter
+public sealed class DressPainter : IItemPainter, ITintablePainter
 {
     private const int Category = 3;
 
@@ -26,6 +26,15 @@ public sealed class DressPainter : IItemPainter
         var style = DressStyles.All[index];
         if (style == null) return;
         Draw(style, index, canvas);
+    }
+
+    public ItemColours? ColoursOf(int category, int index) =>
+        category == Category && index >= 0 && index < DressStyles.All.Length && DressStyles.All[index] is { } s ? new ItemColours(s.Main, s.Accent) : null;
+
+    public void Paint(int category, int index, SKColor main, ISlotCanvas canvas)
+    {
+        if (ColoursOf(category, index) == null) Paint(category, index, canvas);
+        else Draw(DressStyles.All[index]! with { Main = main }, index, canvas);
     }
 
     private static void Draw(DressStyle s, int seed, ISlotCanvas canvas)

@@ -20,7 +20,7 @@ public sealed class HairInk
         var tips = style.Tips == style.Root ? ArtKit.Darken(style.Root, 0.1f) : style.Tips;
         Tips = ArtKit.Darken(tips, shade);
         var mid = ArtKit.Mix(Root, Tips, 0.5f);
-        Outline = ArtKit.Darken(ArtKit.Mix(mid, ArtKit.Hex("#5A2D4A"), 0.25f), IsLight(mid) ? 0.42f : 0.5f);
+        Outline = OutlineAround(mid);
         Strand = ArtKit.Darken(mid, IsLight(mid) ? 0.2f : 0.28f).WithAlpha(140);
         Light = ArtKit.Lighten(Root, 0.55f).WithAlpha(200);
     }
@@ -30,6 +30,13 @@ public sealed class HairInk
     public SKColor Outline { get; }
     public SKColor Strand { get; }
     public SKColor Light { get; }
+
+    /// <summary>The outline of the front hair of a style with these root and tip colours.</summary>
+    public static SKColor OutlineOf(SKColor root, SKColor tips) =>
+        OutlineAround(ArtKit.Mix(root, tips == root ? ArtKit.Darken(root, 0.1f) : tips, 0.5f));
+
+    private static SKColor OutlineAround(SKColor mid) =>
+        ArtKit.Darken(ArtKit.Mix(mid, ArtKit.Hex("#5A2D4A"), 0.25f), IsLight(mid) ? 0.42f : 0.5f);
 
     private static bool IsLight(SKColor c) => c.Red * 0.3f + c.Green * 0.59f + c.Blue * 0.11f > 170;
 

@@ -7,7 +7,7 @@ namespace RibbonRunway.Art.Doll.Painters;
 /// Paints the hairstyles: the back mass and the back tails behind the body ("hair_back"),
 /// and the crown, fringe, face-framing locks and front braids ("hair_front").
 /// </summary>
-public sealed class HairPainter : IItemPainter
+public sealed class HairPainter : IItemPainter, ITintablePainter
 {
     public const int Category = 1;
 
@@ -26,7 +26,40 @@ public sealed class HairPainter : IItemPainter
             ArtLog.Warn($"no hair item {index}; painting hair00 instead");
             index = 0;
         }
-        var style = styles[index];
+        Paint(styles[index], canvas);
+    }
+
+    public ItemColours? ColoursOf(int category, int index) =>
+        category == Category && index >= 0 && index < HairStyleTable.Styles.Length
+            ? new ItemColours(HairStyleTable.Styles[index].Root, HairStyleTable.Styles[index].Tie) : null;
+
+    public void Paint(int category, int index, SKColor main, ISlotCanvas canvas)
+    {
+        if (category != Category || index < 0 || index >= HairStyleTable.Styles.Length)
+        {
+            Paint(category, index, canvas);
+            return;
+        }
+        var s = HairStyleTable.Styles[index];
+        if (main == s.Root)
+        {
+            Paint(s, canvas);
+            return;
+        }
+        // The tips move with the root, so an ombre stays an ombre in the new colour.
+        Paint(s with { Root = main, Tips = s.Tips == s.Root ? main : ShiftLike(s.Root, s.Tips, main) }, canvas);
+    }
+
+    private static SKColor ShiftLike(SKColor from, SKColor to, SKColor target)
+    {
+        from.ToHsl(out var h0, out var s0, out var l0);
+        to.ToHsl(out var h1, out var s1, out var l1);
+        target.ToHsl(out var h, out var s, out var l);
+        return SKColor.FromHsl((h + h1 - h0 + 720) % 360, Math.Clamp(s + s1 - s0, 0, 100), Math.Clamp(l + l1 - l0, 4, 96));
+    }
+
+    private static void Paint(HairStyle style, ISlotCanvas canvas)
+    {
         var bottom = Bottom(style);
         PaintBack(canvas.Layer("hair_back"), style, new HairInk(style, bottom, behind: true), new HairInk(style, bottom, behind: false));
         PaintFront(canvas.Layer("hair_front"), style, new HairInk(style, bottom, behind: false));

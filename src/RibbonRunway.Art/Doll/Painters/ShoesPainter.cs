@@ -4,7 +4,7 @@ using static RibbonRunway.Art.ArtKit;
 namespace RibbonRunway.Art.Doll.Painters;
 
 /// <summary>Paints shoes and boots, each foot on its own slot, toes turned a little outward.</summary>
-public sealed class ShoesPainter : IItemPainter
+public sealed class ShoesPainter : IItemPainter, ITintablePainter
 {
     private const int ShoesCategory = 8;
     private const float Floor = 1970;
@@ -20,6 +20,16 @@ public sealed class ShoesPainter : IItemPainter
         }
         if (ShoeCatalog.Items[index] is not { } design) return;
         LegwearShape.BothSides(canvas, "shoes_L", "shoes_R", c => PaintFoot(c, design, index));
+    }
+
+    public ItemColours? ColoursOf(int category, int index) =>
+        category == ShoesCategory && index >= 0 && index < ShoeCatalog.Items.Length && ShoeCatalog.Items[index] is { } d
+            ? new ItemColours(d.Main, d.Accent) : null;
+
+    public void Paint(int category, int index, SKColor main, ISlotCanvas canvas)
+    {
+        if (ColoursOf(category, index) == null) Paint(category, index, canvas);
+        else LegwearShape.BothSides(canvas, "shoes_L", "shoes_R", c => PaintFoot(c, ShoeCatalog.Items[index]! with { Main = main }, index));
     }
 
     /// <summary>The outline of a shoe around the left foot.</summary>

@@ -4,7 +4,7 @@ using static RibbonRunway.Art.ArtKit;
 namespace RibbonRunway.Art.Doll.Painters;
 
 /// <summary>Paints socks, tights and leg warmers, each leg on its own slot.</summary>
-public sealed class SocksPainter : IItemPainter
+public sealed class SocksPainter : IItemPainter, ITintablePainter
 {
     private const int SocksCategory = 7;
     private const float Pad = 3;
@@ -20,6 +20,16 @@ public sealed class SocksPainter : IItemPainter
         }
         if (SocksCatalog.Items[index] is not { } design) return;
         LegwearShape.BothSides(canvas, "socks_L", "socks_R", c => PaintLeg(c, design, index));
+    }
+
+    public ItemColours? ColoursOf(int category, int index) =>
+        category == SocksCategory && index >= 0 && index < SocksCatalog.Items.Length && SocksCatalog.Items[index] is { } d
+            ? new ItemColours(d.Main, d.Accent) : null;
+
+    public void Paint(int category, int index, SKColor main, ISlotCanvas canvas)
+    {
+        if (ColoursOf(category, index) == null) Paint(category, index, canvas);
+        else LegwearShape.BothSides(canvas, "socks_L", "socks_R", c => PaintLeg(c, SocksCatalog.Items[index]! with { Main = main }, index));
     }
 
     private static void PaintLeg(SKCanvas c, SocksDesign d, int seed)

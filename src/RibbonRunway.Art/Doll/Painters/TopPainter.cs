@@ -5,7 +5,7 @@ namespace RibbonRunway.Art.Doll.Painters;
 using P = ArtKit.Palette;
 
 /// <summary>Paints the tops: the body piece on the "top" slot, sleeves on the top arm slots.</summary>
-public sealed class TopPainter : IItemPainter
+public sealed class TopPainter : IItemPainter, ITintablePainter
 {
     private const int Category = 4;
 
@@ -25,6 +25,16 @@ public sealed class TopPainter : IItemPainter
         }
         if (index == 0) Camisole(canvas.Layer("top"));
         else Draw(TopStyles.All[index], index, canvas);
+    }
+
+    // The plain camisole is the white underlayer every outfit starts with: it keeps its colour.
+    public ItemColours? ColoursOf(int category, int index) =>
+        category == Category && index > 0 && index < TopStyles.All.Length ? new ItemColours(TopStyles.All[index].Main, TopStyles.All[index].Accent) : null;
+
+    public void Paint(int category, int index, SKColor main, ISlotCanvas canvas)
+    {
+        if (ColoursOf(category, index) == null) Paint(category, index, canvas);
+        else Draw(TopStyles.All[index] with { Main = main }, index, canvas);
     }
 
     internal static float HemY(TopLength l) => l switch
