@@ -156,7 +156,7 @@ public sealed class DesktopOptions
             "window size in pixels (default: 90% of the screen height, remembered between runs; kept within the screen)",
             TryParseWindow);
         private readonly Option<string> _catalogueSheet = Text("--catalogue-sheet", "DIR", "a folder",
-            "write one contact sheet per item category into DIR, then quit");
+            "write one contact sheet per item category into DIR (and, for the categories that take tints, <category>-tints-N.png: every item in each of its swatches), then quit");
         private readonly Option<string> _remoteConfig = Typed<string>("--remote-config", "FILE|URL", "a file or an http(s) address",
             "read the remote settings from a JSON file or an http(s) address (default: the bundled defaults)",
             TryParseRemote);
