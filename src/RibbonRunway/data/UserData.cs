@@ -42,7 +42,55 @@ public sealed partial class UserData : Singleton<UserData>
     public bool IsVibrate { get => GetFlag(Configs.IS_VIBRATE, true); set => SetBoolean(Configs.IS_VIBRATE, value); }
     public int CurRanking { get => Store.GetInt(Configs.RANKING, 25000); set => Store.SetInt(Configs.RANKING, value); }
     public string PlayerSkin { get => Store.GetString(Configs.PLAYER_SKIN, Configs.DEFAULT_PLAYER_SKIN); set => Store.SetString(Configs.PLAYER_SKIN, value); }
-    public string MissionData { get => Store.GetString(Configs.MISSION_DATA, Configs.DEFAULT_MISSION_DATA); set => Store.SetString(Configs.MISSION_DATA, value); }
+    /// <summary>The claim marks of the missions, one character each ('0' not claimed).</summary>
+    public string MissionData
+    {
+        get
+        {
+            const string NO_TEXT = "\0";
+            var stored = Store.GetString(Configs.MISSION_DATA, NO_TEXT);
+            if (stored != NO_TEXT) return stored;
+            return Store.HasKey(Configs.MISSION_DATA) ? ClaimsFromOwnedItems() : Configs.DEFAULT_MISSION_DATA;
+        }
+        set => Store.SetString(Configs.MISSION_DATA, value);
+    }
+
+    /// <summary>
+    /// The claims when their row is there but holds no text (written as a number, or damaged). Read
+    /// as "nothing claimed" it would pay every mission again. A claim makes its outfit's items owned
+    /// in the same transaction, so the owned items are the other record of it: a mission whose whole
+    /// outfit is owned counts as claimed. A claimed mission is never paid twice; at worst one whose
+    /// items were all had another way shows as claimed.
+    /// </summary>
+    private string ClaimsFromOwnedItems()
+    {
+        var outfits = DataCenter.Instance?._missionSkinData;
+        if (outfits == null || outfits.Count == 0)
+        {
+            // Nothing to go by yet: every mission counts as claimed, and the row is left for a later read.
+            Log.Warning("mission claims cannot be read and the missions are not loaded; every mission counts as claimed for now");
+            return new string('1', Configs.DEFAULT_MISSION_DATA.Length);
+        }
+        var claims = new string(outfits.Select(o => OwnsWhole(o) ? '1' : '0').ToArray());
+        Log.Warning($"mission claims cannot be read; missions whose outfit is owned count as claimed ({claims}), written back");
+        Store.SetString(Configs.MISSION_DATA, claims);
+        return claims;
+    }
+
+    private bool OwnsWhole(string outfit)
+    {
+        var items = ConvertStringToListSkinData(outfit);
+        for (int t = 0; t < items.Count; t++)
+        {
+            var e = items[t];
+            if (e.Length < 2) continue;
+            var last = e[^2..];
+            if (last == "00" || last == NONE_SLOT) continue;
+            if (!int.TryParse(last, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index) || !IsHasItem(t, index))
+                return false;
+        }
+        return true;
+    }
     public int NumWin { get => Store.GetInt(Configs.NUM_WIN, 0); set => Store.SetInt(Configs.NUM_WIN, value); }
     public int NumLose { get => Store.GetInt(Configs.NUM_LOSE, 0); set => Store.SetInt(Configs.NUM_LOSE, value); }
     public int NumWatches { get => Store.GetInt(Configs.NUM_MATCHES, 0); set => Store.SetInt(Configs.NUM_MATCHES, value); }

@@ -78,8 +78,6 @@ public class StoreTests : IDisposable
         store.SetFloat("volume", 0.25f);
         Assert.Equal(7, store.GetInt("missing", 7));
         Assert.Equal("d", store.GetString("missing", "d"));
-        Assert.Equal(3, store.GetInt("name", 3));
-        Assert.Equal(0.5f, store.GetFloat("gem", 0.5f));
         (store as IDisposable)!.Dispose();
         var again = SqliteStore.Open(path, _log);
         Assert.Equal(400, again.GetInt("gem"));
@@ -328,6 +326,69 @@ public class StoreTests : IDisposable
         finally { File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
     }
 
+    /// <summary>Makes files unwritable even for root (the immutable mark), or by their modes otherwise.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private sealed class Unwritable : IDisposable
+    {
+        private readonly string[] _paths;
+
+        public Unwritable(params string[] paths)
+        {
+            _paths = paths;
+            foreach (var p in paths)
+                if (Environment.IsPrivilegedProcess) Chattr("+i", p);
+                else File.SetUnixFileMode(p, UnixFileMode.UserRead);
+        }
+
+        private static void Chattr(string flag, string path)
+        {
+            using var p = Process.Start("chattr", [flag, path])!;
+            p.WaitForExit();
+            if (p.ExitCode != 0) throw new IOException($"chattr {flag} {path} failed");
+        }
+
+        public void Dispose()
+        {
+            foreach (var p in _paths)
+                if (Environment.IsPrivilegedProcess) Chattr("-i", p);
+                else File.SetUnixFileMode(p, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+    }
+
+    // A save copied from somewhere it could not be written, its journal still beside it: the changes
+    // of this run never reach the file, and the log must not promise that they will.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_save_that_cannot_be_written_says_its_changes_last_until_the_game_closes(bool journalLeft)
+    {
+        var path = DbPath();
+        var copy = Path.Combine(_dir, "copy");
+        Directory.CreateDirectory(copy);
+        var writer = OpenSqlite(path);
+        writer.SetInt("gem", 5);
+        writer.Flush();
+        if (journalLeft) writer.SetInt("gem", 6);
+        // Copied while the game still runs: the latest change is only in the journal.
+        foreach (var f in Directory.GetFiles(_dir)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
+        Assert.Equal(journalLeft, File.Exists(Path.Combine(copy, "settings.db-wal")) && new FileInfo(Path.Combine(copy, "settings.db-wal")).Length > 0);
+        _rec.Clear();
+        var saved = Path.Combine(copy, "settings.db");
+        using (new Unwritable(Directory.GetFiles(copy)))
+        {
+            var store = OpenSqlite(saved);
+            Assert.True(store.IsReadOnly);
+            Assert.Equal(journalLeft ? 6 : 5, store.GetInt("gem"));
+            store.SetInt("gem", 9);
+            Assert.True(store.Transaction(() => store.SetInt("gem", store.GetInt("gem") + 1)));
+            Assert.Equal(10, store.GetInt("gem"));
+            store.Dispose();
+        }
+        Assert.DoesNotContain(_rec.Lines, l => l.Message.Contains("as soon as the file is free"));
+        Assert.Equal(1, _rec.Count("changes are kept for this run only, until the game closes"));
+    }
+
     // ----- odd stored values -----
 
     public static TheoryData<string, string, string, int> OddRows() => new()
@@ -363,6 +424,36 @@ public class StoreTests : IDisposable
         Assert.Contains("k", _rec.Lines.Single(l => l.Level == LogLevel.Warning).Message);
         store.SetInt("k", 3);
         Assert.Equal(3, store.GetInt("k", -7));
+    }
+
+    // Written as one kind, read as another: the default, and one warning per row however often it is read.
+    [Theory]
+    [InlineData("int", "text")]
+    [InlineData("int", "float")]
+    [InlineData("text", "int")]
+    [InlineData("text", "float")]
+    [InlineData("float", "int")]
+    [InlineData("float", "text")]
+    public void A_row_of_the_wrong_kind_reads_as_the_default_with_one_warning(string written, string read)
+    {
+        var store = OpenSqlite(DbPath());
+        foreach (var key in new[] { "k", "other" })
+            switch (written)
+            {
+                case "int": store.SetInt(key, 400); break;
+                case "text": store.SetString(key, "Mai"); break;
+                default: store.SetFloat(key, 0.25f); break;
+            }
+        for (int i = 0; i < 3; i++)
+            switch (read)
+            {
+                case "int": Assert.Equal(3, store.GetInt("k", 3)); break;
+                case "text": Assert.Equal("d", store.GetString("k", "d")); break;
+                default: Assert.Equal(0.5f, store.GetFloat("k", 0.5f)); break;
+            }
+        var warning = Assert.Single(_rec.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains("row k ", warning.Message);
+        Assert.True(store.HasKey("k"));
     }
 
     [Theory]

@@ -119,6 +119,36 @@ public class MissionTests
         }
     }
 
+    // The claims row written as another kind (or damaged) must not pay a claimed mission again:
+    // the owned outfits say which were claimed.
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    public void A_claims_row_of_the_wrong_kind_counts_the_missions_with_owned_outfits_as_claimed(string kind)
+    {
+        var store = new MemoryStore();
+        using var host = WithHearts(5500, store);
+        var user = UserData.Instance!;
+        var outfits = DataCenter.Instance!._missionSkinData;
+        user.UnlockItem(user.ConvertStringToListSkinData(outfits[0]));
+        user.UnlockItem(user.ConvertStringToListSkinData(outfits[2]));
+        if (kind == "int") store.SetInt(Configs.MISSION_DATA, 1111111111);
+        else store.SetFloat(Configs.MISSION_DATA, 1f);
+
+        OpenMissions(host);
+        var claimed = Missions._listMission.Select(m => m._claimed!.ActiveSelf).ToArray();
+        Assert.Equal([true, false, true, false, false, false, false, false, false, false], claimed);
+        Assert.Equal("1010000000", store.GetString(Configs.MISSION_DATA, "none"));
+        Assert.Equal(1, host.Logs.Count("mission claims cannot be read"));
+        Assert.Null(host.Find("mission0/claim"));
+        // The others are still there to claim, once.
+        Claim(host, 1);
+        host.Advance(1.1f);
+        host.Tap(host.Get("MissionRewardPopup/nothanks"));
+        host.Advance(2.5f);
+        Assert.Equal("1110000000", user.MissionData);
+    }
+
     [Fact]
     public void The_marker_sweeps_both_ways_and_the_ad_button_offers_what_lies_under_it()
     {

@@ -202,6 +202,10 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         try
         {
             db.Open();
+            // SQLite quietly opens a write-protected file for reading only; such a save is shown as
+            // it is, and nothing is promised about writing it later.
+            if (!readOnly && SQLitePCL.raw.sqlite3_db_readonly(db.Handle, "main") == 1)
+                throw new UnauthorizedAccessException("the file can only be read");
             if (!readOnly)
             {
                 Exec(db, "PRAGMA journal_mode=WAL;");
@@ -313,24 +317,42 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        if (Read(key) is not { Kind: KIND_INT } x) return defaultValue;
+        var row = Read(key);
+        if (row is not { Kind: KIND_INT } x) return WrongKind(key, row, KIND_INT, defaultValue);
         if (x.I is >= int.MinValue and <= int.MaxValue) return (int)x.I;
         var clamped = x.I > int.MaxValue ? int.MaxValue : int.MinValue;
         WarnOnce(key, $"settings store value of {key} ({x.I}) does not fit a 32-bit number; read as {clamped}");
         return clamped;
     }
 
-    public string GetString(string key, string defaultValue = "") =>
-        Read(key) is { Kind: KIND_TEXT, T: { } t } ? t : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        var row = Read(key);
+        return row is { Kind: KIND_TEXT, T: { } t } ? t : WrongKind(key, row, KIND_TEXT, defaultValue);
+    }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        if (Read(key) is not { Kind: KIND_FLOAT } x) return defaultValue;
+        var row = Read(key);
+        if (row is not { Kind: KIND_FLOAT } x) return WrongKind(key, row, KIND_FLOAT, defaultValue);
         var f = (float)x.F;
         if (float.IsFinite(f)) return f;
         WarnOnce(key, $"settings store value of {key} ({x.F}) is not a usable number; the default is used");
         return defaultValue;
     }
+
+    /// <summary>
+    /// A row written as another kind (a hand-edited save, or a key whose kind changed between
+    /// releases) reads as the default, once said in the log. An unreadable row has said so already.
+    /// </summary>
+    private T WrongKind<T>(string key, Row? row, int wanted, T defaultValue)
+    {
+        if (row is { } r && r.Kind != KIND_UNREADABLE && r.Kind != wanted)
+            WarnOnce(key, $"settings store row {key} holds {KindName(r.Kind)} where {KindName(wanted)} is read; the default is used");
+        return defaultValue;
+    }
+
+    private static string KindName(int kind) => kind switch { KIND_INT => "a whole number", KIND_TEXT => "a text", _ => "a decimal number" };
 
     public bool HasKey(string key) => Read(key) != null;
 
@@ -473,8 +495,9 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         if (_keptLogged) return;
         _keptLogged = true;
-        if (IsReadOnly)
-            _log.Warning($"settings store {Path}: {why}; changes are kept for this run only");
+        // A file that turned read-only will not become free by waiting: say what really happens.
+        if (IsReadOnly || why.Contains("readonly", StringComparison.OrdinalIgnoreCase))
+            _log.Warning($"settings store {Path}: {why}; changes are kept for this run only, until the game closes");
         else
             _log.Error($"settings store {Path}: {why}; changes are kept in memory and written as soon as the file is free");
     }
