@@ -12,7 +12,6 @@ namespace RibbonRunway.Battle;
 /// <summary>The templates of the battle's popups: matching, scoring, win and the ranking board.</summary>
 public static class BattleTemplates
 {
-    private static readonly Rgba Soft = Rgba.Hex("#8A6A8C");
     private static readonly Rgba OpponentBlue = Rgba.Hex("#4E8DF5");
 
     /// <summary>Width of a chat line and of the chat window.</summary>

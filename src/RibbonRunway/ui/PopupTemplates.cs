@@ -17,8 +17,7 @@ namespace RibbonRunway.Ui;
 public static partial class PopupTemplates
 {
     public static readonly Rgba Dim = new(0.16f, 0.05f, 0.2f, 1f);
-    private static readonly Rgba Soft = Rgba.Hex("#8A6A8C");
-    private static readonly Rgba Well = new(1f, 0.86f, 0.92f, 0.85f);
+    internal static readonly Rgba Soft = Rgba.Hex("#8A6A8C");
 
     /// <summary>Registers every popup template with the assets.</summary>
     public static void Register(Assets assets)
@@ -31,15 +30,15 @@ public static partial class PopupTemplates
         Add(assets, "FakeOnlinePopup", BattleTemplates.FakeOnline);
         Add(assets, "RecommendPopup", Recommend);
         Add(assets, "LanguagePopup", LanguageChoice);
-        Add(assets, "MissionPopup", Missions);
-        Add(assets, "MissionRewardPopup", MissionReward);
-        Add(assets, "ShopPopup", Shop);
-        Add(assets, "ShopRewardPopup", ShopReward);
+        Add(assets, "MissionPopup", HomeTemplates.Missions);
+        Add(assets, "MissionRewardPopup", HomeTemplates.MissionReward);
+        Add(assets, "ShopPopup", HomeTemplates.Shop);
+        Add(assets, "ShopRewardPopup", HomeTemplates.ShopReward);
         Add(assets, "ScoreBattle", BattleTemplates.Score);
         Add(assets, "Win", BattleTemplates.WinScreen);
         Add(assets, "PhotoShoot", PhotoShootScreen.Build);
-        Add(assets, "UnlockItemPopup", Unlock);
-        Add(assets, "DailyRewardPopup", Daily);
+        Add(assets, "UnlockItemPopup", UnlockItemPopup.Layout);
+        Add(assets, "DailyRewardPopup", HomeTemplates.Daily);
         Add(assets, "RankingPopup", BattleTemplates.Ranking);
     }
 
@@ -352,54 +351,5 @@ public static partial class PopupTemplates
         });
         TextButton(panel, "BtnStart", "UI/button_green", 0, -480, 460, 150, 43, popup.OnClickStart, 54);
         return popup.Node;
-    }
-
-    // ---- home --------------------------------------------------------------------------
-
-    private static void Reward(Node panel, float y)
-    {
-        Text(panel, "RewardCaption", 94, 0, y + 70, 400, 60, 40, Soft);
-        var well = Card(panel, "RewardWell", 0, y - 20, 360, 110);
-        Icon(well.Node, "Gem", "Icon/gem", -90, 0, 80);
-        UiKit.Label(well.Node, "Amount", "40", 50, 0, 160, 70, 52, UiKit.Pink);
-    }
-
-    // ---- dressing and photo ------------------------------------------------------------
-
-    private static Node Unlock(Node parent)
-    {
-        var panel = Shell<UnlockItemPopup>(parent, "UnlockItemPopup", 860, 1250, 88, out var popup);
-        CloseButton(panel, "UnlockItemPopup", popup.OnClickClose);
-        // A small doll trying the item on over the current outfit, so the player sees it before paying.
-        var stage = Card(panel, "TryOn", -190, 200, 330, 560);
-        // The doll is cut off inside the card's rim, not across it.
-        var window = UiKit.Node(stage.Node, "Window").Stretch(14, 14, 14, 14);
-        window.AddComponent<Clip>();
-        var holder = UiKit.Node(window, "Holder").At(0, 0, 10, 10);
-        popup._tryOnHolder = holder;
-        popup._tryOn = DollController.Create(holder, "TryOnDoll", 0, -265, 520);
-        // The item itself, with a small padlock on its corner until it is paid for.
-        var slot = Card(panel, "Item", 200, 230, 280, 280);
-        popup._preview = Icon(slot.Node, "Preview", "UI/lock", 0, 0, 230);
-        popup._lockBadge = Icon(slot.Node, "Lock", "UI/lock", 112, 112, 84).Node;
-        Text(panel, "Text", 89, 0, -160, 700, 140, 42).Wrap = true;
-        // Each button's icon sits inside it, left of the caption.
-        IconTextButton(panel, "BtnGem", "UI/button_pink", -190, -370, 90, "Icon/gem");
-        // The price, under its button: an unlock always costs 400 gems.
-        var price = UiKit.Label(panel, "Price", ItemBtn.UNLOCK_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            -135, -485, 160, 60, 44, UiKit.Pink, TextAlign.Left);
-        price.Wrap = false;
-        Icon(panel, "PriceGem", "Icon/gem", -250, -485, 56);
-        IconTextButton(panel, "BtnAds", "UI/button_yellow", 190, -370, 19, "Icon/video");
-        return popup.Node;
-    }
-
-    /// <summary>A 340 x 150 candy button with an icon at its left inside the pill and the caption beside it.</summary>
-    private static Button IconTextButton(Node parent, string name, string sprite, float x, float y, int row, string icon)
-    {
-        var b = TextButton(parent, name, sprite, x, y, 340, 150, row, null, 42);
-        b.Node.Find("Caption")!.Stretch(96, 18, 22, 6);
-        Icon(b.Node, icon == "Icon/gem" ? "Gem" : "Video", icon, -110, 6, 70);
-        return b;
     }
 }

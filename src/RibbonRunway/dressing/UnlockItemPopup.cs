@@ -4,6 +4,7 @@ using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;
 using RibbonRunway.Services;
 using RibbonRunway.Ui;
+using static RibbonRunway.Ui.PopupTemplates;
 
 namespace RibbonRunway.Dressing;
 
@@ -112,5 +113,45 @@ public sealed class UnlockItemPopup : Popup
         _callback = null;
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
         OnClickHide(null);
+    }
+
+    // ---- layout ------------------------------------------------------------------------
+
+    /// <summary>The popup's layout, registered as "Popups/UnlockItemPopup".</summary>
+    internal static Node Layout(Node parent)
+    {
+        var panel = Shell<UnlockItemPopup>(parent, "UnlockItemPopup", 860, 1250, 88, out var popup);
+        CloseButton(panel, "UnlockItemPopup", popup.OnClickClose);
+        // A small doll trying the item on over the current outfit, so the player sees it before paying.
+        var stage = Card(panel, "TryOn", -190, 200, 330, 560);
+        // The doll is cut off inside the card's rim, not across it.
+        var window = UiKit.Node(stage.Node, "Window").Stretch(14, 14, 14, 14);
+        window.AddComponent<Clip>();
+        var holder = UiKit.Node(window, "Holder").At(0, 0, 10, 10);
+        popup._tryOnHolder = holder;
+        popup._tryOn = DollController.Create(holder, "TryOnDoll", 0, -265, 520);
+        // The item itself, with a small padlock on its corner until it is paid for.
+        var slot = Card(panel, "Item", 200, 230, 280, 280);
+        popup._preview = Icon(slot.Node, "Preview", "UI/lock", 0, 0, 230);
+        popup._lockBadge = Icon(slot.Node, "Lock", "UI/lock", 112, 112, 84).Node;
+        Text(panel, "Text", 89, 0, -160, 700, 140, 42).Wrap = true;
+        // Each button's icon sits inside it, left of the caption.
+        IconTextButton(panel, "BtnGem", "UI/button_pink", -190, -370, 90, "Icon/gem");
+        // The price, under its button: an unlock always costs 400 gems.
+        var price = UiKit.Label(panel, "Price", ItemBtn.UNLOCK_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            -135, -485, 160, 60, 44, UiKit.Pink, TextAlign.Left);
+        price.Wrap = false;
+        Icon(panel, "PriceGem", "Icon/gem", -250, -485, 56);
+        IconTextButton(panel, "BtnAds", "UI/button_yellow", 190, -370, 19, "Icon/video");
+        return popup.Node;
+    }
+
+    /// <summary>A 340 x 150 candy button with an icon at its left inside the pill and the caption beside it.</summary>
+    private static Button IconTextButton(Node parent, string name, string sprite, float x, float y, int row, string icon)
+    {
+        var b = TextButton(parent, name, sprite, x, y, 340, 150, row, null, 42);
+        b.Node.Find("Caption")!.Stretch(96, 18, 22, 6);
+        Icon(b.Node, icon == "Icon/gem" ? "Gem" : "Video", icon, -110, 6, 70);
+        return b;
     }
 }

@@ -3,14 +3,15 @@ using System.Numerics;
 using RibbonRunway.Data;
 using RibbonRunway.Dressing;
 using RibbonRunway.Frame;
-using RibbonRunway.Hub;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;
+using RibbonRunway.Ui;
+using static RibbonRunway.Ui.PopupTemplates;
 
-namespace RibbonRunway.Ui;
+namespace RibbonRunway.Hub;
 
 /// <summary>The templates of the progression popups: missions and their reward, the shop and its reward, the daily gift.</summary>
-public static partial class PopupTemplates
+public static class HomeTemplates
 {
     private static readonly Rgba Silhouette = new(0.2f, 0.1f, 0.26f, 0.85f);
 
@@ -44,7 +45,7 @@ public static partial class PopupTemplates
 
     // ---- missions ----------------------------------------------------------------------
 
-    private static Node Missions(Node parent)
+    internal static Node Missions(Node parent)
     {
         var panel = Shell<MissionPopup>(parent, "MissionPopup", 960, 1640, 52, out var popup);
         CloseButton(panel, "MissionPopup", popup.OnClickClose);
@@ -139,7 +140,7 @@ public static partial class PopupTemplates
         return m;
     }
 
-    private static Node MissionReward(Node parent)
+    internal static Node MissionReward(Node parent)
     {
         var panel = Shell<MissionRewardPopup>(parent, "MissionRewardPopup", 900, 1500, 54, out var popup);
         var (hearts, gems, gemIcon) = CounterPair(panel, 560);
@@ -213,7 +214,7 @@ public static partial class PopupTemplates
 
     // ---- shop --------------------------------------------------------------------------
 
-    private static Node Shop(Node parent)
+    internal static Node Shop(Node parent)
     {
         var panel = Shell<ShopPopup>(parent, "ShopPopup", 940, 1600, 16, out var popup);
         CloseButton(panel, "ShopPopup", popup.OnClickClose);
@@ -283,7 +284,7 @@ public static partial class PopupTemplates
         return popup.Node;
     }
 
-    private static Node ShopReward(Node parent)
+    internal static Node ShopReward(Node parent)
     {
         var panel = Shell<ShopRewardPopup>(parent, "ShopRewardPopup", 860, 1080, 23, out var popup);
         var light = UiKit.Node(panel, "Light").At(0, 160, 520, 520);
@@ -313,7 +314,7 @@ public static partial class PopupTemplates
 
     // ---- daily gift --------------------------------------------------------------------
 
-    private static Node Daily(Node parent)
+    internal static Node Daily(Node parent)
     {
         var panel = Shell<DailyRewardPopup>(parent, "DailyRewardPopup", 960, 1500, 55, out var popup);
         CloseButton(panel, "DailyRewardPopup", popup.OnClickClose);
