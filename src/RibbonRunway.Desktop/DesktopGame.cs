@@ -14,9 +14,6 @@ namespace RibbonRunway.Desktop;
 /// </summary>
 public sealed class DesktopGame : Game
 {
-    private const string KEY_WIDTH = "desktop.windowWidth";
-    private const string KEY_HEIGHT = "desktop.windowHeight";
-
     private readonly GraphicsDeviceManager _graphics;
     private readonly World _world;
     private readonly Action<World> _boot;
@@ -33,6 +30,10 @@ public sealed class DesktopGame : Game
     private bool _shotTaken;
     private bool _resized;
     private double _resizeAt;
+    private bool _moved;
+    private WindowPlacement? _placement;
+    private bool _minimized;
+    private bool _active = true;
 
     public DesktopGame(World world, Action<World> boot, DesktopOptions options)
     {
@@ -58,6 +59,8 @@ public sealed class DesktopGame : Game
             };
         }
         Window.ClientSizeChanged += (_, _) => { _resized = true; _resizeAt = _clock + 0.5; };
+        // Full screen on the desktop's own mode: no mode switch, and the windowed size is ours to bring back.
+        _graphics.HardwareModeSwitch = false;
         var drops = new FileDrops(world.Log);
         world.Services.Set(drops);
         Window.FileDrop += (_, e) => drops.Drop(e.Files);
@@ -69,20 +72,53 @@ public sealed class DesktopGame : Game
 
     protected override void Initialize()
     {
-        var store = _world.Services.Store;
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         int h = (int)(display.Height * 0.9f);
         int w = (int)(h * 9f / 16f);
-        int savedW = store.GetInt(KEY_WIDTH, 0), savedH = store.GetInt(KEY_HEIGHT, 0);
-        if (savedW >= 240 && savedH >= 320 && savedW <= display.Width * 2 && savedH <= display.Height * 2) { w = savedW; h = savedH; }
-        if (_options.WindowSize is { } size) { w = size.w; h = size.h; }
-        (w, h) = WindowFit.Clamp((w, h), (display.Width, display.Height), WindowFit.MaxTextureSize(), out var tooBig);
+        _placement = new WindowPlacement(_world.Services.Store);
+        _placement.Load((w, h), (display.Width, display.Height));
+        if (_options.WindowSize is { } size) _placement.Override(size);
+        (w, h) = WindowFit.Clamp(_placement.Windowed, (display.Width, display.Height), WindowFit.MaxTextureSize(), out var tooBig);
         if (tooBig != null) _world.Log.Warning(tooBig);
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
+        if (_placement.Position is { } at && _options.WindowSize == null) Window.Position = new Point(at.x, at.y);
         _world.Services.Screen = new ScreenInfo(display.Width, display.Height, 96);
+        // A scripted or screenshot run keeps its own window size.
+        if (_placement.FullScreen && _script == null && _options.ScreenshotPath == null && _options.WindowSize == null)
+        {
+            _placement.LeaveFullScreen();
+            ToggleFullScreen();
+        }
         base.Initialize();
+    }
+
+    /// <summary>F11: full screen on the desktop's mode, and back to the window as it was.</summary>
+    private void ToggleFullScreen()
+    {
+        var p = _placement!;
+        if (!p.FullScreen)
+        {
+            var b = Window.ClientBounds;
+            p.EnterFullScreen((b.Width, b.Height), (Window.Position.X, Window.Position.Y));
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+            _graphics.IsFullScreen = true;
+            _graphics.ApplyChanges();
+        }
+        else
+        {
+            p.LeaveFullScreen();
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = p.Windowed.w;
+            _graphics.PreferredBackBufferHeight = p.Windowed.h;
+            _graphics.ApplyChanges();
+            if (p.Position is { } at) Window.Position = new Point(at.x, at.y);
+        }
+        _world.Log.Info(p.FullScreen ? "full screen" : $"windowed {p.Windowed.w}x{p.Windowed.h}");
+        _resized = false;
     }
 
     protected override void LoadContent()
@@ -91,6 +127,8 @@ public sealed class DesktopGame : Game
         _world.Services.Set<ICameraRenderer>(new GpuCameraRenderer(GraphicsDevice, _renderer));
         _bars = new LetterboxBars(GraphicsDevice);
         _boot(_world);
+        // A script drives the game whatever has the focus: pausing would stop it.
+        if (_script != null || _options.ScreenshotPath != null) _world.PauseInBackground = false;
         ApplyFrameSettings();
     }
 
@@ -124,6 +162,12 @@ public sealed class DesktopGame : Game
         if (_script == null) ReadWheel();
         _world.Step(dt);
         ApplyFrameSettings();
+        if (_world.Paused)
+        {
+            // Nothing moves while paused: no drawing, and the loop naps instead of spinning.
+            SuppressDraw();
+            System.Threading.Thread.Sleep(50);
+        }
 
         // A screenshot not yet drawn (a slow frame skips Draw) holds the script back.
         if (_pendingShots.Count == 0) _script?.Tick(_world, _clock, _pendingShots.Enqueue, Exit);
@@ -145,15 +189,16 @@ public sealed class DesktopGame : Game
             _pendingShots.Enqueue(_options.ScreenshotPath);
             _shotTaken = true;
         }
-        if (_resized && _clock >= _resizeAt)
+        if (_resized && _clock >= _resizeAt && !_graphics.IsFullScreen)
         {
             _resized = false;
             var vp = Window.ClientBounds;
-            if (vp.Width >= 240 && vp.Height >= 320)
-            {
-                _world.Services.Store.SetInt(KEY_WIDTH, vp.Width);
-                _world.Services.Store.SetInt(KEY_HEIGHT, vp.Height);
-            }
+            _placement!.Resized(vp.Width, vp.Height);
+        }
+        if (_moved && !_graphics.IsFullScreen)
+        {
+            _moved = false;
+            _placement!.Moved(Window.Position.X, Window.Position.Y);
         }
         if (_world.QuitRequested) Exit();
         base.Update(gameTime);
@@ -179,10 +224,13 @@ public sealed class DesktopGame : Game
                 case WindowEventKind.PointerUp when _script == null: input.InjectPointerUp(ToCanvas(e.X, e.Y)); break;
                 case WindowEventKind.PointerMove when _script == null: input.InjectPointerMove(ToCanvas(e.X, e.Y)); break;
                 case WindowEventKind.Key:
-                    if (e.Key.Key == EngineKey.F11 && !e.Key.Repeat) _graphics.ToggleFullScreen();
+                    if (e.Key.Key == EngineKey.F11 && !e.Key.Repeat) ToggleFullScreen();
                     input.InjectKey(e.Key);
                     break;
                 case WindowEventKind.Text: input.InjectText(e.Text!); break;
+                case WindowEventKind.Minimized: _minimized = true; FocusChanged(); break;
+                case WindowEventKind.Restored: _minimized = false; FocusChanged(); break;
+                case WindowEventKind.Moved: _moved = true; break;
             }
         }
     }
@@ -220,7 +268,7 @@ public sealed class DesktopGame : Game
         Edge(Keys.End, EngineKey.End);
         Edge(Keys.F3, EngineKey.F3);
         Edge(Keys.F11, EngineKey.F11);
-        if (k.IsKeyDown(Keys.F11) && !_lastKeys.IsKeyDown(Keys.F11)) _graphics.ToggleFullScreen();
+        if (k.IsKeyDown(Keys.F11) && !_lastKeys.IsKeyDown(Keys.F11)) ToggleFullScreen();
         // Ctrl+Z undoes; Ctrl+Shift+Z and Ctrl+Y redo.
         bool ctrl = k.IsKeyDown(Keys.LeftControl) || k.IsKeyDown(Keys.RightControl);
         bool shift = k.IsKeyDown(Keys.LeftShift) || k.IsKeyDown(Keys.RightShift);
@@ -283,14 +331,23 @@ public sealed class DesktopGame : Game
 
     protected override void OnActivated(object sender, EventArgs args)
     {
-        _world.SetFocus(true);
+        _active = true;
+        FocusChanged();
         base.OnActivated(sender, args);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
-        _world.SetFocus(false);
+        _active = false;
+        FocusChanged();
         base.OnDeactivated(sender, args);
+    }
+
+    // A minimised window counts as one in the background even where it keeps the focus.
+    private void FocusChanged()
+    {
+        bool focused = _active && !_minimized;
+        if (focused != _world.HasFocus) _world.SetFocus(focused);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

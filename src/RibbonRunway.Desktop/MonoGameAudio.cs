@@ -59,8 +59,23 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
     }
 
+    private bool _paused;
+
+    public void SetPaused(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        try
+        {
+            if (paused) _music?.Pause();
+            else if (_music?.State == SoundState.Paused) _music.Resume();
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or NoAudioHardwareException) { }
+    }
+
     public void PlayOneShot(AudioClip clip, float volume)
     {
+        if (_paused) return;
         try { Effect(clip)?.Play(Math.Clamp(volume, 0, 1), 0, 0); }
         catch (Exception ex) when (ex is InstancePlayLimitException or NoAudioHardwareException) { }
     }
@@ -77,6 +92,7 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
             _music.IsLooped = loop;
             _music.Volume = 0.55f;
             _music.Play();
+            if (_paused) _music.Pause();
         }
         catch (Exception ex) when (ex is InstancePlayLimitException or NoAudioHardwareException)
         {

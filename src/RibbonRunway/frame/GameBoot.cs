@@ -55,6 +55,7 @@ public static class GameBoot
         if (world.Services.Get<PictureAssets>() == null) world.Services.Set(PrepareStart(world.Services.Assets, dolls));
         dolls.Log ??= world.Log;
         ItemPreviewAssets.Install(world.Services.Assets, dolls);
+        BackgroundPause.Apply(world);
         world.LoadSceneNow(START_SCENE);
     }
 

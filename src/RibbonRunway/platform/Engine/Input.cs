@@ -98,7 +98,9 @@ public sealed class InputState
         // Only a real move is an event: a host that reports the place every frame adds nothing.
         if (position == _lastInjected) return;
         _lastInjected = position;
-        _pending.Add(new InputEvent(InputKind.PointerMove, position));
+        // Moves in a row are one move to where the pointer ended: a paused game keeps no trail.
+        if (_pending.Count > 0 && _pending[^1].Kind == InputKind.PointerMove) _pending[^1] = new InputEvent(InputKind.PointerMove, position);
+        else _pending.Add(new InputEvent(InputKind.PointerMove, position));
     }
 
     public void InjectWheel(float delta) => _pendingWheel += delta;

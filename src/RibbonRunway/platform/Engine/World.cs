@@ -79,6 +79,23 @@ public sealed class World
     public int VSyncCount { get; set; } = 1;
     public bool MultiTouchEnabled { get; set; } = true;
     public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Whether losing the focus (or being minimised) pauses the game and its sound.</summary>
+    public bool PauseInBackground
+    {
+        get => _pauseInBackground;
+        set
+        {
+            _pauseInBackground = value;
+            if (!value) SetPaused(false);
+            else if (!HasFocus) SetPaused(true);
+        }
+    }
+
+    private bool _pauseInBackground;
+
+    /// <summary>While paused no frame runs: game and real-time tweens, routines and the music hold where they are.</summary>
+    public bool Paused { get; private set; }
     public bool QuitRequested { get; private set; }
 
     /// <summary>Reference canvas size; the host letterboxes it into the window.</summary>
@@ -261,6 +278,8 @@ public sealed class World
     public void Step(float realDelta)
     {
         MakeCurrent();
+        // Input waits too: the click that brings the window back is handled once it runs again.
+        if (Paused) return;
         realDelta = Math.Clamp(realDelta, 0, MaxDeltaTime);
         var dt = realDelta * TimeScale;
         FrameCount++;
@@ -327,8 +346,20 @@ public sealed class World
     {
         MakeCurrent();
         HasFocus = focused;
+        // Resumed before the components hear of it, paused after: what they start or save on the
+        // way runs with the game awake.
+        if (focused) SetPaused(false);
         foreach (var c in AllComponents())
             if (c.IsActiveAndEnabled) Guard(c, "OnApplicationFocus", () => c.OnApplicationFocus(focused));
+        if (!focused && PauseInBackground) SetPaused(true);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (Paused == paused) return;
+        Paused = paused;
+        Services.Audio.SetPaused(paused);
+        Log.Info(paused ? "paused in the background" : "resumed");
     }
 
     /// <summary>Runs the quit callbacks; the host closes the window afterwards.</summary>

@@ -34,6 +34,8 @@ public interface IAudioOutput
     void StopMusic();
     bool IsMusicPlaying { get; }
     AudioClip? CurrentMusic { get; }
+    /// <summary>Holds the music where it is and silences everything, or carries on from there.</summary>
+    void SetPaused(bool paused);
 }
 
 public sealed class SilentAudio : IAudioOutput
@@ -41,6 +43,7 @@ public sealed class SilentAudio : IAudioOutput
     public void PlayOneShot(AudioClip clip, float volume) { }
     public void PlayMusic(AudioClip clip, bool loop) { CurrentMusic = clip; IsMusicPlaying = true; }
     public void StopMusic() { IsMusicPlaying = false; }
+    public void SetPaused(bool paused) { }
     public bool IsMusicPlaying { get; private set; }
     public AudioClip? CurrentMusic { get; private set; }
 }
@@ -52,6 +55,9 @@ public sealed class AudioRecorder : IAudioOutput
     public List<string> MusicStarts { get; } = [];
     public int MusicStops { get; private set; }
     public bool IsMusicPlaying { get; private set; }
+    /// <summary>True while the game is paused: the music holds and nothing is heard.</summary>
+    public bool Paused { get; private set; }
+    public void SetPaused(bool paused) => Paused = paused;
     public AudioClip? CurrentMusic { get; private set; }
 
     public void PlayOneShot(AudioClip clip, float volume) => OneShots.Add((clip.Name, volume));
