@@ -11,14 +11,17 @@ namespace RibbonRunway.Bench;
 /// </summary>
 public static class ContentBench
 {
+    // The whole-file reading compared against is the serializer's reflection path, as it was before the game's types were generated.
+    private static readonly JsonSerializerOptions Whole = new(Assets.Json) { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
+
     private sealed record Case(string Path, string List, Action<string, Log> ByEntry, Action<string> Whole);
 
     private static Case Of<T>(string path, string list) where T : class => new(path, list,
         (text, log) => ContentFiles.ParseList<T>(text, path, list, "entry", log, out _),
         text =>
         {
-            var root = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, Assets.Json)!;
-            _ = root[list].Deserialize<List<T>>(Assets.Json);
+            var root = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, Whole)!;
+            _ = root[list].Deserialize<List<T>>(Whole);
         });
 
     public static void Run()

@@ -96,7 +96,7 @@ public static class Wardrobe
             ["name"] = clean,
             ["outfit"] = outfit,
             ["saved"] = StoredTime.Format(World.Current.Services.Clock.UtcNow),
-        });
+        }, GameJson.Default.DictionaryStringString);
         return Store.Transaction(() => Store.SetString(Key(slot), json));
     }
 

@@ -5,7 +5,7 @@ namespace RibbonRunway.Services;
 /// <summary>One declared remote setting: its key, kind and default.</summary>
 public sealed class RemoteConfigData
 {
-    [JsonConverter(typeof(JsonStringEnumConverter))]
+    [JsonConverter(typeof(JsonStringEnumConverter<DATA_TYPE>))]
     public enum DATA_TYPE { NUMBER = 0, BOOLEAN = 1, STRING = 2 }
 
     public string VariableName { get; set => field = value ?? ""; } = "";

@@ -104,12 +104,8 @@ public sealed class Assets
         return null;
     }
 
-    public static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    /// <summary>The game's JSON options: web names, fields, comments and trailing commas, and the types of <see cref="Data.GameJson"/>.</summary>
+    public static JsonSerializerOptions Json => Data.GameJson.Default.Options;
 
     /// <summary>Reads a JSON text asset into a record; a broken file gives null and an error line naming it.</summary>
     public T? LoadJson<T>(string path) where T : class
