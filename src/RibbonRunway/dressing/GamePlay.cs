@@ -14,9 +14,10 @@ namespace RibbonRunway.Dressing;
 /// <summary>
 /// The dressing room. In dress-up mode the player dresses the saved outfit and may save it; in
 /// battle mode a theme roulette runs first, then the player dresses a fresh doll, checks it in
-/// the final preview and sends it into the battle.
+/// the final preview and sends it into the battle. The roulette, the item rows and the final
+/// check each have their own file (GamePlay.Roulette.cs, GamePlay.ItemRows.cs, GamePlay.FinalCheck.cs).
 /// </summary>
-public sealed class GamePlay : Singleton<GamePlay>
+public sealed partial class GamePlay : Singleton<GamePlay>
 {
     public enum STATE { LOADING = 0, GAME_PLAY = 1, FINAL_CHECK = 2 }
 
@@ -102,8 +103,6 @@ public sealed class GamePlay : Singleton<GamePlay>
     {
         if (_gemText != null) _gemText.Text = UserData.Gem.ToString(CultureInfo.InvariantCulture);
     }
-
-    /// <summary>Kept for the view switch, which names the mode change this way.</summary>
 
     public void SetGameMode(Configs.GAME_MODE mode)
     {
@@ -198,234 +197,6 @@ public sealed class GamePlay : Singleton<GamePlay>
             _previewBtnBg.Sprite = _listPreviewBtnBg[bgIndex];
     }
 
-    // ---- Theme roulette ----
-
-    private void SetUpForLoading()
-    {
-        _isRandomDone = false;
-        _roulette?.Stop();
-        _delayDoneLoad?.Stop();
-        _delayDoneLoad = null;
-        _delayChangeScene?.Stop();
-        if (_startBtnText != null) _startBtnText.Text = Str(43);
-        ShowPlayerName();
-        SetPlayerAvatar();
-        SetThemeName();
-        RandomThemeEffect();
-    }
-
-    private void ShowPlayerName()
-    {
-        if (_playerNameText != null && UserData.Instance is { } user) _playerNameText.Text = user.UserName;
-    }
-
-    private void SetPlayerAvatar()
-    {
-        var avatars = DataCenter.Instance?._listAvatar;
-        var user = UserData.Instance;
-        if (_playerAvatar == null || avatars == null || user == null) return;
-        var i = user.CurrentAvatarIndex;
-        if (i >= 0 && i < avatars.Count) _playerAvatar.Sprite = avatars[i];
-    }
-
-    private void SetThemeName()
-    {
-        if (_themes == null) return;
-        foreach (var t in _themes.GetComponentsInChildren<ThemeItem>(true)) t.SetName();
-    }
-
-    private void RandomThemeEffect()
-    {
-        if (_listTheme.Count == 0)
-        {
-            Log.Error("the theme roulette has no themes");
-            return;
-        }
-        foreach (var t in _listTheme) t.ShowChosen(false);
-        _numberRandom = World.Services.Random.Range(20, 26);
-        _themeIndexChosen = 0;
-        _currentItem = _listTheme[0];
-        _currentItem.ShowChosen(true);
-        _roulette = StartRoutine(RandomTheme());
-    }
-
-    private IEnumerator RandomTheme()
-    {
-        while (true)
-        {
-            yield return ROULETTE_STEP;
-            _numberRandom--;
-            var data = DataCenter.Instance;
-            var random = World.Services.Random;
-            int avatarCount = data?._listAvatar.Count ?? 0, nameCount = data?._botName.Count ?? 0;
-            int avatar = avatarCount > 0 ? random.Range(0, avatarCount) : -1;
-            int name = nameCount > 0 ? random.Range(0, nameCount) : -1;
-            _currentItem?.ShowChosen(false);
-            _themeIndexChosen = (_themeIndexChosen + 1) % _listTheme.Count;
-            _currentItem = _listTheme[_themeIndexChosen];
-            _currentItem.ShowChosen(true);
-            if (_numberRandom > 0)
-            {
-                if (_isRandomDone) yield break;
-                SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.MATCHING, 1);
-                if (_botAvatar != null && avatar >= 0) _botAvatar.Sprite = data!._listAvatar[avatar];
-                if (_botNameText != null && name >= 0) _botNameText.Text = data!._botName[name];
-                continue;
-            }
-            if (!_isRandomDone)
-            {
-                _isRandomDone = true;
-                _delayDoneLoad = StartRoutine(DelayDoneLoad());
-            }
-            yield break;
-        }
-    }
-
-    private IEnumerator DelayDoneLoad()
-    {
-        yield return DONE_DELAY;
-        _delayDoneLoad = null;
-        _delayChangeScene = StartRoutine(DelayChangeScene());
-    }
-
-    private IEnumerator DelayChangeScene()
-    {
-        yield return SCENE_DELAY;
-        ShowScene(STATE.GAME_PLAY);
-        UIManager.Instance?.ShowRecommendPopup(_themeIndexChosen);
-    }
-
-    public void OnClickStart()
-    {
-        if (_isRandomDone) return;
-        _isRandomDone = true;
-        _delayDoneLoad?.Stop();
-        _delayDoneLoad = null;
-        _delayChangeScene = StartRoutine(DelayChangeScene());
-        Click();
-    }
-
-    // ---- Item row ----
-
-    public void LoadItemButton(Configs.ITEM_TYPE itemType)
-    {
-        ClearContent();
-        DollZoomEffect(itemType switch
-        {
-            Configs.ITEM_TYPE.HAIR or Configs.ITEM_TYPE.EYES or Configs.ITEM_TYPE.HEAD_ACCESSORY => Configs.CAMERA_FOCUS.HEAD,
-            Configs.ITEM_TYPE.ACCESSORY or Configs.ITEM_TYPE.BLUSH or Configs.ITEM_TYPE.LIPS => Configs.CAMERA_FOCUS.NECK,
-            _ => Configs.CAMERA_FOCUS.DEFAULT,
-        });
-        var previews = DataCenter.Instance?.GetPreview((int)itemType);
-        if (previews == null)
-        {
-            Log.Error($"no item previews for item type {(int)itemType}");
-            return;
-        }
-        if (_itemBtn_Pref == null || _content == null || _dollGamePlay == null) return;
-        var outfit = _dollGamePlay.GetDollData();
-        var worn = (int)itemType is >= 0 and < 15 ? outfit[(int)itemType] : "";
-        for (int i = 0; i < previews.Count; i++)
-        {
-            var image = previews[i];
-            var node = TakeSpareItemBtn() ?? _itemBtn_Pref.Instantiate(_content);
-            node.LocalRotation = 0;
-            node.SetParent(_content, false);
-            node.SetActive(true);
-            node.Name = image.Name;
-            var btn = node.GetComponent<ItemBtn>();
-            if (btn == null) { Log.Error("the item button template has no item button"); node.Destroy(); return; }
-            bool isNone = image.Name.EndsWith("00", StringComparison.Ordinal) || image.Name.EndsWith("ne", StringComparison.Ordinal);
-            btn.SetInfoItemBtn(_dollGamePlay, isNone, image, image.Name, itemType);
-            if ((i == 0 && string.IsNullOrEmpty(worn)) || worn == btn.SkinLink()
-                || (itemType == Configs.ITEM_TYPE.BOTTOM && i == 0 && worn == DollController.BOTTOM_NONE))
-                btn.SetBgChosen(true);
-        }
-        if (_content.Parent?.GetComponent<ScrollView>() is { } row) row.HorizontalNormalizedPosition = 0;
-    }
-
-    /// <summary>Takes every item button out of the row at once, last first; they wait, hidden, for the next category.</summary>
-    public void ClearContent()
-    {
-        if (_content == null) return;
-        _spareItemBtns ??= World.CreateNode("SpareItemButtons", Node);
-        _spareItemBtns.SetActive(false);
-        for (int i = _content.ChildCount - 1; i >= 0; i--)
-        {
-            var child = _content.GetChild(i);
-            World.Tweens.Kill(child);
-            child.SetActive(false);
-            child.SetParent(_spareItemBtns, false);
-        }
-    }
-
-    private Node? _spareItemBtns;
-
-    /// <summary>A button from an earlier category, reused instead of building a new one.</summary>
-    private Node? TakeSpareItemBtn()
-    {
-        if (_spareItemBtns == null || _spareItemBtns.ChildCount == 0) return null;
-        return _spareItemBtns.GetChild(_spareItemBtns.ChildCount - 1);
-    }
-
-    public void CheckItemBtn(ItemBtn btn)
-    {
-        if (_content == null) return;
-        foreach (var other in _content.GetComponentsInChildren<ItemBtn>(true))
-            if (other != btn) other.SetBgChosen(false);
-    }
-
-    private void ResetTopButtons()
-    {
-        if (_topBtnsScrollView != null) _topBtnsScrollView.HorizontalNormalizedPosition = 0;
-        if (_catalogueContent != null)
-            foreach (var tab in _catalogueContent.GetComponentsInChildren<CatalogueBtn>(true))
-                tab.MoveOn(tab == _firstCatalogueBtn);
-        _currentCatalogueBtn = _firstCatalogueBtn;
-    }
-
-    public void ChangeCatalogueBtn(CatalogueBtn btn)
-    {
-        _currentCatalogueBtn?.MoveOn(false);
-        _currentCatalogueBtn = btn;
-    }
-
-    /// <summary>Glides the category bar so the open tab sits near the middle, bringing its neighbours into view.</summary>
-    public void ScrollToTab(CatalogueBtn btn)
-    {
-        var bar = _topBtnsScrollView;
-        var content = _catalogueContent;
-        if (bar == null || content == null || btn.Node.Parent == null) return;
-        World.Layout();
-        var range = content.Width - bar.Node.Width;
-        if (range <= 0) return;
-        var cell = btn.Node.Parent;
-        var x = cell.LocalPosition.X + content.Pivot.X * content.Width;
-        var target = Math.Clamp((x - bar.Node.Width / 2) / range, 0f, 1f);
-        World.Tweens.Kill(bar);
-        World.Tweens.To(() => bar.HorizontalNormalizedPosition, v => bar.HorizontalNormalizedPosition = v, target, 0.25f)
-            .SetEase(Ease.OutCubic).SetTarget(bar);
-    }
-
-    private void DollZoomEffect(Configs.CAMERA_FOCUS focus)
-    {
-        _zoomDollEffectSequence?.Kill();
-        _zoomDollEffectSequence = null;
-        if (_dollShadow == null) return;
-        Vector3 pos = _defaultShadowPos, scale = Vector3.One;
-        int f = (int)focus;
-        if (focus != Configs.CAMERA_FOCUS.DEFAULT && DataCenter.Instance is { } data)
-        {
-            if (f < data._listPosEffect.Count) pos = data._listPosEffect[f];
-            if (f < data._listScaleEffect.Count) scale = data._listScaleEffect[f];
-        }
-        var seq = World.Tweens.Sequence();
-        seq.Insert(0, _dollShadow.ScaleTo(new Vector2(scale.X, scale.Y), ZOOM_TIME).SetEase(Ease.OutCubic));
-        seq.Insert(0, _dollShadow.LocalMoveTo(new Vector2(pos.X, pos.Y), ZOOM_TIME).SetEase(Ease.OutCubic));
-        seq.SetTarget(_dollShadow);
-        _zoomDollEffectSequence = seq;
-    }
-
     // ---- Buttons ----
 
     private void Click() => SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
@@ -439,46 +210,6 @@ public sealed class GamePlay : Singleton<GamePlay>
         var transition = GameManager.Instance?.TransitionEffect;
         if (transition != null) transition.MoveIn(0.4f, then);
         else then();
-    }
-
-    public void OnClickPreview()
-    {
-        _finalCheck?.SetActive(true);
-        SetBgFinalCheck();
-        if (_sendBtnText != null) _sendBtnText.Text = Str(36);
-        if (_dollGamePlay != null) _dollFinalCheck?.SetDollData(_dollGamePlay.GetDollData());
-        Click();
-        var user = UserData.Instance;
-        if (user != null && user.PreviewBattleCount <= 0)
-        {
-            user.PreviewBattleCount += 1;
-            LogEvent("preview_battle");
-        }
-    }
-
-    private void SetBgFinalCheck()
-    {
-        if (_bgFinalCheck == null) return;
-        if (_themeIndexChosen < 0 || _themeIndexChosen >= _listBg.Count)
-        {
-            Log.Error($"no final check background for theme {_themeIndexChosen}");
-            return;
-        }
-        _bgFinalCheck.Sprite = _listBg[_themeIndexChosen];
-    }
-
-    public void OnClickFinalCheckBack()
-    {
-        _finalCheck?.SetActive(false);
-        Click();
-    }
-
-    public void OnClickSend()
-    {
-        MediationManager.Instance?.ShowInterstitials(false, null, false);
-        _finalCheck?.SetActive(false);
-        if (_dollFinalCheck != null) UIManager.Instance?.ShowFakeOnlinePopup(new List<string>(_dollFinalCheck.GetDollData()));
-        Click();
     }
 
     public void OnClickBackHome()
