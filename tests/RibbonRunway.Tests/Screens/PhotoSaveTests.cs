@@ -185,6 +185,86 @@ public class PhotoSaveTests
         }
     }
 
+    public enum OnTheName { Photo, Folder, LinkToAFile, LinkToAFolder, BrokenLink }
+
+    // Whatever sits on the next number keeps it; the photo takes the next free one.
+    [Theory]
+    [InlineData(OnTheName.Photo)]
+    [InlineData(OnTheName.Folder)]
+    [InlineData(OnTheName.LinkToAFile)]
+    [InlineData(OnTheName.LinkToAFolder)]
+    [InlineData(OnTheName.BrokenLink)]
+    public void Something_on_the_next_file_name_keeps_it_and_the_photo_takes_the_next_number(OnTheName what)
+    {
+        var root = Directory.CreateTempSubdirectory("rr-gallery-").FullName;
+        try
+        {
+            var album = Directory.CreateDirectory(Path.Combine(root, "A")).FullName;
+            var first = Path.Combine(album, "p1.png");
+            var elsewhere = Path.Combine(root, "elsewhere.png");
+            File.WriteAllBytes(elsewhere, [7, 7]);
+            switch (what)
+            {
+                case OnTheName.Photo: File.WriteAllBytes(first, [9]); break;
+                case OnTheName.Folder: Directory.CreateDirectory(first); break;
+                case OnTheName.LinkToAFile: File.CreateSymbolicLink(first, elsewhere); break;
+                case OnTheName.LinkToAFolder: Directory.CreateSymbolicLink(first, root); break;
+                default: File.CreateSymbolicLink(first, Path.Combine(root, "gone.png")); break;
+            }
+            var result = new FolderGallery(root).SaveImage([1, 2, 3], "A", "p{0}.png");
+            Assert.True(result.Ok, result.Error);
+            Assert.Equal(Path.Combine(album, "p2.png"), result.Path);
+            Assert.Equal([1, 2, 3], File.ReadAllBytes(result.Path!));
+            Assert.Equal([7, 7], File.ReadAllBytes(elsewhere));
+            Assert.False(File.Exists(Path.Combine(root, "gone.png")));
+            Assert.Equal(["p1.png", "p2.png"], Directory.GetFileSystemEntries(album).Select(Path.GetFileName).Order());
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void A_photo_gets_its_name_only_once_it_is_written_whole()
+    {
+        var root = Directory.CreateTempSubdirectory("rr-gallery-").FullName;
+        try
+        {
+            var gallery = new FolderGallery(root);
+            var album = Path.Combine(root, "A");
+            var png = Enumerable.Range(0, 100000).Select(i => (byte)i).ToArray();
+            string[]? seen = null;
+            gallery.BeforeNaming = temp =>
+            {
+                // The whole picture is there, in the album's folder, but under no photo's name yet.
+                Assert.Equal(album, Path.GetDirectoryName(temp));
+                Assert.Equal(png, File.ReadAllBytes(temp));
+                seen = Directory.GetFiles(album).Select(Path.GetFileName).ToArray()!;
+            };
+            var result = gallery.SaveImage(png, "A", "p{0}.png");
+            Assert.True(result.Ok, result.Error);
+            Assert.NotNull(seen);
+            Assert.DoesNotContain("p1.png", seen);
+            Assert.Equal(["p1.png"], Directory.GetFiles(album).Select(Path.GetFileName));
+
+            // A temporary file a crashed run left long ago is swept at the next save; a fresh one is not.
+            var stale = Path.Combine(album, ".photo-old.part");
+            var fresh = Path.Combine(album, ".photo-new.part");
+            File.WriteAllBytes(stale, [1]);
+            File.WriteAllBytes(fresh, [1]);
+            File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddDays(-1));
+            gallery.BeforeNaming = null;
+            Assert.True(gallery.SaveImage([1], "A", "p{0}.png").Ok);
+            Assert.False(File.Exists(stale));
+            Assert.True(File.Exists(fresh));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
     [Fact]
     public void A_name_without_a_number_slot_is_never_overwritten()
     {

@@ -45,42 +45,70 @@ public sealed class FolderGallery(string root) : IGallery
         {
             return GallerySave.Failed($"album folder under {Root} cannot be made: {e.Message}");
         }
+        // The picture is written whole under a hidden temporary name first and only then given its
+        // own: a crash mid-write leaves no short PNG in the album.
+        var temp = Path.Combine(folder, $".{TEMP_PREFIX}{Guid.NewGuid():N}{TEMP_SUFFIX}");
+        SweepLeftovers(folder);
+        try
+        {
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(png);
+            stream.Flush(true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Forget(temp);
+            return GallerySave.Failed($"a photo could not be written in {folder}: {e.Message}");
+        }
+        BeforeNaming?.Invoke(temp);
         bool numbered = name.Contains("{0}", StringComparison.Ordinal);
         for (int n = 1; n <= (numbered ? MAX_NUMBER : 1); n++)
         {
             var path = Path.Combine(folder, numbered ? name.Replace("{0}", n.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : name);
-            if (File.Exists(path)) continue;
-            FileStream stream;
+            // Whatever sits on a name (a photo, a folder, a link, even a broken one) keeps it.
+            if (Taken(path)) continue;
             try
             {
-                // CreateNew never replaces a file another save has just made.
-                stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-            }
-            catch (IOException) when (File.Exists(path))
-            {
-                continue;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return GallerySave.Failed($"{path} cannot be created: {e.Message}");
-            }
-            try
-            {
-                using (stream)
-                {
-                    stream.Write(png);
-                    stream.Flush(true);
-                }
+                // Never replaces: a file another save has just made keeps its name.
+                File.Move(temp, path, overwrite: false);
                 return GallerySave.Written(path);
             }
+            catch (IOException) when (Taken(path))
+            {
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A half-written picture is worse than none.
-                try { File.Delete(path); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
-                return GallerySave.Failed($"{path} could not be written: {e.Message}");
+                Forget(temp);
+                return GallerySave.Failed($"{path} cannot be created: {e.Message}");
             }
         }
+        Forget(temp);
         return GallerySave.Failed($"no free file name for {name} in {folder}");
+    }
+
+    private const string TEMP_PREFIX = "photo-";
+    private const string TEMP_SUFFIX = ".part";
+
+    /// <summary>Called with the temporary file once it is written whole, before it gets its name (tests).</summary>
+    internal Action<string>? BeforeNaming { get; set; }
+
+    private static bool Taken(string path) =>
+        File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
+
+    private static void Forget(string path)
+    {
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Temporary files an earlier run left when it stopped mid-write; old enough that no save still writes them.</summary>
+    private static void SweepLeftovers(string folder)
+    {
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(folder, $".{TEMP_PREFIX}*{TEMP_SUFFIX}"))
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(f) > TimeSpan.FromHours(1)) Forget(f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     // A name, never a path: separators and other characters a file name cannot hold become "_".
