@@ -190,14 +190,14 @@ public static partial class PopupTemplates
 
     private static Node Setting(Node parent)
     {
-        var panel = Shell<SettingPopup>(parent, "SettingPopup", 860, 1180, 67, out var popup);
+        var panel = Shell<SettingPopup>(parent, "SettingPopup", 860, 1300, 67, out var popup);
         CloseButton(panel, "SettingPopup", popup.OnClickClose);
         (string icon, int row, Configs.SETTING_BUTTON which, string tag)[] rows =
             [("Icon/music", 102, Configs.SETTING_BUTTON.MUSIC, "setting_music"), ("Icon/sound", 103, Configs.SETTING_BUTTON.SOUND, "setting_sound")];
         var switches = new SettingButton[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
-            float y = 320 - i * 180;
+            float y = 380 - i * 180;
             var card = Card(panel, "Row" + i, 0, y, 700, 160);
             Icon(card.Node, "Icon", rows[i].icon, -260, 0, 100);
             Text(card.Node, "Name", rows[i].row, -60, 0, 300, 80, 48, align: TextAlign.Left).Wrap = false;
@@ -205,10 +205,12 @@ public static partial class PopupTemplates
             switches[i].Node.Tag = rows[i].tag;
         }
         popup._listBtn = switches;
-        var lang = TextButton(panel, "BtnLanguage", "UI/button_pink", 0, 20, 600, 130, 104, popup.OnClickLanguage);
+        var lang = TextButton(panel, "BtnLanguage", "UI/button_pink", 0, 15, 600, 130, 104, popup.OnClickLanguage);
         lang.Node.Tag = "settings_language";
-        TextButton(panel, "BtnSave", "UI/button_blue", 0, -130, 600, 130, OptionText.YOUR_SAVE, popup.OnClickSave)
+        TextButton(panel, "BtnSave", "UI/button_blue", 0, -140, 600, 130, OptionText.YOUR_SAVE, popup.OnClickSave)
             .Node.Tag = "settings_save";
+        TextButton(panel, "BtnAbout", "UI/button_blue", 0, -450, 600, 130, OptionText.ABOUT, popup.OnClickAbout)
+            .Node.Tag = "settings_about";
         return popup.Node;
     }
 

@@ -13,10 +13,21 @@ public sealed class SettingButton : Behaviour
     /// <summary>Element 0 shows while the switch is off, element 1 while it is on.</summary>
     public Node?[] _listIcon = [];
 
+    /// <summary>A switch of some other stored setting reads and writes it through these.</summary>
+    public Func<bool>? _read;
+    public Action<bool>? _write;
+
+    public bool IsOn => _read?.Invoke() ?? state switch
+    {
+        Configs.SETTING_BUTTON.MUSIC => UserData.Instance?.IsMusic ?? false,
+        _ => UserData.Instance?.IsSound ?? false,
+    };
+
     protected internal override void OnEnable() => CheckState();
 
     public void CheckState()
     {
+        if (_read != null) { ChangeState(_read()); return; }
         var user = UserData.Instance;
         if (user == null) return;
         switch (state)
@@ -35,6 +46,13 @@ public sealed class SettingButton : Behaviour
     /// <summary>Flips the stored switch; music restarts the current screen's track from its start.</summary>
     public void OnClickBtn()
     {
+        if (_read != null && _write != null)
+        {
+            _write(!_read());
+            ChangeState(_read());
+            SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+            return;
+        }
         var user = UserData.Instance;
         if (user == null) return;
         switch (state)
@@ -56,6 +74,16 @@ public sealed class SettingButton : Behaviour
     }
 
     /// <summary>A switch of <paramref name="w"/> x <paramref name="h"/>: the off and on pictures, each with its word.</summary>
+    /// <summary>A switch of any stored setting, read and written through <paramref name="read"/> and <paramref name="write"/>.</summary>
+    public static SettingButton Build(Node parent, string name, Func<bool> read, Action<bool> write, float x, float y, float w, float h)
+    {
+        var b = Build(parent, name, Configs.SETTING_BUTTON.SOUND, x, y, w, h);
+        b._read = read;
+        b._write = write;
+        b.CheckState();
+        return b;
+    }
+
     public static SettingButton Build(Node parent, string name, Configs.SETTING_BUTTON which, float x, float y, float w, float h)
     {
         // An invisible hit area carries the tap; the two pictures take turns above it.

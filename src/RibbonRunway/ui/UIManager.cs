@@ -47,6 +47,7 @@ public sealed class UIManager : Singleton<UIManager>
     public WardrobePopup? _wardrobePopup;
     /// <summary>The pages of the settings popup, built on first use too.</summary>
     public SavePopup? _savePopup;
+    public AboutPopup? _aboutPopup;
 
     private bool _built;
     private int _devNext;
@@ -223,6 +224,8 @@ public sealed class UIManager : Singleton<UIManager>
     }
 
     public void ShowSavePopup() => Open(BuildOnce(ref _savePopup, SavePopup.PATH), true)?.ShowSave();
+
+    public void ShowAboutPopup() => Open(BuildOnce(ref _aboutPopup, AboutPopup.PATH), true)?.ShowAbout();
 
 
     public void ShowDailyRewardPopup() => Open(_dailyRewardPopup, true)?.SetInfoDailyReward();

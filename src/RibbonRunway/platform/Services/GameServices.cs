@@ -130,7 +130,11 @@ public sealed class SystemUrlOpener : IUrlOpener
     public static System.Diagnostics.ProcessStartInfo? StartInfo(string url)
     {
         if (string.IsNullOrEmpty(url) || url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c))) return null;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !SCHEMES.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase)) return null;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return null;
+        // A file address is opened only when it names a folder that exists: never a file, which the
+        // desktop's handler might run.
+        bool folder = uri.IsFile && !uri.IsUnc && uri.Query.Length == 0 && uri.Fragment.Length == 0 && Directory.Exists(uri.LocalPath);
+        if (!folder && !SCHEMES.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase)) return null;
         if (OperatingSystem.IsWindows()) return new System.Diagnostics.ProcessStartInfo(url) { UseShellExecute = true };
         var psi = new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
         psi.ArgumentList.Add(url);
@@ -151,6 +155,12 @@ public sealed class SystemUrlOpener : IUrlOpener
             return false;
         }
     }
+}
+
+/// <summary>The address that opens a folder in the desktop's file manager.</summary>
+public static class FolderUrl
+{
+    public static string Of(string folder) => new Uri(Path.GetFullPath(folder) + Path.DirectorySeparatorChar).AbsoluteUri;
 }
 
 /// <summary>Records opened addresses instead of opening them.</summary>
