@@ -70,7 +70,12 @@ public sealed partial class DataCenter : Singleton<DataCenter>
     /// <summary>Raised when the countdown reaches zero (the shop refreshes its free-gem button).</summary>
     public event Action? RewardTimeDone;
 
-    protected internal override void Awake() => LoadContent();
+    protected internal override void Awake()
+    {
+        LoadContent();
+        // The closet's colour families come from the art; a worker counts them while the game starts.
+        ItemColours.Prepare();
+    }
 
     /// <summary>Reads every content file; broken entries are logged and left out.</summary>
     public void LoadContent()
