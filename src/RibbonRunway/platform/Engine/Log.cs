@@ -42,31 +42,34 @@ public sealed class LogRecorder : ILogSink
 }
 
 /// <summary>
-/// Writes every line to a log file, flushed line by line, and the lines from
-/// <see cref="ConsoleLevel"/> up to the console (warnings and errors unless asked for more).
+/// Writes every line to a log file, flushed line by line and kept under a size limit with a few
+/// earlier files (<see cref="RotatingFile"/>), and the lines from <see cref="ConsoleLevel"/> up to
+/// the console (warnings and errors unless asked for more).
 /// </summary>
 public sealed class ConsoleFileLog : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _file;
+    private readonly RotatingFile? _file;
     private readonly bool _console;
     private readonly TextWriter _out;
     private readonly TextWriter _err;
 
     public ConsoleFileLog(string? path, bool console = true, LogLevel consoleLevel = LogLevel.Warning,
-        TextWriter? stdout = null, TextWriter? stderr = null)
+        TextWriter? stdout = null, TextWriter? stderr = null, long maxBytes = RotatingFile.DEFAULT_MAX_BYTES, int keep = RotatingFile.DEFAULT_KEEP)
     {
         _console = console;
         ConsoleLevel = consoleLevel;
         _out = stdout ?? Console.Out;
         _err = stderr ?? Console.Error;
         if (path == null) return;
+        var file = new RotatingFile(path, maxBytes, keep);
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file.Open();
+            _file = file;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            file.Dispose();
             _err.WriteLine($"[warning] log file {path} cannot be written: {e.Message}");
         }
     }
@@ -87,7 +90,8 @@ public sealed class ConsoleFileLog : ILogSink, IDisposable
         {
             if (level == LogLevel.Error) _err.WriteLine(line); else _out.WriteLine(line);
         }
-        _file?.WriteLine(line);
+        try { _file?.AppendLine(line); }
+        catch (UnauthorizedAccessException) { }
     }
 
     public void Dispose() => _file?.Dispose();

@@ -6,7 +6,8 @@ namespace RibbonRunway.Platform.Sdk;
 
 /// <summary>
 /// Receives every analytics, second-analytics and attribution event: keeps them for tests and
-/// appends them as JSON lines ("channel", "name", "params") to the events file when there is one.
+/// appends them as JSON lines ("channel", "name", "params") to the events file when there is one,
+/// kept under a size limit with a few earlier files (<see cref="RotatingFile"/>).
 /// A file that cannot be written costs one log line; the game goes on.
 /// </summary>
 public sealed class EventRecorder
@@ -18,13 +19,13 @@ public sealed class EventRecorder
     private readonly List<RecordedEvent> _events = [];
     private readonly IClock _clock;
     private readonly Log _log;
-    private string? _file;
+    private RotatingFile? _file;
 
-    public EventRecorder(IClock clock, Log log, string? file)
+    public EventRecorder(IClock clock, Log log, string? file, long maxBytes = RotatingFile.DEFAULT_MAX_BYTES, int keep = RotatingFile.DEFAULT_KEEP)
     {
         _clock = clock;
         _log = log;
-        _file = file;
+        _file = file == null ? null : new RotatingFile(file, maxBytes, keep);
     }
 
     public IReadOnlyList<RecordedEvent> Events => _events;
@@ -44,13 +45,12 @@ public sealed class EventRecorder
     {
         try
         {
-            var dir = Path.GetDirectoryName(_file);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.AppendAllText(_file!, line + "\n", new UTF8Encoding(false));
+            _file!.AppendLine(line);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"events file {_file} cannot be written ({ex.Message}); events are kept in memory only");
+            _log.Warning($"events file {_file!.Path} cannot be written ({ex.Message}); events are kept in memory only");
+            _file.Dispose();
             _file = null;
         }
     }
