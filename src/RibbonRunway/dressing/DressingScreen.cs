@@ -20,6 +20,9 @@ public static class DressingScreen
     /// <summary>The advertising banner keeps the bottom strip of the screen.</summary>
     public const float BANNER = 172f;
 
+    /// <summary>A category tab's width: room for the longest one-word name at the caption floor.</summary>
+    private const float TAB_W = 222;
+
     private static readonly string[] TAB_ICONS =
     [
         "skin", "hair", "eyes", "dress", "top", "coat", "bottom", "socks", "shoes", "headaccessory",
@@ -62,8 +65,7 @@ public static class DressingScreen
     private static Button Captioned(Node parent, string name, string tag, string icon, int row, float x, float y, Action onClick)
     {
         var b = Round(parent, name, tag, icon, x, y, 140, onClick);
-        var cap = Text(b.Node, "Caption", row, 0, -88, 200, 50, 30, UiKit.TextLight, outline: true);
-        cap.Wrap = false;
+        Language.Attach(UiKit.CaptionBelow(b.Node, 2, 224, shiftX: -Math.Sign(x) * 28), row);
         return b;
     }
 
@@ -124,20 +126,20 @@ public static class DressingScreen
         game._catalogueContent = tabs;
         for (int t = 0; t < 15; t++)
         {
-            var cell = UiKit.Node(tabs, "TabCell" + t).At(0, 0, 142, 200);
-            var tabImg = UiKit.Image(cell, "Tab_" + TAB_ICONS[t], "UI/tab", 0, CatalogueBtn.OFF_Y, 138, 146, sliced: true);
+            var cell = UiKit.Node(tabs, "TabCell" + t).At(0, 0, TAB_W + 4, 200);
+            var tabImg = UiKit.Image(cell, "Tab_" + TAB_ICONS[t], "UI/tab", 0, CatalogueBtn.OFF_Y, TAB_W, 146, sliced: true);
             tabImg.Node.Tag = "tab_" + TAB_ICONS[t];
-            var border = UiKit.Image(tabImg.Node, "Border", "UI/tab_selected", 0, 0, 138, 146, sliced: true);
+            var border = UiKit.Image(tabImg.Node, "Border", "UI/tab_selected", 0, 0, TAB_W, 146, sliced: true);
             border.Node.Stretch();
             border.RaycastTarget = false;
-            var icon = UiKit.Image(tabImg.Node, "Icon", "Icon/cat_" + TAB_ICONS[t], 0, 28, 78, 78);
+            var icon = UiKit.Image(tabImg.Node, "Icon", "Icon/cat_" + TAB_ICONS[t], 0, 38, 62, 62);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
             // Room for two lines above the part of a closed tab that the row hides: long names wrap
             // rather than shrink out of reading.
-            var cap = Text(tabImg.Node, "Caption", 71 + t, 0, -36, 126, 44, TabCaption.SIZE, UiKit.TextDark);
+            var cap = Text(tabImg.Node, "Caption", 71 + t, 0, -32, TAB_W - 2 * TypeScale.CAPTION_MARGIN, 74, TypeScale.FLOOR, UiKit.TextDark);
             cap.Wrap = false;
-            cap.Node.AddComponent<TabCaption>().Fit();
+            cap.LineSpacing = 0.9f;
             // A light rim keeps the caption readable on the dark pink of the open tab too.
             cap.OutlineColor = Rgba.White;
             cap.OutlineWidth = 3;
@@ -195,6 +197,7 @@ public static class DressingScreen
 
         // Undo and redo work in both modes; the steps are forgotten when the room is left.
         var undo = section.AddComponent(new OutfitUndo { _doll = game._dollGamePlay, _gamePlay = game });
+        section.AddComponent(new WornMarks { _doll = game._dollGamePlay, _gamePlay = game });
         var undoBtn = Captioned(section, "BtnUndo", "undo", "Icon/undo", WardrobeText.UNDO, 430, 560, undo.OnClickUndo);
         var redoBtn = Captioned(section, "BtnRedo", "redo", "Icon/redo", WardrobeText.REDO, 430, 330, undo.OnClickRedo);
         void Enable()

@@ -44,11 +44,29 @@ public sealed partial class GamePlay
             if (btn == null) { Log.Error("the item button template has no item button"); node.Destroy(); return; }
             bool isNone = image.Name.EndsWith("00", StringComparison.Ordinal) || image.Name.EndsWith("ne", StringComparison.Ordinal);
             btn.SetInfoItemBtn(_dollGamePlay, isNone, image, image.Name, itemType);
-            if ((i == 0 && string.IsNullOrEmpty(worn)) || worn == btn.SkinLink()
-                || (itemType == Configs.ITEM_TYPE.BOTTOM && i == 0 && worn == DollController.BOTTOM_NONE))
-                btn.SetBgChosen(true);
+            if (IsWorn(btn, i, worn, itemType)) btn.SetBgChosen(true);
         }
         if (_content.Parent?.GetComponent<ScrollView>() is { } row) row.HorizontalNormalizedPosition = 0;
+    }
+
+    private static bool IsWorn(ItemBtn btn, int position, string worn, Configs.ITEM_TYPE itemType) =>
+        (position == 0 && string.IsNullOrEmpty(worn)) || worn == btn.SkinLink()
+        || (itemType == Configs.ITEM_TYPE.BOTTOM && position == 0 && worn == DollController.BOTTOM_NONE);
+
+    /// <summary>Marks the row's card of what the doll wears now, and only that one.</summary>
+    public void MarkWornItems()
+    {
+        if (_content == null || _dollGamePlay == null) return;
+        var outfit = _dollGamePlay.GetDollData();
+        int position = 0;
+        for (int i = 0; i < _content.ChildCount; i++)
+        {
+            var btn = _content.GetChild(i).GetComponent<ItemBtn>();
+            if (btn == null || !btn.Node.ActiveSelf) continue;
+            var type = (int)btn._itemType;
+            var worn = type is >= 0 and < 15 ? outfit[type] : "";
+            btn.SetBgChosen(IsWorn(btn, position++, worn, btn._itemType));
+        }
     }
 
     /// <summary>Takes every item button out of the row at once, last first; they wait, hidden, for the next category.</summary>

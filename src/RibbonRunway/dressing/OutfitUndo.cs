@@ -82,8 +82,7 @@ public sealed class OutfitUndo : Behaviour
         doll.SetDollData(user.ConvertStringToListSkinData(look));
         var data = doll.GetDollData();
         for (int t = 0; t < OutfitCode.SLOTS; t++) _seen[t] = data[t];
-        // The open tab's row marks the worn item; redraw it for the look now worn.
-        if (_gamePlay?.GetCatalogueBtn is { } tab) _gamePlay.LoadItemButton(tab._type);
+        _gamePlay?.MarkWornItems();
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
         Changed?.Invoke();
     }

@@ -116,10 +116,10 @@ public static class HomeScreen
     {
         var b = UiKit.IconButton(home, name, icon, x, y, 150, onClick);
         b.Node.Tag = tag;
-        // Kept inside the screen edge: long captions shrink rather than run off it.
-        var cap = UiKit.Label(b.Node, "Caption", "", 0, -96, 184, 50, 32, UiKit.TextLight, outline: true);
-        cap.Wrap = false;
-        Language.Attach(cap, row);
+        // Kept inside the screen edge: long captions wrap to a second line rather than run off it,
+        // on a dark plate so they read over the wallpaper, the rack and the mirror alike.
+        // Wide enough for the longest one-word caption at the floor, moved in from the screen's edge.
+        Language.Attach(UiKit.CaptionBelow(b.Node, 2, 224, shiftX: -Math.Sign(x) * 38), row);
         return b;
     }
 

@@ -16,7 +16,7 @@ public sealed class DressingOutfitTarget(GamePlay game) : IOutfitTarget
         if (game._dollGamePlay is not { } doll || UserData.Instance is not { } user) return;
         doll.SetDollData(user.ConvertStringToListSkinData(outfit));
         game.ChangeSaveBtnBg(1);
-        if (game.GetCatalogueBtn is { } tab) game.LoadItemButton(tab._type);
+        game.MarkWornItems();
     }
 }
 

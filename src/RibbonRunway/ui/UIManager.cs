@@ -346,6 +346,12 @@ public sealed class UIManager : Singleton<UIManager>
         if (_devOpened != null && _devOpened.Node.ActiveSelf) _devOpened.NormalHide();
         var index = _devNext % POPUP_PATHS.Length;
         _devNext = index + 1;
+        OpenWithMadeUpValues(index);
+    }
+
+    /// <summary>Opens registry popup <paramref name="index"/> with made-up values (the developer key, and tests that look at every popup).</summary>
+    internal void OpenWithMadeUpValues(int index)
+    {
         var loc = Localization.Instance;
         // The popups that show a doll get the player's own outfit: an empty list is no outfit at all.
         var user = UserData.Instance;

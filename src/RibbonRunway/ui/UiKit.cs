@@ -74,6 +74,21 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>
+    /// The caption under a round icon button: white on a dark plate, so it reads over any art, and two
+    /// lines before it shrinks (the top line stays by the button).
+    /// </summary>
+    public static Label CaptionBelow(Node button, float gap, float width, int size = 34, float shiftX = 0)
+    {
+        var top = -button.Size.Y / 2 - gap;
+        var height = 2 * Platform.Text.TextEngine.LineHeight(size, 0.9f) + 10;
+        var cap = Label(button, "Caption", "", shiftX, top - height / 2, width, height, size, TextLight, TextAlign.Top);
+        cap.Wrap = false;
+        cap.LineSpacing = 0.9f;
+        CaptionPlate.Under(cap);
+        return cap;
+    }
+
     /// <summary>A round icon button.</summary>
     public static Button IconButton(Node parent, string name, string icon, float x, float y, float size, Action? onClick = null)
     {

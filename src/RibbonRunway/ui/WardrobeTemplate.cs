@@ -44,13 +44,13 @@ public static class WardrobeTemplate
         popup._cards = cards;
 
         // The chosen outfit's name, editable.
-        var field = UiKit.Image(panel, "NameField", "UI/text_field", -150, -205, 560, 100, sliced: true);
+        var field = UiKit.Image(panel, "NameField", "UI/text_field", -170, -205, 520, 100, sliced: true);
         var input = field.Node.AddComponent<TextInput>();
         input.CharacterLimit = Data.Wardrobe.MAX_NAME;
-        var text = UiKit.Label(field.Node, "Text", "", 0, 0, 500, 80, 40, UiKit.TextDark, TextAlign.Left);
+        var text = UiKit.Label(field.Node, "Text", "", 0, 0, 460, 80, 40, UiKit.TextDark, TextAlign.Left);
         text.Wrap = false;
         input.TextLabel = text;
-        var hint = PopupTemplates.Text(field.Node, "Placeholder", WardrobeText.NAME_PLACEHOLDER, 0, 0, 500, 80, 38, Rgba.Hex("#B79BB8"), TextAlign.Left);
+        var hint = PopupTemplates.Text(field.Node, "Placeholder", WardrobeText.NAME_PLACEHOLDER, 0, 0, 460, 80, 38, Rgba.Hex("#B79BB8"), TextAlign.Left);
         hint.Wrap = false;
         input.Placeholder = hint;
         var caret = UiKit.Image(field.Node, "Caret", null, 0, 0, 4, 60);
@@ -61,7 +61,7 @@ public static class WardrobeTemplate
         input.Submitted += _ => popup.OnClickRename();
         field.Node.Tag = "wardrobe_name";
         popup._nameInput = input;
-        PopupTemplates.TextButton(panel, "BtnRename", "UI/button_blue", 310, -205, 300, 110, WardrobeText.RENAME, popup.OnClickRename, 40)
+        PopupTemplates.TextButton(panel, "BtnRename", "UI/button_blue", 270, -205, 340, 110, WardrobeText.RENAME, popup.OnClickRename, 40)
             .Node.Tag = "wardrobe_rename";
 
         // What the last action said, and the items a worn outfit had to leave off.
@@ -83,20 +83,25 @@ public static class WardrobeTemplate
         popup._lockIcons = icons;
         strip.SetActive(false);
 
-        // The actions.
-        Button(panel, "BtnSaveNew", "UI/button_pink", -340, -520, WardrobeText.SAVE_NEW, popup.OnClickSaveNew, "wardrobe_savenew");
-        Button(panel, "BtnSaveHere", "UI/button_yellow", 0, -520, WardrobeText.SAVE_HERE, popup.OnClickSaveHere, "wardrobe_savehere");
-        Button(panel, "BtnWear", "UI/button_green", 340, -520, WardrobeText.WEAR, popup.OnClickWear, "wardrobe_wear");
-        Button(panel, "BtnCopy", "UI/button_blue", -340, -650, WardrobeText.COPY_CODE, popup.OnClickCopyCode, "wardrobe_copy");
-        Button(panel, "BtnPaste", "UI/button_blue", 0, -650, WardrobeText.PASTE_CODE, popup.OnClickPasteCode, "wardrobe_paste");
-        Button(panel, "BtnDelete", "UI/button_grey", 340, -650, WardrobeText.DELETE, popup.OnClickDelete, "wardrobe_delete");
+        // The actions, inside the panel's rim, their captions at one size.
+        var row = new TypeRow();
+        Button(panel, row, "BtnSaveNew", "UI/button_pink", -ACTION_X, -520, WardrobeText.SAVE_NEW, popup.OnClickSaveNew, "wardrobe_savenew");
+        Button(panel, row, "BtnSaveHere", "UI/button_yellow", 0, -520, WardrobeText.SAVE_HERE, popup.OnClickSaveHere, "wardrobe_savehere");
+        Button(panel, row, "BtnWear", "UI/button_green", ACTION_X, -520, WardrobeText.WEAR, popup.OnClickWear, "wardrobe_wear");
+        Button(panel, row, "BtnCopy", "UI/button_blue", -ACTION_X, -650, WardrobeText.COPY_CODE, popup.OnClickCopyCode, "wardrobe_copy");
+        Button(panel, row, "BtnPaste", "UI/button_blue", 0, -650, WardrobeText.PASTE_CODE, popup.OnClickPasteCode, "wardrobe_paste");
+        Button(panel, row, "BtnDelete", "UI/button_grey", ACTION_X, -650, WardrobeText.DELETE, popup.OnClickDelete, "wardrobe_delete");
         return popup.Node;
     }
 
-    private static void Button(Node panel, string name, string sprite, float x, float y, int row, Action onClick, string tag)
+    // The panel is 980 wide with a rim of about 30: three buttons of ACTION_W with gaps of 20 fill it.
+    private const float ACTION_W = 280, ACTION_X = ACTION_W + 20;
+
+    private static void Button(Node panel, TypeRow row, string name, string sprite, float x, float y, int text, Action onClick, string tag)
     {
-        var b = PopupTemplates.TextButton(panel, name, sprite, x, y, 310, 115, row, onClick, 38);
+        var b = PopupTemplates.TextButton(panel, name, sprite, x, y, ACTION_W, 115, text, onClick, 38);
         b.Node.Tag = tag;
+        row.Add(b.Node.Find("Caption")!.GetComponent<Label>()!);
     }
 
     private static WardrobeCard Card(Node content, WardrobePopup popup, int slot)

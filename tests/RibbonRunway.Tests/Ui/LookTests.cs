@@ -111,13 +111,13 @@ public class LookTests
             .Select(t => t.Node.Find("Caption")!.GetComponent<Label>()!)
             .ToList();
         Assert.Equal(15, captions.Count);
-        var sizes = captions.Select(c => c.CurrentLayout!.Size).ToList();
-        var usual = sizes.GroupBy(s => s).OrderByDescending(g => g.Count()).First().Key;
+        var floor = TypeScale.Of(host.World).Floor;
         foreach (var caption in captions)
         {
             var layout = caption.CurrentLayout!;
             var box = caption.Node.Size;
-            Assert.True(layout.Size >= usual * TabCaption.MIN_SCALE, $"\"{caption.Text}\" at {layout.Size} px, the others at {usual}");
+            // Every tab at the floor: long names wrap rather than shrink.
+            Assert.True(layout.Size == floor, $"\"{caption.Text}\" at {layout.Size} px, the floor is {floor}");
             Assert.True(layout.Width <= box.X + 1 && layout.Height <= box.Y + 1,
                 $"\"{caption.Text}\" takes {layout.Width:0} x {layout.Height:0} in a {box.X:0} x {box.Y:0} caption");
             Assert.InRange(layout.LineCount, 1, 2);

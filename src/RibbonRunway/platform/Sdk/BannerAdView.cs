@@ -28,9 +28,11 @@ public sealed class BannerAdView : Behaviour
         pic.PreserveAspect = true;
         pic.RaycastTarget = false;
         pic.Node.RotateTo(-6, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(realTime: true);
-        var name = SdkUi.Label(strip, "Product", c.Product, -70, 28, 540, 64, 44, c.Accent);
+        var name = SdkUi.Label(strip, "Product", c.Product, -70, 44, 540, 60, 44, c.Accent);
         name.Align = TextAlign.Left;
-        var tag = SdkUi.Label(strip, "Tagline", c.Tagline, -70, -30, 540, 50, 30, SdkUi.Ink);
+        // Room for two lines: a long tagline wraps rather than shrinks.
+        var tag = SdkUi.Label(strip, "Tagline", c.Tagline, -70, -28, 540, 80, 30, SdkUi.Ink);
+        tag.LineSpacing = 0.9f;
         tag.Align = TextAlign.Left;
         var badge = SdkUi.Image(strip, "Badge", "UI/ad_badge", -505, 52, 60, 42);
         badge.RaycastTarget = false;

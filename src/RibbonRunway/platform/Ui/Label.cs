@@ -14,7 +14,7 @@ public sealed class Label : Graphic
     private string _text = "";
     private int _fontSize = 40;
     private TextLayout? _layout;
-    private (string text, int size, float width, float height, bool wrap, float alignX, float spacing, int min) _key;
+    private (string text, int size, float width, float height, bool wrap, float alignX, float spacing, int min, float factor) _key;
 
     public Label() => RaycastTarget = false;
 
@@ -54,28 +54,82 @@ public sealed class Label : Graphic
         _ => 0.5f,
     };
 
-    /// <summary>The current layout (made on demand), or null without a text engine.</summary>
-    public TextLayout? CurrentLayout
+    /// <summary>The labels this one shares its size with (a row of buttons), or none.</summary>
+    public TypeRow? Row { get; internal set; }
+
+    private TextLayout? _own;
+    private (string text, int size, float width, float height, bool wrap, float alignX, float spacing, int min, float factor) _ownKey;
+    private int _rowSize;
+
+    /// <summary>The layout this label would take on its own, ignoring its row.</summary>
+    internal TextLayout? OwnLayout
     {
         get
         {
             var engine = EngineOf(World);
             if (engine == null) return null;
+            var scale = TypeScale.Of(World);
             var size = Node.Size;
-            var key = (_text, _fontSize, size.X, size.Y, Wrap, AlignX, LineSpacing, MinFontSize);
-            if (_layout != null && key == _key) return _layout;
-            _key = key;
-            int s = _fontSize;
-            var layout = engine.Layout(_text, s, size.X, Wrap, AlignX, LineSpacing);
-            while (MinFontSize > 0 && s > MinFontSize && (layout.Height > size.Y + 1 || (!Wrap && layout.Width > size.X + 1)))
-            {
-                s = Math.Max(MinFontSize, (int)(s * 0.92f));
-                layout = engine.Layout(_text, s, size.X, Wrap, AlignX, LineSpacing);
-            }
-            _layout = layout;
-            return layout;
+            var key = (_text, _fontSize, size.X, size.Y, Wrap, AlignX, LineSpacing, MinFontSize, scale.Factor);
+            if (_own != null && key == _ownKey) return _own;
+            _ownKey = key;
+            _own = Fit(engine, scale, scale.Size(_fontSize));
+            return _own;
         }
     }
+
+    /// <summary>The current layout (made on demand), or null without a text engine.</summary>
+    public TextLayout? CurrentLayout
+    {
+        get
+        {
+            var own = OwnLayout;
+            if (own == null || Row == null) return own;
+            var shared = Row.SharedSize();
+            if (shared >= own.Size) return own;
+            if (_layout != null && _key == _ownKey && _rowSize == shared) return _layout;
+            _key = _ownKey;
+            _rowSize = shared;
+            _layout = Fit(EngineOf(World)!, TypeScale.Of(World), shared);
+            return _layout;
+        }
+    }
+
+    // Shrink-to-fit on the type scale: one line (or the label's own wrapping) down to the floor,
+    // then two lines down to the floor, and only then smaller, down to MinFontSize.
+    private TextLayout Fit(TextEngine engine, TypeScale scale, int start)
+    {
+        var box = Node.Size;
+        var layout = engine.Layout(_text, start, box.X, Wrap, AlignX, LineSpacing);
+        if (MinFontSize <= 0 || Fits(layout, box)) return layout;
+        int least = Math.Min(start, scale.Size(MinFontSize));
+        int floor = Math.Max(least, Math.Min(start, scale.Floor));
+        for (int s = Smaller(start, floor); ; s = Smaller(s, floor))
+        {
+            layout = engine.Layout(_text, s, box.X, Wrap, AlignX, LineSpacing);
+            if (Fits(layout, box) || s == floor) break;
+        }
+        if (Fits(layout, box)) return layout;
+        if (!Wrap)
+        {
+            for (int s = start; ; s = Smaller(s, floor))
+            {
+                var two = engine.Layout(_text, s, box.X, true, AlignX, LineSpacing);
+                if (two.LineCount <= 2 && Fits(two, box)) return two;
+                if (s == floor) break;
+            }
+        }
+        for (int s = Smaller(floor, least); s < floor; s = Smaller(s, least))
+        {
+            layout = engine.Layout(_text, s, box.X, Wrap || s < floor, AlignX, LineSpacing);
+            if (Fits(layout, box) || s == least) break;
+        }
+        return layout;
+    }
+
+    private static int Smaller(int size, int least) => Math.Max(least, Math.Min(size - 1, (int)(size * 0.94f)));
+
+    private static bool Fits(TextLayout layout, Vector2 box) => layout.Height <= box.Y + 1 && layout.Width <= box.X + 1;
 
     /// <summary>The size the text takes at its font size.</summary>
     public Vector2 PreferredSize

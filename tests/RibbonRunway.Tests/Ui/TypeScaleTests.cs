@@ -1,0 +1,127 @@
+using System.Numerics;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Hosting;
+using RibbonRunway.Platform.Text;
+using RibbonRunway.Platform.Ui;
+using RibbonRunway.Tests.Support;
+using RibbonRunway.Ui;
+
+namespace RibbonRunway.Tests.Ui;
+
+/// <summary>
+/// The type scale: captions stay at or above the floor and inside their buttons in every language and on
+/// every screen; long captions wrap before they shrink; a row of buttons shares one size.
+/// </summary>
+public class TypeScaleTests
+{
+    /// <summary>Every screen and popup a player can reach, opened the way the game opens it.</summary>
+    private static IEnumerable<(string screen, Action<HeadlessHost> open)> Screens()
+    {
+        yield return ("home", _ => { });
+        for (int i = 0; i < UIManager.POPUP_PATHS.Length; i++)
+        {
+            int index = i;
+            yield return (UIManager.POPUP_PATHS[i], h => UIManager.Instance!.OpenWithMadeUpValues(index));
+        }
+        yield return ("dressing room", h => MainView.Instance!.ShowDressUp());
+        yield return ("wardrobe", h =>
+        {
+            MainView.Instance!.ShowDressUp();
+            h.Advance(1f);
+            h.Tap(h.Get("wardrobe"));
+        });
+        yield return ("battle roulette", h => MainView.Instance!.ShowBattle());
+        yield return ("battle dressing room", h =>
+        {
+            MainView.Instance!.ShowBattle();
+            h.Advance(1f);
+            h.Tap(h.Get("start"));
+            h.Advance(4f);
+        });
+    }
+
+    private static (Vector2 min, Vector2 max) WorldBox(Node n, RectF r)
+    {
+        var a = n.LocalToWorldPoint(new Vector2(r.X, r.Y));
+        var b = n.LocalToWorldPoint(new Vector2(r.Right, r.Top));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>Where a label's laid-out text sits, in world units.</summary>
+    private static (Vector2 min, Vector2 max) TextBox(Label label, TextLayout layout)
+    {
+        var r = label.Node.LocalRect;
+        var left = r.X + (r.W - layout.Width) * label.AlignX;
+        var top = r.Top - (r.H - layout.Height) * label.AlignY;
+        return WorldBox(label.Node, new RectF(left, top - layout.Height, layout.Width, layout.Height));
+    }
+
+    /// <summary>Every caption on screen that is below the floor or runs into its button's edge.</summary>
+    internal static List<string> CaptionProblems(World world, string screen)
+    {
+        world.Layout();
+        var floor = TypeScale.Of(world).Floor;
+        var problems = new List<string>();
+        // With a popup open, only the popup: the screen behind it is looked at on its own.
+        IEnumerable<Node> roots = UIManager.Instance?.TopPopup() is { } top
+            ? [top.Node]
+            : world.LoadedScenes.SelectMany(s => s.Roots);
+        foreach (var root in roots)
+                foreach (var node in root.SelfAndDescendants())
+                {
+                    if (!node.ActiveInHierarchy || node.GetComponent<Button>() is not { } button) continue;
+                    var (bMin, bMax) = WorldBox(node, node.LocalRect);
+                    foreach (var label in node.GetComponentsInChildren<Label>())
+                    {
+                        if (label.Text.Trim().Length == 0 || label.Color.A <= 0) continue;
+                        // A label inside a nested button is that button's caption.
+                        if (label.Node.GetComponentInParent<Button>() != button) continue;
+                        var layout = label.CurrentLayout!;
+                        var what = $"{screen}: \"{label.Text}\" on {node.Path}";
+                        if (layout.Size < floor) problems.Add($"{what} at {layout.Size} (floor {floor})");
+                        var (tMin, tMax) = TextBox(label, layout);
+                        var centre = (tMin + tMax) / 2;
+                        // Captions written below a round icon button are outside it by design.
+                        if (centre.X < bMin.X || centre.X > bMax.X || centre.Y < bMin.Y || centre.Y > bMax.Y) continue;
+                        var margin = TypeScale.CAPTION_MARGIN * (bMax.X - bMin.X) / node.Size.X;
+                        if (tMin.X < bMin.X + margin - 0.5f || tMax.X > bMax.X - margin + 0.5f)
+                            problems.Add($"{what}: text {tMax.X - tMin.X:0} wide in a {bMax.X - bMin.X:0} button (margin {TypeScale.CAPTION_MARGIN})");
+                        // Line boxes carry a little room above and below the letters.
+                        var leading = 0.15f * layout.Size * (bMax.Y - bMin.Y) / node.Size.Y;
+                        if (tMin.Y < bMin.Y - leading || tMax.Y > bMax.Y + leading)
+                            problems.Add($"{what}: text {tMax.Y - tMin.Y:0} tall in a {bMax.Y - bMin.Y:0} button");
+                    }
+                }
+        return problems;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_caption_on_every_screen_keeps_the_floor_and_its_margin(int language)
+    {
+        var problems = new List<string>();
+        using var host = GameStart.Ready(withText: true);
+        Localization.Instance!.ChangeLanguage(language);
+        host.Frames(2);
+        foreach (var (screen, open) in Screens())
+        {
+            open(host);
+            host.Advance(1.5f);
+            problems.AddRange(CaptionProblems(host.World, screen));
+            // Back to the home for the next one.
+            while (UIManager.Instance!.TopPopup() is { } popup)
+            {
+                popup.NormalHide();
+                host.Advance(0.8f);
+            }
+            MainView.Instance!.ShowHome(false);
+            host.Advance(0.5f);
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+}
