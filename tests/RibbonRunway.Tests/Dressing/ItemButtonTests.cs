@@ -116,8 +116,9 @@ public class ItemButtonTests
         doll.ChangeSkin("hair/" + name, Configs.ITEM_TYPE.HAIR);
         var worn = Button(Configs.ITEM_TYPE.HAIR, name);
         Room.CheckItemBtn(worn);
-        worn.SetBgChosen(false);
         host.Frames(70);
+        // The row marks what is worn by itself; take the mark off to see that the press puts nothing back.
+        worn.SetBgChosen(false);
         var outfit = doll.GetDollData().ToList();
         worn.OnClickBtn();
         host.Frames(1);
