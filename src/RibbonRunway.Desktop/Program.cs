@@ -259,7 +259,9 @@ public sealed class DesktopOptions
         value = TimeSpan.Zero;
         if (string.IsNullOrWhiteSpace(text) || text.Length < 2) return false;
         if (!long.TryParse(text[..^1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return false;
-        if (Math.Abs(n) > 3650L * 24 * 3600) return false;
+        // Compared without Math.Abs: the most negative number has no positive twin.
+        const long MAX = 3650L * 24 * 3600;
+        if (n > MAX || n < -MAX) return false;
         value = char.ToLowerInvariant(text[^1]) switch
         {
             'd' => TimeSpan.FromDays(n),

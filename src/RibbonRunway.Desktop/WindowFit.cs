@@ -10,9 +10,12 @@ public static class WindowFit
 {
     /// <summary>
     /// The size scaled down (keeping its shape) to fit <paramref name="display"/> and
-    /// <paramref name="maxTexture"/>; a warning naming both sizes when it had to shrink.
+    /// <paramref name="maxTexture"/>; a warning naming both sizes when it had to shrink. A very long,
+    /// thin size would shrink to a sliver: neither side goes below <paramref name="minSide"/> (the
+    /// game's smallest usable window) while the screen has room for it.
     /// </summary>
-    public static (int w, int h) Clamp((int w, int h) wanted, (int w, int h) display, int maxTexture, out string? warning)
+    public static (int w, int h) Clamp((int w, int h) wanted, (int w, int h) display, int maxTexture, out string? warning,
+        int minSide = DesktopOptions.MIN_WINDOW)
     {
         warning = null;
         int limitW = display.w > 0 ? display.w : wanted.w, limitH = display.h > 0 ? display.h : wanted.h;
@@ -23,7 +26,7 @@ public static class WindowFit
         }
         if (wanted.w <= limitW && wanted.h <= limitH) return wanted;
         var scale = Math.Min((double)limitW / wanted.w, (double)limitH / wanted.h);
-        var fit = (Math.Max(1, (int)(wanted.w * scale)), Math.Max(1, (int)(wanted.h * scale)));
+        var fit = (Math.Min(limitW, Math.Max(minSide, (int)(wanted.w * scale))), Math.Min(limitH, Math.Max(minSide, (int)(wanted.h * scale))));
         warning = $"window {wanted.w}x{wanted.h} does not fit the screen {display.w}x{display.h}"
             + (maxTexture > 0 ? $" and the GL's largest texture {maxTexture}" : "")
             + $"; using {fit.Item1}x{fit.Item2}";

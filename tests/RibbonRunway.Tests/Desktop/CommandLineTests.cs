@@ -20,6 +20,8 @@ public class CommandLineTests
     [InlineData("--clock-offset 3w", "--clock-offset needs a duration")]
     [InlineData("--clock-offset 99999d", "--clock-offset needs a duration")]
     [InlineData("--clock-offset h", "--clock-offset needs a duration")]
+    [InlineData("--clock-offset -9223372036854775808s", "--clock-offset needs a duration")]
+    [InlineData("--clock-offset 9223372036854775807s", "--clock-offset needs a duration")]
     [InlineData("--remote-config ftp://example.invalid/r.json", "--remote-config needs a file or an http(s) address")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--screenshot", "--screenshot")]

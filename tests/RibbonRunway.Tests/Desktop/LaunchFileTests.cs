@@ -205,6 +205,9 @@ public class LaunchFileTests
     [InlineData(5000, 5000, 8000, 8000, 4096, 4096, 4096, true)]
     [InlineData(1280, 1024, 1280, 1024, 0, 1280, 1024, false)]
     [InlineData(2000, 1000, 0, 0, 1000, 1000, 500, true)]
+    [InlineData(16384, 200, 1280, 1024, 16384, 1280, 200, true)]  // a sliver keeps the smallest usable height
+    [InlineData(200, 16384, 1280, 1024, 16384, 200, 1024, true)]
+    [InlineData(16384, 200, 150, 1024, 16384, 150, 200, true)]    // never past the screen, even then
     public void A_window_larger_than_the_screen_or_the_gl_shrinks_keeping_its_shape(int w, int h, int dw, int dh, int maxTexture, int ew, int eh, bool warns)
     {
         var fit = WindowFit.Clamp((w, h), (dw, dh), maxTexture, out var warning);

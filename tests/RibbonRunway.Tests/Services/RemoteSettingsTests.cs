@@ -155,7 +155,10 @@ public class RemoteSettingsTests
 
     [Theory]
     [InlineData("fill=0.5,fail=0.1,latency=1", 0.5f, 0.1f, 1f, 0)]
-    [InlineData("fill=2, latency=x, colour=pink", 1f, 0f, 0.5f, 2)]
+    [InlineData("fill=2, latency=x, colour=pink", 1f, 0f, 0.5f, 3)]
+    [InlineData("fill=1,fail=0,latency=60", 1f, 0f, 60f, 0)]
+    [InlineData("fail=7,latency=99999999", 1f, 1f, 60f, 2)]
+    [InlineData("late=99999999", 1f, 0f, 0.5f, 1)]
     [InlineData("/no/such/ads-file", 1f, 0f, 0.5f, 1)]
     public void Ad_settings_read_a_spec_and_keep_defaults_for_what_is_wrong(string settings, float fill, float fail, float latency, int warnings)
     {
@@ -163,6 +166,9 @@ public class RemoteSettingsTests
         var s = AdSettings.Parse(settings, seen.Add);
         Assert.Equal((fill, fail, latency), (s.Fill, s.Fail, s.Latency));
         Assert.Equal(warnings, seen.Count);
+        // A value used at the end of its range names the option and the value given.
+        foreach (var pair in settings.Split(','))
+            if (pair is "fill=2" or "fail=7" or "latency=99999999" or "late=99999999") Assert.Single(seen, w => w.Contains("--ads " + pair, StringComparison.Ordinal));
     }
     // A value of the wrong kind or out of range keeps what was cached (or the declared default).
     [Theory]

@@ -82,15 +82,22 @@ public sealed class AdSettings
                 warn?.Invoke($"ad setting {key} has a bad value \"{valueText}\"; keeping the default");
                 continue;
             }
+            // A value out of its range is used at the nearest end, and said once.
+            float Fit(float lo, float hi)
+            {
+                var fitted = Math.Clamp(v, lo, hi);
+                if (fitted != v) warn?.Invoke($"--ads {key}={valueText} is outside {lo.ToString(CultureInfo.InvariantCulture)} … {hi.ToString(CultureInfo.InvariantCulture)}; using {fitted.ToString(CultureInfo.InvariantCulture)}");
+                return fitted;
+            }
             switch (key)
             {
-                case "fill": s.Fill = Math.Clamp(v, 0, 1); break;
-                case "fail": s.Fail = Math.Clamp(v, 0, 1); break;
-                case "latency": s.Latency = Math.Min(v, 60); break;
-                case "inter": s.InterstitialSeconds = Math.Min(v, 60); break;
-                case "reward": s.RewardedSeconds = Math.Clamp(v, 0.5f, 120); break;
-                case "reload": s.RewardedReloadSeconds = Math.Clamp(v, 0.5f, 600); break;
-                case "late": s.RewardLateSeconds = Math.Min(v, 60); break;
+                case "fill": s.Fill = Fit(0, 1); break;
+                case "fail": s.Fail = Fit(0, 1); break;
+                case "latency": s.Latency = Fit(0, 60); break;
+                case "inter": s.InterstitialSeconds = Fit(0, 60); break;
+                case "reward": s.RewardedSeconds = Fit(0.5f, 120); break;
+                case "reload": s.RewardedReloadSeconds = Fit(0.5f, 600); break;
+                case "late": s.RewardLateSeconds = Fit(0, 60); break;
                 default: warn?.Invoke($"unknown ad setting {key} (known: {KEYS}); ignored"); break;
             }
         }
