@@ -8,14 +8,17 @@ public enum OUTFIT_CODE_ERROR { NONE = 0, EMPTY, MALFORMED, TRUNCATED, CHECKSUM,
 
 /// <summary>
 /// A short text for an outfit that players can copy and paste: "RR-" and 29 letters and digits in five
-/// groups. Inside are a version byte, one byte per category (an item number, "none" or empty) and a
-/// checksum, so a typo, a cut-off paste or an edited code is refused instead of dressing the doll in
-/// something the player never chose.
+/// groups. Inside are a version byte, the outfit and a checksum, so a typo, a cut-off paste or an
+/// edited code is refused instead of dressing the doll in something the player never chose. An untinted
+/// outfit makes a version-1 code (one byte per category); a tinted one a version-2 code of the same
+/// length (six bits per category and the swatches packed after them), which a game that knows only
+/// version 1 refuses as newer.
 /// </summary>
 public static class OutfitCode
 {
     public const string PREFIX = "RR-";
-    public const byte VERSION = 1;
+    public const byte VERSION = 2;
+    public const byte UNTINTED_VERSION = 1;
     public const int SLOTS = 15;
 
     private const byte NONE = 100;
@@ -24,24 +27,29 @@ public static class OutfitCode
     private const int BYTES = PAYLOAD + 2;
     private const int LETTERS = (BYTES * 8 + 4) / 5;
 
+    // Version 2: six bits per category (an item number, "none" or empty), then the tints of the tintable
+    // categories as one base-12 number in 29 bits, then one spare bit left 0: 15 bytes in all.
+    private const int NONE6 = 62;
+    private const int EMPTY6 = 63;
+    private const int TINT_BASE = 12;
+    private const int TINT_BITS = 29;
+
+    /// <summary>The categories a version-2 code carries a tint for, in the order it packs them.</summary>
+    public static readonly int[] TINTED_CATEGORIES = [1, 3, 4, 5, 6, 7, 8, 9];
+
     // Crockford's alphabet: no I, L, O or U, so handwriting and fonts cannot confuse letters with digits.
     private const string ALPHABET = "0123456789ABCDEFGHJKMNPQRSTVWXYZ";
 
-    /// <summary>The code of a stored outfit string (fifteen two-character slots).</summary>
-    public static string Encode(string outfit)
+    /// <summary>The code of a look: an outfit string (fifteen two-character slots), maybe followed by its tints.</summary>
+    public static string Encode(string look)
     {
-        outfit ??= "";
+        var (outfit, tints) = OutfitTints.Split(look);
         var bytes = new byte[BYTES];
-        bytes[0] = VERSION;
-        for (int i = 0; i < SLOTS; i++)
+        if (tints == OutfitTints.NONE || !PackTinted(outfit, tints, bytes))
         {
-            var two = 2 * i + 2 <= outfit.Length ? outfit.Substring(2 * i, 2) : UserData.EMPTY_SLOT;
-            bytes[1 + i] = two switch
-            {
-                UserData.EMPTY_SLOT => EMPTY,
-                UserData.NONE_SLOT => NONE,
-                _ => byte.TryParse(two, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n < NONE ? n : EMPTY,
-            };
+            bytes[0] = UNTINTED_VERSION;
+            for (int i = 0; i < SLOTS; i++)
+                bytes[1 + i] = Slot(outfit, i) switch { -2 => NONE, < 0 => EMPTY, var n => (byte)n };
         }
         var sum = Checksum(bytes.AsSpan(0, PAYLOAD));
         bytes[PAYLOAD] = (byte)(sum >> 8);
@@ -57,9 +65,38 @@ public static class OutfitCode
         return sb.ToString();
     }
 
+    /// <summary>An item number of a slot, -2 for "none", -1 for empty (or anything that is no item).</summary>
+    private static int Slot(string outfit, int i)
+    {
+        var two = 2 * i + 2 <= outfit.Length ? outfit.Substring(2 * i, 2) : UserData.EMPTY_SLOT;
+        if (two == UserData.NONE_SLOT) return -2;
+        return byte.TryParse(two, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n < NONE ? n : -1;
+    }
+
+    private static bool PackTinted(string outfit, string tints, byte[] bytes)
+    {
+        var bits = new Bits(bytes, 1);
+        for (int i = 0; i < SLOTS; i++)
+        {
+            var n = Slot(outfit, i);
+            if (n >= NONE6) return false;
+            bits.Write(n switch { -2 => NONE6, < 0 => EMPTY6, _ => n }, 6);
+        }
+        long packed = 0;
+        for (int k = TINTED_CATEGORIES.Length - 1; k >= 0; k--)
+        {
+            var t = OutfitTints.Value(tints[TINTED_CATEGORIES[k]]);
+            if (t is < 0 or >= TINT_BASE) return false;
+            packed = packed * TINT_BASE + t;
+        }
+        bits.Write((int)packed, TINT_BITS);
+        bytes[0] = VERSION;
+        return true;
+    }
+
     /// <summary>
-    /// Reads a code back into an outfit string. Spaces, dashes and letter case do not matter; anything
-    /// else wrong refuses the whole code and says why.
+    /// Reads a code back into a look (an outfit string, followed by its tints when the code has any).
+    /// Spaces, dashes and letter case do not matter; anything else wrong refuses the whole code and says why.
     /// </summary>
     public static OUTFIT_CODE_ERROR TryDecode(string? code, out string outfit)
     {
@@ -83,21 +120,80 @@ public static class OutfitCode
         var bytes = FromBase32(sb.ToString(), BYTES);
         // A newer game may pack more; say so rather than guess.
         if (bytes[0] > VERSION) return OUTFIT_CODE_ERROR.FUTURE_VERSION;
-        if (bytes[0] != VERSION) return OUTFIT_CODE_ERROR.MALFORMED;
+        if (bytes[0] is not (UNTINTED_VERSION or VERSION)) return OUTFIT_CODE_ERROR.MALFORMED;
         var sum = Checksum(bytes.AsSpan(0, PAYLOAD));
         if (bytes[PAYLOAD] != (byte)(sum >> 8) || bytes[PAYLOAD + 1] != (byte)sum) return OUTFIT_CODE_ERROR.CHECKSUM;
+        return bytes[0] == UNTINTED_VERSION ? ReadUntinted(bytes, out outfit) : ReadTinted(bytes, out outfit);
+    }
 
+    private static OUTFIT_CODE_ERROR ReadUntinted(byte[] bytes, out string outfit)
+    {
+        outfit = "";
         var o = new StringBuilder(SLOTS * 2);
         for (int i = 0; i < SLOTS; i++)
         {
             var b = bytes[1 + i];
-            if (b == EMPTY) o.Append(UserData.EMPTY_SLOT);
-            else if (b == NONE) o.Append(UserData.NONE_SLOT);
-            else if (b < Configs.DEFAULT_ITEM_DATA[i].Length) o.Append(b.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
-            else return OUTFIT_CODE_ERROR.UNKNOWN_ITEM;
+            if (!AppendSlot(o, i, b == EMPTY ? -1 : b == NONE ? -2 : b)) return OUTFIT_CODE_ERROR.UNKNOWN_ITEM;
         }
         outfit = o.ToString();
         return OUTFIT_CODE_ERROR.NONE;
+    }
+
+    private static OUTFIT_CODE_ERROR ReadTinted(byte[] bytes, out string look)
+    {
+        look = "";
+        var bits = new Bits(bytes, 1);
+        var o = new StringBuilder(SLOTS * 2);
+        for (int i = 0; i < SLOTS; i++)
+        {
+            var v = bits.Read(6);
+            if (!AppendSlot(o, i, v == EMPTY6 ? -1 : v == NONE6 ? -2 : v)) return OUTFIT_CODE_ERROR.UNKNOWN_ITEM;
+        }
+        long packed = bits.Read(TINT_BITS);
+        if (bits.Read(1) != 0) return OUTFIT_CODE_ERROR.MALFORMED;
+        var outfit = o.ToString();
+        var tints = OutfitTints.NONE.ToCharArray();
+        foreach (var category in TINTED_CATEGORIES)
+        {
+            var t = (int)(packed % TINT_BASE);
+            packed /= TINT_BASE;
+            // A swatch this game's item does not have: the code was made for other art.
+            if (!OutfitTints.Fits(category, OutfitTints.ItemOf(outfit, category), t)) return OUTFIT_CODE_ERROR.UNKNOWN_ITEM;
+            tints[category] = OutfitTints.Digit(t);
+        }
+        if (packed != 0) return OUTFIT_CODE_ERROR.MALFORMED;
+        look = OutfitTints.Join(outfit, new string(tints));
+        return OUTFIT_CODE_ERROR.NONE;
+    }
+
+    /// <summary>Appends one slot (-1 empty, -2 none); false for an item number the category does not have.</summary>
+    private static bool AppendSlot(StringBuilder o, int category, int value)
+    {
+        if (value == -1) o.Append(UserData.EMPTY_SLOT);
+        else if (value == -2) o.Append(UserData.NONE_SLOT);
+        else if (value < Configs.DEFAULT_ITEM_DATA[category].Length) o.Append(value.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+        else return false;
+        return true;
+    }
+
+    /// <summary>Reads and writes numbers bit by bit, most significant first, from a byte offset on.</summary>
+    private sealed class Bits(byte[] bytes, int offset)
+    {
+        private int _bit = offset * 8;
+
+        public void Write(int value, int count)
+        {
+            for (int k = count - 1; k >= 0; k--, _bit++)
+                if (((value >> k) & 1) != 0) bytes[_bit >> 3] |= (byte)(0x80 >> (_bit & 7));
+        }
+
+        public int Read(int count)
+        {
+            int value = 0;
+            for (int k = 0; k < count; k++, _bit++)
+                value = (value << 1) | ((bytes[_bit >> 3] >> (7 - (_bit & 7))) & 1);
+            return value;
+        }
     }
 
     /// <summary>

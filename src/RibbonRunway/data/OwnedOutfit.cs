@@ -12,10 +12,11 @@ public static class OwnedOutfit
 {
     public readonly record struct Item(int Type, int Index);
 
-    public static string Wearable(UserData user, string outfit, out List<Item> leftOff)
+    /// <summary>The look cut down to owned items; a slot that falls back loses its tint too.</summary>
+    public static string Wearable(UserData user, string look, out List<Item> leftOff)
     {
         leftOff = [];
-        outfit ??= "";
+        var (outfit, tints) = OutfitTints.Split(look);
         if (outfit.Length < OutfitCode.SLOTS * 2) outfit = outfit.PadRight(OutfitCode.SLOTS * 2);
         var fallback = Configs.DEFAULT_PLAYER_SKIN;
         var slots = new string[OutfitCode.SLOTS];
@@ -36,6 +37,10 @@ public static class OwnedOutfit
             slots[TOP] = fallback.Substring(2 * TOP, 2);
             slots[BOTTOM] = fallback.Substring(2 * BOTTOM, 2);
         }
-        return string.Concat(slots);
+        var wearable = string.Concat(slots);
+        var kept = tints.ToCharArray();
+        for (int t = 0; t < OutfitCode.SLOTS; t++)
+            if (slots[t] != outfit.Substring(2 * t, 2)) kept[t] = '0';
+        return OutfitTints.Join(wearable, new string(kept));
     }
 }

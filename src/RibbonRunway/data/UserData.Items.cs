@@ -38,20 +38,34 @@ public sealed partial class UserData
 
     public void SavePlayerSkin(IReadOnlyList<string> dollData) => PlayerSkin = ConvertListToStringSkinData(dollData);
 
+    /// <summary>The look of the doll's slots: its outfit string, followed by its tint row when an item is tinted.</summary>
     public string ConvertListToStringSkinData(IReadOnlyList<string> dollData)
     {
         var sb = new StringBuilder(dollData.Count * 2);
         foreach (var entry in dollData)
-            sb.Append(string.IsNullOrEmpty(entry) ? EMPTY_SLOT : entry[^2..]);
-        return sb.ToString();
+        {
+            var plain = OutfitTints.Untinted(entry);
+            sb.Append(string.IsNullOrEmpty(plain) ? EMPTY_SLOT : plain[^2..]);
+        }
+        return OutfitTints.Join(sb.ToString(), dollData.Count == OutfitTints.SLOTS ? OutfitTints.OfSkins(dollData) : null);
     }
 
     public List<string> ConvertStringToListSkinData(string stringData) => SkinNames(stringData);
 
-    /// <summary>The skin names an outfit string stands for, slot by slot ("" for an empty slot).</summary>
+    /// <summary>The skin names a look stands for, slot by slot ("" for an empty slot), tinted ones as "hair/hair08~3".</summary>
     public static List<string> SkinNames(string? stringData)
     {
-        stringData ??= "";
+        var (outfit, tints) = OutfitTints.Split(stringData);
+        var list = PlainSkinNames(outfit);
+        if (tints == OutfitTints.NONE) return list;
+        tints = OutfitTints.Clean(tints, outfit, "an outfit", null);
+        for (int t = 0; t < list.Count && t < OutfitTints.SLOTS; t++)
+            if (list[t].Length > 0) list[t] = OutfitTints.Tinted(list[t], OutfitTints.Value(tints[t]));
+        return list;
+    }
+
+    private static List<string> PlainSkinNames(string stringData)
+    {
         var list = new List<string>();
         int n = stringData.Length / 2;
         for (int i = 0; i < n; i++)
@@ -69,7 +83,7 @@ public sealed partial class UserData
     {
         for (int t = 0; t < dollData.Count; t++)
         {
-            var e = dollData[t];
+            var e = OutfitTints.Untinted(dollData[t]);
             if (string.IsNullOrEmpty(e) || e.Length < 2) continue;
             var last = e[^2..];
             if (last == "00" || last == NONE_SLOT) continue;

@@ -41,7 +41,24 @@ public sealed partial class UserData : Singleton<UserData>
     public bool IsShowTut { get => GetFlag(Configs.IS_SHOW_TUT, true); set => SetBoolean(Configs.IS_SHOW_TUT, value); }
     public bool IsVibrate { get => GetFlag(Configs.IS_VIBRATE, true); set => SetBoolean(Configs.IS_VIBRATE, value); }
     public int CurRanking { get => Store.GetInt(Configs.RANKING, 25000); set => Store.SetInt(Configs.RANKING, value); }
-    public string PlayerSkin { get => Store.GetString(Configs.PLAYER_SKIN, Configs.DEFAULT_PLAYER_SKIN); set => Store.SetString(Configs.PLAYER_SKIN, value); }
+    /// <summary>The saved outfit the home shows, with its tints (see <see cref="OutfitTints"/>) when it has any.</summary>
+    public string PlayerSkin
+    {
+        get
+        {
+            var outfit = Store.GetString(Configs.PLAYER_SKIN, Configs.DEFAULT_PLAYER_SKIN);
+            return OutfitTints.Join(outfit, OutfitTints.Read(Store, OutfitTints.PLAYER_SKIN_KEY, outfit, Log));
+        }
+        set
+        {
+            var (outfit, tints) = OutfitTints.Split(value);
+            Store.Transaction(() =>
+            {
+                Store.SetString(Configs.PLAYER_SKIN, outfit);
+                OutfitTints.Write(Store, OutfitTints.PLAYER_SKIN_KEY, tints);
+            });
+        }
+    }
     /// <summary>The claim marks of the missions, one character each ('0' not claimed).</summary>
     public string MissionData
     {
@@ -82,7 +99,7 @@ public sealed partial class UserData : Singleton<UserData>
         var items = ConvertStringToListSkinData(outfit);
         for (int t = 0; t < items.Count; t++)
         {
-            var e = items[t];
+            var e = OutfitTints.Untinted(items[t]);
             if (e.Length < 2) continue;
             var last = e[^2..];
             if (last == "00" || last == NONE_SLOT) continue;
@@ -162,11 +179,12 @@ public sealed partial class UserData : Singleton<UserData>
             for (int t = 0; t < Configs.ITEM_DATA_KEYS.Length; t++)
                 SetItemData(t, FixData(ItemData(t), Configs.DEFAULT_ITEM_DATA[t]));
             // A worn item the catalogue does not have (a damaged or edited save) is worn from the starting outfit.
-            var skin = PlayerSkin;
+            var (skin, tints) = OutfitTints.Split(PlayerSkin);
             var fitted = OutfitCheck.Fit(FixData(skin, Configs.DEFAULT_PLAYER_SKIN), Configs.DEFAULT_PLAYER_SKIN);
             if (fitted != FixData(skin, Configs.DEFAULT_PLAYER_SKIN))
                 Log.Warning($"stored outfit \"{(skin.Length > 40 ? skin[..40] + "…" : skin)}\" names items the game does not have; those slots take the starting outfit's");
-            PlayerSkin = fitted;
+            // A slot that took the starting outfit's item takes its own colour too.
+            PlayerSkin = OutfitTints.Join(fitted, OutfitTints.Clean(tints, fitted, "the saved outfit", null));
         });
     }
 

@@ -5,7 +5,7 @@ using RibbonRunway.Platform;
 
 namespace RibbonRunway.Data;
 
-/// <summary>One named outfit of the wardrobe.</summary>
+/// <summary>One named outfit of the wardrobe; <see cref="Outfit"/> is its look, tints included (see <see cref="OutfitTints"/>).</summary>
 public sealed record WardrobeOutfit(int Slot, string Name, string Outfit, string SavedAt);
 
 /// <summary>
@@ -46,7 +46,9 @@ public static class Wardrobe
             var outfit = root.GetProperty("outfit").GetString();
             var saved = root.TryGetProperty("saved", out var s) ? s.GetString() ?? "" : "";
             if (outfit == null || outfit.Length != OutfitCode.SLOTS * 2) throw new FormatException("outfit is not fifteen slots");
-            return new WardrobeOutfit(slot, CleanName(name ?? "") is { Length: > 0 } n ? n : DefaultName(slot), outfit, saved);
+            // The tints sit in a row of their own, so an outfit saved before tints reads as it always did.
+            var look = OutfitTints.Join(outfit, OutfitTints.Read(Store, OutfitTints.WardrobeKey(slot), outfit, Log));
+            return new WardrobeOutfit(slot, CleanName(name ?? "") is { Length: > 0 } n ? n : DefaultName(slot), look, saved);
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
@@ -83,12 +85,17 @@ public static class Wardrobe
     public static bool Delete(int slot)
     {
         if (slot is < 0 or >= CAPACITY || !Store.HasKey(Key(slot))) return false;
-        return Store.Transaction(() => Store.DeleteKey(Key(slot)));
+        return Store.Transaction(() =>
+        {
+            Store.DeleteKey(Key(slot));
+            Store.DeleteKey(OutfitTints.WardrobeKey(slot));
+        });
     }
 
-    private static bool Write(int slot, string name, string outfit)
+    private static bool Write(int slot, string name, string look)
     {
-        if (outfit == null || outfit.Length != OutfitCode.SLOTS * 2) return false;
+        var (outfit, tints) = OutfitTints.Split(look);
+        if (outfit.Length != OutfitCode.SLOTS * 2) return false;
         var clean = CleanName(name);
         if (clean.Length == 0) clean = DefaultName(slot);
         var json = JsonSerializer.Serialize(new Dictionary<string, string>
@@ -97,7 +104,11 @@ public static class Wardrobe
             ["outfit"] = outfit,
             ["saved"] = StoredTime.Format(World.Current.Services.Clock.UtcNow),
         }, GameJson.Default.DictionaryStringString);
-        return Store.Transaction(() => Store.SetString(Key(slot), json));
+        return Store.Transaction(() =>
+        {
+            Store.SetString(Key(slot), json);
+            OutfitTints.Write(Store, OutfitTints.WardrobeKey(slot), tints);
+        });
     }
 
     /// <summary>The name a player typed, made safe to show: no control characters, no outer spaces, at most twenty letters.</summary>

@@ -293,7 +293,8 @@ public sealed class DollController : Behaviour
     public bool CheckCurrentSkin(Configs.ITEM_TYPE type, string skinName)
     {
         int t = (int)type;
-        return t is >= 0 and <= 14 && string.Equals(Slot(t), skinName, StringComparison.Ordinal);
+        // A tinted item is still the item its button shows.
+        return t is >= 0 and <= 14 && string.Equals(OutfitTints.Untinted(Slot(t)), OutfitTints.Untinted(skinName), StringComparison.Ordinal);
     }
 
     public static string PoseName(int poseIndex) => poseIndex switch

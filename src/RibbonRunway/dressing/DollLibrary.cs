@@ -106,8 +106,8 @@ public sealed class DollLibrary
             if (skin != null) return skin;
             if (!_making.TryGetValue(name, out making))
             {
-                if (!ArtCatalogue.TryParseSkinName(name, out var category, out var index)) return null;
-                skin = LoadOrBake(category, index, name);
+                if (!ArtCatalogue.TryParseSkinName(name, out var category, out var index, out var tint)) return null;
+                skin = LoadOrBake(category, index, tint, name);
                 Data.AddSkin(skin);
                 return skin;
             }
@@ -133,9 +133,9 @@ public sealed class DollLibrary
     {
         lock (_lock)
             foreach (var n in names)
-                if (Data.FindSkin(n) == null && !_making.ContainsKey(n) && ArtCatalogue.TryParseSkinName(n, out var c, out var i))
+                if (Data.FindSkin(n) == null && !_making.ContainsKey(n) && ArtCatalogue.TryParseSkinName(n, out var c, out var i, out var t))
                 {
-                    var made = new Lazy<Skin>(() => LoadOrBake(c, i, n), LazyThreadSafetyMode.ExecutionAndPublication);
+                    var made = new Lazy<Skin>(() => LoadOrBake(c, i, t, n), LazyThreadSafetyMode.ExecutionAndPublication);
                     _making[n] = made;
                     ThreadPool.QueueUserWorkItem(m => { try { _ = m.Value; } catch (Exception) { /* reported where it is asked for */ } }, made, preferLocal: false);
                 }
@@ -152,9 +152,9 @@ public sealed class DollLibrary
         foreach (var n in list) FindSkin(n);
     }
 
-    private Skin LoadOrBake(int category, int index, string name)
+    private Skin LoadOrBake(int category, int index, int tint, string name)
     {
-        var parts = ReadCache(category, index) ?? BakeAndStore(category, index);
+        var parts = ReadCache(category, index, tint) ?? BakeAndStore(category, index, tint);
         var skin = new Skin(name);
         foreach (var p in parts)
         {
@@ -171,26 +171,30 @@ public sealed class DollLibrary
 
     private sealed record Part(string Slot, SKRect Rect, Texture? Texture);
 
-    private string ItemFile(int category, int index) =>
-        Path.Combine(_cacheDir!, "items", $"{category:00}_{(index < 0 ? "none" : index.ToString("00"))}.bin");
+    // A tinted item's files carry its swatch: "01_08_t3.bin".
+    private static string FileStem(int category, int index, int tint) =>
+        $"{category:00}_{(index < 0 ? "none" : index.ToString("00"))}" + (tint > 0 ? $"_t{tint}" : "");
 
-    private string PreviewFile(int category, int index) =>
-        Path.Combine(_cacheDir!, "previews", $"{category:00}_{(index < 0 ? "none" : index.ToString("00"))}.png");
+    private string ItemFile(int category, int index, int tint = 0) =>
+        Path.Combine(_cacheDir!, "items", FileStem(category, index, tint) + ".bin");
 
-    private List<Part> BakeAndStore(int category, int index)
+    private string PreviewFile(int category, int index, int tint = 0) =>
+        Path.Combine(_cacheDir!, "previews", FileStem(category, index, tint) + ".png");
+
+    private List<Part> BakeAndStore(int category, int index, int tint)
     {
-        using var baked = DollBaker.Bake(category, index);
+        using var baked = DollBaker.Bake(category, index, tint: tint);
         var parts = new List<Part>();
         foreach (var a in baked.Attachments)
             parts.Add(new Part(a.Slot, a.Rect, a.Bitmap == null ? null : SkiaTextures.ToTexture($"{baked.SkinName}:{a.Slot}", a.Bitmap)));
-        if (_cacheDir != null) WriteCache(category, index, baked);
+        if (_cacheDir != null) WriteCache(category, index, baked, tint);
         return parts;
     }
 
     /// <summary>One file per item: for each slot its name, its doll-space rectangle and a PNG (or none).</summary>
-    private void WriteCache(int category, int index, BakedItem baked)
+    private void WriteCache(int category, int index, BakedItem baked, int tint = 0)
     {
-        var path = ItemFile(category, index);
+        var path = ItemFile(category, index, tint);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -218,10 +222,10 @@ public sealed class DollLibrary
         }
     }
 
-    private List<Part>? ReadCache(int category, int index)
+    private List<Part>? ReadCache(int category, int index, int tint)
     {
         if (_cacheDir == null) return null;
-        var path = ItemFile(category, index);
+        var path = ItemFile(category, index, tint);
         if (!File.Exists(path)) return null;
         try
         {
@@ -239,7 +243,7 @@ public sealed class DollLibrary
                 if (len > 0)
                 {
                     // Decoded when first drawn (the renderer decodes a frame's new pictures side by side).
-                    tex = SkiaTextures.LazyPng($"{category}/{index}:{slot}", f.ReadBytes(len)) ?? throw new InvalidDataException("bad picture");
+                    tex = SkiaTextures.LazyPng($"{category}/{index}{(tint > 0 ? "~" + tint : "")}:{slot}", f.ReadBytes(len)) ?? throw new InvalidDataException("bad picture");
                 }
                 parts.Add(new Part(slot, rect, tex));
             }

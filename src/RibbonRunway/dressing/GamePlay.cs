@@ -247,7 +247,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
             if (doll != null) UserData.Instance?.SavePlayerSkin(doll.GetDollData());
             MainView.Instance?.ShowHome(false);
         });
-        var dress = doll?.GetDollData()[(int)Configs.ITEM_TYPE.DRESS] ?? "";
+        var dress = OutfitTints.Untinted(doll?.GetDollData()[(int)Configs.ITEM_TYPE.DRESS]);
         if (dress.Length >= 2) LogEvent("favorite_dress_" + dress[^2..]);
         var user = UserData.Instance;
         if (user != null && user.SaveDressUpCount == 0)

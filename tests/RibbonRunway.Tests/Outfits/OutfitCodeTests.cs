@@ -71,7 +71,7 @@ public class OutfitCodeTests
         yield return ["RR-!!!!!", OUTFIT_CODE_ERROR.MALFORMED];
         yield return ["XX" + good[2..], OUTFIT_CODE_ERROR.MALFORMED];
         yield return ["RR-" + new string('Z', 5000), OUTFIT_CODE_ERROR.MALFORMED];
-        yield return [Forge(version: 2, hairIndex: 1), OUTFIT_CODE_ERROR.FUTURE_VERSION];
+        yield return [Forge(version: 3, hairIndex: 1), OUTFIT_CODE_ERROR.FUTURE_VERSION];
         yield return [Forge(version: 0, hairIndex: 1), OUTFIT_CODE_ERROR.MALFORMED];
         // A well-formed code naming an item this game does not have.
         yield return [Forge(version: 1, hairIndex: 99), OUTFIT_CODE_ERROR.UNKNOWN_ITEM];
