@@ -29,9 +29,9 @@ public static class OutfitTints
     public static (string Outfit, string Tints) Split(string? look)
     {
         look ??= "";
-        if (look.Length <= OUTFIT_LENGTH) return (look, NONE);
-        var tints = look[OUTFIT_LENGTH..];
-        return (look[..OUTFIT_LENGTH], tints.Length == SLOTS ? tints : NONE);
+        // Any other length is an outfit string as it always was (odd or damaged ones included).
+        if (look.Length != OUTFIT_LENGTH + SLOTS) return (look, NONE);
+        return (look[..OUTFIT_LENGTH], look[OUTFIT_LENGTH..]);
     }
 
     public static string OutfitOf(string? look) => Split(look).Outfit;
