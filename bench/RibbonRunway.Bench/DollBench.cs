@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using RibbonRunway.Art.Doll;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform.Hosting;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Hosting;

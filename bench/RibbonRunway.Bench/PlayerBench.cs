@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using RibbonRunway.Desktop;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Text;

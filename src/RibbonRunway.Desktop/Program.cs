@@ -316,9 +316,9 @@ public static class Program
         if (options.ClockOffset != TimeSpan.Zero) log.Info($"game clock moved by {options.ClockOffset}");
 
         var assets = new Assets { Log = log };
-        var dolls = RibbonRunway.Dressing.DollLibrary.Configure(cacheDir);
+        var dolls = RibbonRunway.Doll.DollLibrary.Configure(cacheDir);
         dolls.Log = log;
-        dolls.PictureReader = RibbonRunway.Dressing.DollLibrary.ReadOnWorkers;
+        dolls.PictureReader = RibbonRunway.Doll.DollLibrary.ReadOnWorkers;
         // The start screen's pictures and doll are drawn on workers while the window opens.
         var startPictures = GameBoot.PrepareStart(assets, dolls);
         using var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RibbonRunway.Art.Pictures;
-using RibbonRunway.Dressing;
-using RibbonRunway.Hub;
+using RibbonRunway.Doll;
+using RibbonRunway.Home;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;
 using RibbonRunway.Ui;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;

@@ -326,7 +326,7 @@ public sealed partial class DataCenter : Singleton<DataCenter>
             user.TimeFreeGem = 0;
             RewardTimeDone?.Invoke();
             SFXManager.Instance?.Vibrate();
-            RibbonRunway.Hub.Home.Instance?.ShowRedDot(true);
+            RibbonRunway.Home.Home.Instance?.ShowRedDot(true);
             _countDownTime = null;
             yield break;
         }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RibbonRunway.Data;
-using RibbonRunway.Dressing;
-using RibbonRunway.Hub;
+using RibbonRunway.Doll;
+using RibbonRunway.Home;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Tweening;
 using RibbonRunway.Platform.Ui;
@@ -127,7 +127,7 @@ public static class GameBoot
 
         var homeNode = UiKit.Fill(root, "Home");
         UiKit.Backdrop(homeNode, "Background", "Screen/home_bg");
-        var home = homeNode.AddComponent<Home>();
+        var home = homeNode.AddComponent<Home.Home>();
         var gameNode = UiKit.Fill(root, "GamePlay");
         UiKit.Backdrop(gameNode, "Background", "Screen/dressup_bg");
         var game = gameNode.AddComponent<GamePlay>();

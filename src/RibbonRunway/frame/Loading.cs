@@ -65,7 +65,7 @@ public sealed class Loading : Singleton<Loading>
     {
         // The bake belongs to the start; a later loading shows only its own progress.
         if (GameManager.Instance?.IsLoadDone ?? true) return;
-        var bake = (World.Services.Get<BakeProgress>() ?? World.Services.Get<Dressing.DollLibrary>()?.Bake)?.Fraction;
+        var bake = (World.Services.Get<BakeProgress>() ?? World.Services.Get<Doll.DollLibrary>()?.Bake)?.Fraction;
         if (bake is float f && f > _bakeFill)
         {
             _bakeFill = f;

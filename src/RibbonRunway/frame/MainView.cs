@@ -1,5 +1,5 @@
-using RibbonRunway.Dressing;
-using RibbonRunway.Hub;
+using RibbonRunway.Doll;
+using RibbonRunway.Home;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;
 
@@ -12,12 +12,12 @@ public sealed class MainView : Singleton<MainView>
     public object? _mainCamera;
     public Image? _screenShotBg;
     public Image? _customBg;
-    public Home? _home;
+    public Home.Home? _home;
     public GamePlay? _gamePlay;
     private Configs.MUSIC_TYPE _musicType = Configs.MUSIC_TYPE.HOME_DRESS_UP;
 
     public object? CaptureCamera => _captureCamera;
-    public Home? GetHome => _home;
+    public Home.Home? GetHome => _home;
     public GamePlay? GetGamePlay => _gamePlay;
     public Configs.MUSIC_TYPE MusicType { get => _musicType; set => _musicType = value; }
 

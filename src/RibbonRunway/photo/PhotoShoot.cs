@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Tweening;

@@ -1,6 +1,6 @@
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
-using RibbonRunway.Hub;
+using RibbonRunway.Home;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;
 
@@ -49,7 +49,7 @@ public sealed class AvatarBtn : Behaviour
         var ui = UIManager.Instance;
         ui?._avatarPopup?.SetAvatar();
         ui?._profilePopup?.SetAvatar();
-        Home.Instance?.SetAvatar();
+        Home.Home.Instance?.SetAvatar();
         EventManager.Instance?.CheckTickAvatarBtn();
     }
 }

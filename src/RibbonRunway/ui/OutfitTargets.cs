@@ -1,7 +1,7 @@
 using RibbonRunway.Data;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
-using RibbonRunway.Hub;
+using RibbonRunway.Home;
 
 namespace RibbonRunway.Ui;
 
@@ -21,7 +21,7 @@ public sealed class DressingOutfitTarget(GamePlay game) : IOutfitTarget
 }
 
 /// <summary>The home's doll, which always shows the saved outfit: wearing from the home saves it.</summary>
-public sealed class HomeOutfitTarget(Home home) : IOutfitTarget
+public sealed class HomeOutfitTarget(Home.Home home) : IOutfitTarget
 {
     public string CurrentOutfit() => UserData.Instance?.PlayerSkin ?? "";
 

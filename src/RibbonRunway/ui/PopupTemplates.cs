@@ -1,8 +1,8 @@
 using System.Numerics;
 using RibbonRunway.Battle;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
-using RibbonRunway.Hub;
+using RibbonRunway.Home;
 using RibbonRunway.Photo;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;

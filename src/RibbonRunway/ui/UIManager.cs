@@ -1,9 +1,9 @@
 using System.Collections;
 using RibbonRunway.Battle;
 using RibbonRunway.Data;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
-using RibbonRunway.Hub;
+using RibbonRunway.Home;
 using RibbonRunway.Photo;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;
 

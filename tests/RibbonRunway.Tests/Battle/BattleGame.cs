@@ -1,8 +1,8 @@
 using RibbonRunway.Battle;
 using RibbonRunway.Data;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
-using RibbonRunway.Hub;
+using RibbonRunway.Home;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Hosting;
 using RibbonRunway.Platform.Sdk;
@@ -39,7 +39,7 @@ internal static class BattleGame
     public static ScoreBattle Scoring => Registry._scoreBattle!;
     public static Win WinPopup => Registry._win!;
     public static RankingPopup Ranking => Registry._rankingPopup!;
-    public static RibbonRunway.Hub.Home TheHome => MainView.Instance!.GetHome!;
+    public static RibbonRunway.Home.Home TheHome => MainView.Instance!.GetHome!;
     public static GamePlay Room => MainView.Instance!.GetGamePlay!;
 
     public static List<string> StartingOutfit() =>

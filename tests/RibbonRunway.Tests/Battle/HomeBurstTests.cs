@@ -1,5 +1,5 @@
 using RibbonRunway.Data;
-using RibbonRunway.Hub;
+using RibbonRunway.Home;
 using RibbonRunway.Platform.Ui;
 using static RibbonRunway.Tests.Battle.BattleGame;
 

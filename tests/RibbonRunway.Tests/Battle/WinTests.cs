@@ -30,7 +30,7 @@ public class WinTests
     public void The_indicator_s_zone_sets_the_multiplier_in_the_win_and_the_mission_reward_popups(float x, int multiplier)
     {
         Assert.Equal(multiplier, Win.Multiplier(x));
-        Assert.Equal(multiplier, RibbonRunway.Hub.MissionRewardPopup.MultiplierAt(x));
+        Assert.Equal(multiplier, RibbonRunway.Home.MissionRewardPopup.MultiplierAt(x));
     }
 
     private static string Offer => WinPopup._gemBtnText!.Text;

@@ -118,7 +118,7 @@ public class SaveTransferTests : IDisposable
             Assert.Equal("Mai", UserData.Instance!.UserName);
             Assert.Equal(before, fresh.Rows().ToList());
             // The main scene was built again on the new rows: the home shows the imported gems.
-            Assert.Equal("4321", Hub.Home.Instance!._gemText!.Text);
+            Assert.Equal("4321", RibbonRunway.Home.Home.Instance!._gemText!.Text);
 
             // The replaced progress is kept beside the save, whole.
             var kept = Directory.GetFiles(Path.GetDirectoryName(freshPath)!, "settings.db.before-import-*").Single();

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using RibbonRunway.Art.Doll;
 using RibbonRunway.Data;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Tests.Support;
 

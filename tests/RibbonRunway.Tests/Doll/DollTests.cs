@@ -1,5 +1,5 @@
 using RibbonRunway.Data;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform.Ui;
 using RibbonRunway.Tests.Support;
@@ -115,7 +115,7 @@ public class DollTests
     {
         using var host = new RibbonRunway.Platform.Hosting.HeadlessHost(RibbonRunway.Frame.GameBoot.Start, store: NoTap());
         host.Frames(2);
-        var home = RibbonRunway.Hub.Home.Instance!;
+        var home = RibbonRunway.Home.Home.Instance!;
         var doll = home._doll!;
         doll.ShowBlinkEffect(Configs.ITEM_TYPE.HAIR);
         var fx = doll.Node.Children.Last();
@@ -136,7 +136,7 @@ public class DollTests
         store.SetString(Configs.PLAYER_SKIN, "01080912    ne0813030906000000");
         using var host = new RibbonRunway.Platform.Hosting.HeadlessHost(RibbonRunway.Frame.GameBoot.Start, store: store);
         host.Frames(3);
-        var doll = RibbonRunway.Hub.Home.Instance!._doll!;
+        var doll = RibbonRunway.Home.Home.Instance!._doll!;
         Assert.Equal("dress/dress12", doll.GetDollData()[3]);
         Assert.Equal("idle", doll._skeletonAnim!.State!.GetCurrent(0)!.Animation.Name);
         var quads = host.Draw().Items.ToArray().Count(c => c.Kind == DrawKind.Quad && c.Texture!.Name.Contains(':'));

@@ -1,6 +1,6 @@
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Platform.Ui;
 using RibbonRunway.Tests.Support;
 

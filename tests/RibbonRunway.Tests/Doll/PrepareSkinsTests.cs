@@ -1,4 +1,4 @@
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Platform.Skeleton;
 
 namespace RibbonRunway.Tests.Doll;

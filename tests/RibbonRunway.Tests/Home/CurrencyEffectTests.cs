@@ -1,6 +1,6 @@
 using System.Numerics;
 using RibbonRunway.Frame;
-using RibbonRunway.Hub;
+using RibbonRunway.Home;
 using RibbonRunway.Platform.Ui;
 using RibbonRunway.Tests.Support;
 
@@ -61,7 +61,7 @@ public class CurrencyEffectTests
     public void Only_the_last_gem_of_a_burst_runs_the_completion_and_every_gem_chimes()
     {
         using var host = DressingRoomTests_Game();
-        var layer = host.World.FindObjectOfType<Hub.Home>()!.Node;
+        var layer = host.World.FindObjectOfType<RibbonRunway.Home.Home>()!.Node;
         int done = 0;
         for (int i = 0; i < 8; i++)
         {

@@ -1,6 +1,6 @@
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
-using RibbonRunway.Hub;
+using RibbonRunway.Home;
 using RibbonRunway.Platform.Hosting;
 using RibbonRunway.Tests.Dressing;
 
@@ -8,7 +8,7 @@ namespace RibbonRunway.Tests.Home;
 
 public class HomeTests
 {
-    private static RibbonRunway.Hub.Home Screen => MainView.Instance!.GetHome!;
+    private static RibbonRunway.Home.Home Screen => MainView.Instance!.GetHome!;
 
     [Fact]
     public void Burst_of_50_gems_and_3_hearts_counts_up_from_the_old_totals_in_icon_steps()
@@ -133,7 +133,7 @@ public class HomeTests
         Screen.ShowHome();
         Assert.Equal(button, Screen._dailyRewardBtn!.ActiveSelf);
         Assert.Equal(dot, Screen._redDotDaily!.ActiveSelf);
-        Assert.Equal(time == "garbage", host.Logs.Contains(RibbonRunway.Hub.Home.NOT_A_TIME));
+        Assert.Equal(time == "garbage", host.Logs.Contains(RibbonRunway.Home.Home.NOT_A_TIME));
         // An unreadable time is mended to one day from now, so the series cannot stay blocked.
         Assert.Equal(time == "garbage" ? StoredTime.Format(now.AddDays(1)) : stored, UserData.Instance.DailyRewardTime);
     }

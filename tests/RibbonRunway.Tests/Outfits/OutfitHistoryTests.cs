@@ -1,4 +1,4 @@
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 
 namespace RibbonRunway.Tests.Outfits;
 

@@ -1,5 +1,5 @@
 using RibbonRunway.Data;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Tests.Support;
 using RibbonRunway.Ui;

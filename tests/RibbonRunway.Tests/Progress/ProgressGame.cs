@@ -36,7 +36,7 @@ internal static class ProgressGame
 
     public static UIManager Registry => UIManager.Instance!;
 
-    public static Hub.Home TheHome => MainView.Instance!.GetHome!;
+    public static RibbonRunway.Home.Home TheHome => MainView.Instance!.GetHome!;
 
     public static int Toasts() => Registry.Node.GetComponentsInChildren<Toast>().Count;
 

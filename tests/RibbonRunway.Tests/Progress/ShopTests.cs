@@ -1,6 +1,6 @@
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
-using RibbonRunway.Hub;
+using RibbonRunway.Home;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Hosting;
 using RibbonRunway.Ui;

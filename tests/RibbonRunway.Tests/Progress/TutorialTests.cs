@@ -1,7 +1,7 @@
 using System.Globalization;
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
-using RibbonRunway.Hub;
+using RibbonRunway.Home;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Hosting;
 using static RibbonRunway.Tests.Progress.ProgressGame;

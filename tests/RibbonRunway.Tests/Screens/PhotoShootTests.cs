@@ -1,5 +1,5 @@
 using System.Numerics;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Photo;
 using RibbonRunway.Platform;
@@ -77,14 +77,14 @@ public class PhotoShootTests
     {
         using var g = new PhotoGame();
         g.OpenShoot();
-        bool[] Marks() => [.. Enumerable.Range(0, 4).Select(i => g.Host.Get("photo_pose" + i).GetComponent<RibbonRunway.Dressing.PoseBtn>()!._bgChosen!.ActiveSelf)];
+        bool[] Marks() => [.. Enumerable.Range(0, 4).Select(i => g.Host.Get("photo_pose" + i).GetComponent<RibbonRunway.Doll.PoseBtn>()!._bgChosen!.ActiveSelf)];
         string Anim() => g.Shoot._doll!._skeletonAnim!.State!.GetCurrent(0)!.Animation.Name;
         g.Host.Tap(g.Host.Get("photo_pose1"));
         Assert.Equal([false, true, false, false], Marks());
-        Assert.Equal(RibbonRunway.Dressing.DollController.PoseName(1), Anim());
+        Assert.Equal(RibbonRunway.Doll.DollController.PoseName(1), Anim());
         g.Host.Tap(g.Host.Get("photo_pose3"));
         Assert.Equal([false, false, false, true], Marks());
-        Assert.Equal(RibbonRunway.Dressing.DollController.PoseName(3), Anim());
+        Assert.Equal(RibbonRunway.Doll.DollController.PoseName(3), Anim());
 
         g.Host.Tap(g.Host.Get("PhotoShoot/back"));
         g.OpenShoot();

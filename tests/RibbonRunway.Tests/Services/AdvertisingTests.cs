@@ -90,7 +90,7 @@ public class AdvertisingTests
         MainView.Instance!.ShowDressUp();
         host.Advance(1.5f);
         var room = MainView.Instance.GetGamePlay!;
-        var tab = room._catalogueContent!.GetComponentsInChildren<RibbonRunway.Dressing.CatalogueBtn>()
+        var tab = room._catalogueContent!.GetComponentsInChildren<RibbonRunway.Doll.CatalogueBtn>()
             .First(t => t.Type == Configs.ITEM_TYPE.BLUSH);
         var overlay = GameManager.Instance!._adsReady!.Node;
 
@@ -109,7 +109,7 @@ public class AdvertisingTests
                 room.Node.FindDeep("BtnSave")!.GetComponent<Platform.Ui.Button>()!.Click();
                 break;
             default:
-                var locked = room._content!.GetComponentsInChildren<RibbonRunway.Dressing.ItemBtn>().First(b => b.IsReward);
+                var locked = room._content!.GetComponentsInChildren<RibbonRunway.Doll.ItemBtn>().First(b => b.IsReward);
                 locked.Node.GetComponent<Platform.Ui.Button>()!.Click();
                 break;
         }

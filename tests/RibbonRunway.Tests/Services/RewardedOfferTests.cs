@@ -1,5 +1,5 @@
 using RibbonRunway.Data;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Hosting;
@@ -141,7 +141,7 @@ public class RewardedOfferTests
             "win claim" => (UserData.Heart - 100) / 100,
             "mission reward" => UserData.Gem == 0 ? 0 : UserData.Gem / Registry._missionRewardPopup!._rewardGem,
             "daily x2" => user.DailyRewardCount / 2,
-            "shop ad gems" => UserData.Gem / Hub.ShopPopup.AD_GEM,
+            "shop ad gems" => UserData.Gem / RibbonRunway.Home.ShopPopup.AD_GEM,
             "shop daily item" => Registry._shopRewardPopup!.Node.ActiveSelf ? 1 : 0,
             "ad-locked item" => blush ? 1 : 0,
             // Paid by the ad, so the gems are still all there.

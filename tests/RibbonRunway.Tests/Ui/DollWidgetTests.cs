@@ -1,6 +1,6 @@
 using System.Numerics;
 using RibbonRunway.Data;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Photo;
 using RibbonRunway.Platform;

@@ -1,5 +1,5 @@
 using RibbonRunway.Data;
-using RibbonRunway.Dressing;
+using RibbonRunway.Doll;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Hosting;
@@ -80,7 +80,7 @@ public class LookTests
     {
         using var host = DressingRoomTests.Game();
         var home = Enumerable.Range(0, 4)
-            .Select(i => host.World.FindObjectOfType<Hub.Home>()!.Node.FindDeep("Pose" + i)!.FindDeep("Icon")!.GetComponent<Image>()!.Sprite)
+            .Select(i => host.World.FindObjectOfType<RibbonRunway.Home.Home>()!.Node.FindDeep("Pose" + i)!.FindDeep("Icon")!.GetComponent<Image>()!.Sprite)
             .ToList();
         var shoot = UIManager.Instance!._photoShoot!.Node.GetComponentsInChildren<PoseBtn>(includeInactive: true)
             .OrderBy(p => p._poseIndex)

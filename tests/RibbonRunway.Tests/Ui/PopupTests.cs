@@ -197,7 +197,7 @@ public class PopupTests
             {
                 case ConfirmPopup confirm: Assert.Equal(loc.GetStr(39), confirm._text!.Text); break;
                 case RecommendPopup recommend: Assert.Equal(loc.GetStr(3), recommend._themeName!.Text); break;
-                case RibbonRunway.Dressing.UnlockItemPopup unlock: Assert.NotNull(unlock._callback); break;
+                case RibbonRunway.Doll.UnlockItemPopup unlock: Assert.NotNull(unlock._callback); break;
             }
         }
         Assert.Equal(UIManager.POPUP_PATHS.Length, host.Logs.Count("developer shortcut: opened"));

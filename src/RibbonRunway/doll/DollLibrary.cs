@@ -1,0 +1,341 @@
+using System.Collections.Concurrent;
+using RibbonRunway.Art.Doll;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Skeleton;
+using RibbonRunway.Platform.Ui;
+using SkiaSharp;
+
+namespace RibbonRunway.Doll;
+
+/// <summary>
+/// The doll's skeleton asset: bones, slots and animations from the rig, and one skin per
+/// item, baked from the painters the first time it is asked for. Baked items and
+/// previews are kept as PNG files in the art cache, so later runs only decode them; a
+/// background warm-up fills the cache on the first run. The asset is shared by every
+/// world of the process: it never changes once an item is baked.
+/// </summary>
+public sealed class DollLibrary
+{
+    private static readonly Lazy<DollLibrary> _shared = new(() => new DollLibrary(null));
+    private static DollLibrary? _configured;
+
+    /// <summary>Buttons a category's row shows before it is scrolled.</summary>
+    private const int FIRST_SHOWN = 7;
+
+    private readonly object _lock = new();
+    private readonly ConcurrentDictionary<(int, int), Sprite> _previews = new();
+    private readonly string? _cacheDir;
+    private readonly Dictionary<string, Lazy<Skin>> _making = [];
+    private Task? _warmUp;
+
+    public DollLibrary(string? cacheRoot)
+    {
+        if (cacheRoot != null)
+        {
+            var version = typeof(DollRig).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
+            _cacheDir = Path.Combine(cacheRoot, $"art-{version}");
+        }
+        Data = BuildSkeleton();
+    }
+
+    /// <summary>The library of this process: the one the host configured, or one without a disk cache.</summary>
+    public static DollLibrary Shared => _configured ?? _shared.Value;
+
+    /// <summary>Sets the cache folder; called once by the host before the game starts.</summary>
+    public static DollLibrary Configure(string cacheRoot) => _configured = new DollLibrary(cacheRoot);
+
+    public SkeletonData Data { get; }
+
+    public string? CacheDir => _cacheDir;
+
+    /// <summary>The warm-up's bake reports here (the loading bar reads it).</summary>
+    public Frame.BakeProgress Bake { get; } = new();
+
+    /// <summary>
+    /// Reads pictures that are still in their files, returning when they are read. With none, a
+    /// doll reads them where it is first drawn (headless runs and tests, where that is at once).
+    /// </summary>
+    public Func<IReadOnlyList<Texture>, Task>? PictureReader { get; set; }
+
+    /// <summary>Reads the pictures side by side on worker threads.</summary>
+    public static Task ReadOnWorkers(IReadOnlyList<Texture> pictures) =>
+        Task.Run(() => Parallel.ForEach(pictures, t => t.Load()));
+
+    /// <summary>Logs go here (the world's log); art problems are reported, never thrown.</summary>
+    public Log? Log { get; set; }
+
+    private static SkeletonData BuildSkeleton()
+    {
+        var data = new SkeletonData();
+        foreach (var b in DollRig.Bones)
+        {
+            if (b.Parent == null) data.AddBone(b.Name, null, b.X, b.Y, 0, b.ScaleX, b.ScaleY);
+            else
+            {
+                var p = DollRig.FindBone(b.Parent);
+                data.AddBone(b.Name, b.Parent, b.X - p.X, b.Y - p.Y, 0, b.ScaleX, b.ScaleY);
+            }
+        }
+        foreach (var s in DollRig.Slots) data.AddSlot(s.Name, s.Bone);
+        foreach (var a in DollAnimations.All)
+        {
+            var timelines = new List<BoneTimeline>();
+            foreach (var t in a.Timelines)
+            {
+                var bone = data.FindBone(t.Bone);
+                if (bone == null) continue;
+                timelines.Add(new BoneTimeline(bone.Index, (BoneProperty)(int)t.Property,
+                    t.Keys.Select(k => new Keyframe(k.Time, k.Value, (KeyEase)(int)k.Ease))));
+            }
+            data.AddAnimation(new Animation(a.Name, a.Duration, timelines));
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// The skin called <paramref name="name"/> ("hair/hair08", "skindefault",
+    /// "bottom/bottomnone"), baked or read from the cache on first use; null when no item has
+    /// that name.
+    /// </summary>
+    public Skin? FindSkin(string name)
+    {
+        Lazy<Skin>? making;
+        lock (_lock)
+        {
+            var skin = Data.FindSkin(name);
+            if (skin != null) return skin;
+            if (!_making.TryGetValue(name, out making))
+            {
+                if (!ArtCatalogue.TryParseSkinName(name, out var category, out var index, out var tint)) return null;
+                skin = LoadOrBake(category, index, tint, name);
+                Data.AddSkin(skin);
+                return skin;
+            }
+        }
+        // Asked for ahead: made here if no worker has taken it up yet, else waited for (outside the lock).
+        Skin made;
+        try { made = making.Value; }
+        finally { lock (_lock) _making.Remove(name); }
+        lock (_lock)
+        {
+            var skin = Data.FindSkin(name);
+            if (skin != null) return skin;
+            Data.AddSkin(made);
+            return made;
+        }
+    }
+
+    /// <summary>
+    /// Starts reading or baking these skins side by side on worker threads; <see cref="FindSkin"/>
+    /// waits for one still being made. The host calls it before the window opens.
+    /// </summary>
+    public void PrepareAhead(IEnumerable<string> names)
+    {
+        lock (_lock)
+            foreach (var n in names)
+                if (Data.FindSkin(n) == null && !_making.ContainsKey(n) && ArtCatalogue.TryParseSkinName(n, out var c, out var i, out var t))
+                {
+                    var made = new Lazy<Skin>(() => LoadOrBake(c, i, t, n), LazyThreadSafetyMode.ExecutionAndPublication);
+                    _making[n] = made;
+                    ThreadPool.QueueUserWorkItem(m => { try { _ = m.Value; } catch (Exception) { /* reported where it is asked for */ } }, made, preferLocal: false);
+                }
+    }
+
+    /// <summary>
+    /// Reads or bakes these skins side by side on worker threads and keeps them, so the
+    /// <see cref="FindSkin"/> calls that follow only look them up (the start screen's doll).
+    /// </summary>
+    public void Prepare(IEnumerable<string> names)
+    {
+        var list = names.Distinct().ToList();
+        PrepareAhead(list);
+        foreach (var n in list) FindSkin(n);
+    }
+
+    private Skin LoadOrBake(int category, int index, int tint, string name)
+    {
+        var parts = ReadCache(category, index, tint) ?? BakeAndStore(category, index, tint);
+        var skin = new Skin(name);
+        foreach (var p in parts)
+        {
+            int slot = DollRig.SlotIndex(p.Slot);
+            if (slot < 0) continue;
+            var bone = DollRig.FindBone(DollRig.Slots[slot].Bone);
+            var att = p.Texture == null
+                ? Attachment.Empty(p.Slot)
+                : new Attachment(p.Slot, p.Texture, p.Rect.Left - bone.X, p.Rect.Top - bone.Y, p.Rect.Width, p.Rect.Height);
+            skin.SetAttachment(slot, p.Slot, att);
+        }
+        return skin;
+    }
+
+    private sealed record Part(string Slot, SKRect Rect, Texture? Texture);
+
+    // A tinted item's files carry its swatch: "01_08_t3.bin".
+    private static string FileStem(int category, int index, int tint) =>
+        $"{category:00}_{(index < 0 ? "none" : index.ToString("00"))}" + (tint > 0 ? $"_t{tint}" : "");
+
+    private string ItemFile(int category, int index, int tint = 0) =>
+        Path.Combine(_cacheDir!, "items", FileStem(category, index, tint) + ".bin");
+
+    private string PreviewFile(int category, int index, int tint = 0) =>
+        Path.Combine(_cacheDir!, "previews", FileStem(category, index, tint) + ".png");
+
+    private List<Part> BakeAndStore(int category, int index, int tint)
+    {
+        using var baked = DollBaker.Bake(category, index, tint: tint);
+        var parts = new List<Part>();
+        foreach (var a in baked.Attachments)
+            parts.Add(new Part(a.Slot, a.Rect, a.Bitmap == null ? null : SkiaTextures.ToTexture($"{baked.SkinName}:{a.Slot}", a.Bitmap)));
+        if (_cacheDir != null) WriteCache(category, index, baked, tint);
+        return parts;
+    }
+
+    /// <summary>One file per item: for each slot its name, its doll-space rectangle and a PNG (or none).</summary>
+    private void WriteCache(int category, int index, BakedItem baked, int tint = 0)
+    {
+        var path = ItemFile(category, index, tint);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var tmp = path + "." + Environment.CurrentManagedThreadId + ".tmp";
+            using (var f = new BinaryWriter(File.Create(tmp)))
+            {
+                f.Write(baked.Attachments.Count);
+                foreach (var a in baked.Attachments)
+                {
+                    f.Write(a.Slot);
+                    f.Write(a.Rect.Left); f.Write(a.Rect.Top); f.Write(a.Rect.Right); f.Write(a.Rect.Bottom);
+                    if (a.Bitmap == null) { f.Write(0); continue; }
+                    using var img = SKImage.FromBitmap(a.Bitmap);
+                    using var png = img.Encode(SKEncodedImageFormat.Png, 100);
+                    var bytes = png.ToArray();
+                    f.Write(bytes.Length);
+                    f.Write(bytes);
+                }
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Warning($"art cache {path} cannot be written: {e.Message}");
+        }
+    }
+
+    private List<Part>? ReadCache(int category, int index, int tint)
+    {
+        if (_cacheDir == null) return null;
+        var path = ItemFile(category, index, tint);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            using var f = new BinaryReader(File.OpenRead(path));
+            int n = f.ReadInt32();
+            if (n < 0 || n > 64) throw new InvalidDataException("bad slot count");
+            var parts = new List<Part>(n);
+            for (int i = 0; i < n; i++)
+            {
+                var slot = f.ReadString();
+                var rect = new SKRect(f.ReadSingle(), f.ReadSingle(), f.ReadSingle(), f.ReadSingle());
+                int len = f.ReadInt32();
+                if (len < 0 || len > 64 << 20) throw new InvalidDataException("bad picture size");
+                Texture? tex = null;
+                if (len > 0)
+                {
+                    // Decoded when first drawn (the renderer decodes a frame's new pictures side by side).
+                    tex = SkiaTextures.LazyPng($"{category}/{index}{(tint > 0 ? "~" + tint : "")}:{slot}", f.ReadBytes(len)) ?? throw new InvalidDataException("bad picture");
+                }
+                parts.Add(new Part(slot, rect, tex));
+            }
+            return parts;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or UnauthorizedAccessException)
+        {
+            Log?.Warning($"art cache {path} is broken ({e.Message}); baking the item again");
+            return null;
+        }
+    }
+
+    /// <summary>The preview picture of an item, named with its item name ("hair08", "bottomnone").</summary>
+    public Sprite Preview(int category, int index)
+    {
+        return _previews.GetOrAdd((category, index), key =>
+        {
+            var (c, i) = key;
+            var name = c == ArtCatalogue.Bottom && i < 0 ? "bottomnone" : ArtCatalogue.ItemName(c, i);
+            if (_cacheDir != null)
+            {
+                var cached = SkiaTextures.LazyPng(name, PreviewFile(c, i), fallback: () => i < 0 ? PreviewMaker.NoneIcon(bottom: true) : PreviewMaker.Make(c, i));
+                if (cached != null) return cached;
+            }
+            using var bmp = i < 0 ? PreviewMaker.NoneIcon(bottom: true) : PreviewMaker.Make(c, i);
+            if (_cacheDir != null) SavePreview(c, i, bmp);
+            return SkiaTextures.ToSprite(name, bmp);
+        });
+    }
+
+    private void SavePreview(int category, int index, SKBitmap bmp)
+    {
+        var path = PreviewFile(category, index);
+        try
+        {
+            SkiaTextures.WritePngFile(bmp, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Warning($"art cache {path} cannot be written: {e.Message}");
+        }
+    }
+
+    private static IEnumerable<(int c, int i)> AllKeys()
+    {
+        foreach (var (c, i) in ArtCatalogue.AllItems()) yield return (c, i);
+        yield return (ArtCatalogue.Skin, -1);
+        yield return (ArtCatalogue.Bottom, -1);
+    }
+
+    /// <summary>
+    /// Bakes every item missing from the disk cache on worker threads, then reads every
+    /// preview ahead, category by category, so opening a category finds them ready. The
+    /// game keeps running meanwhile.
+    /// </summary>
+    public Task WarmUp()
+    {
+        if (_cacheDir == null) return Task.CompletedTask;
+        return _warmUp ??= Task.Run(() =>
+        {
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            var missing = AllKeys().Where(k => !File.Exists(ItemFile(k.c, k.i)) || !File.Exists(PreviewFile(k.c, k.i))).ToList();
+            if (missing.Count > 0)
+            {
+                int total = AllKeys().Count();
+                Bake.Begin(total - missing.Count, total);
+                Parallel.ForEach(missing, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, k =>
+                {
+                    using var baked = DollBaker.Bake(k.c, k.i);
+                    if (!File.Exists(ItemFile(k.c, k.i))) WriteCache(k.c, k.i, baked);
+                    if (!File.Exists(PreviewFile(k.c, k.i)))
+                    {
+                        using var bmp = k.i < 0 ? PreviewMaker.NoneIcon(bottom: k.c == ArtCatalogue.Bottom) : PreviewMaker.Make(baked);
+                        SavePreview(k.c, k.i, bmp);
+                    }
+                    Bake.Step();
+                });
+                Log?.Info($"art cache filled: {missing.Count} items baked in {sw.ElapsedMilliseconds} ms");
+            }
+            sw.Restart();
+            int n = 0, shown = 0, category = -1;
+            foreach (var (c, i) in ArtCatalogue.AllItems())
+            {
+                // The skin's "none" has no button of its own.
+                if (i < 0 && c != ArtCatalogue.Bottom) continue;
+                if (c != category) (category, shown) = (c, 0);
+                var p = Preview(c, i);
+                // What a category shows when it opens is decoded now; the rest when scrolled to.
+                if (shown++ < FIRST_SHOWN) p.Texture.Load();
+                n++;
+            }
+            Log?.Info($"item previews read ahead: {n} in {sw.ElapsedMilliseconds} ms");
+        });
+    }
+}

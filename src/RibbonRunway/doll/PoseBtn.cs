@@ -1,0 +1,26 @@
+using RibbonRunway.Photo;
+using RibbonRunway.Platform;
+
+namespace RibbonRunway.Doll;
+
+/// <summary>One pose button of the photo shoot.</summary>
+public sealed class PoseBtn : Behaviour
+{
+    public Node? _bgChosen;
+    public Node? _borderChosen;
+    public int _poseIndex;
+    public PhotoShoot? _photoShoot;
+
+    public void OnClickPoseBtn()
+    {
+        SetBgChosen(true);
+        _photoShoot?._doll?.ChangeAnimPose(_poseIndex);
+        _photoShoot?.CheckPoseBtn(this);
+    }
+
+    public void SetBgChosen(bool isChoose)
+    {
+        _bgChosen?.SetActive(isChoose);
+        _borderChosen?.SetActive(isChoose);
+    }
+}

@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using RibbonRunway.Data;
+using RibbonRunway.Doll;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Tweening;
+using RibbonRunway.Platform.Ui;
+using RibbonRunway.Services;
+using RibbonRunway.Ui;
+
+namespace RibbonRunway.Home;
+
+/// <summary>
+/// Pays a claimed mission: the doll in the mission's outfit, the gem reward and a sweeping
+/// multiplier bar. No-thanks pays the base reward; a watched ad pays it times the zone under
+/// the marker. The gems are credited, and the mission's completion runs, when the last gem lands.
+/// </summary>
+public sealed class MissionRewardPopup : Popup
+{
+    public DollController? _doll;
+    public Label? _gemRewardText;
+    public Label? _gemBtnText;
+    public Label? _heartText;
+    public Label? _gemText;
+    public Node? _noThanksBtn;
+    public Node? _indicator;
+    public Node? _light;
+    public Node? _gemHolder;
+    public Template? _gem_Pref;
+    public Node? _gemFrameIcon;
+
+    public bool _isFirstLoad = true;
+    public int _gem;
+    public int _rewardGem;
+    public float _defaultIndicatorPosY = 42;
+    public float _maxPosX = 175;
+    public bool _isSpin;
+    public bool _isMoveRight = true;
+    public int _numberGem = 8;
+    public bool _isClickedBtn;
+    public Action? _missionCallback;
+
+    private bool _subscribed;
+    private Routine? _noThanksRoutine;
+    // A new opening cancels the last one's ad: only an answer for this reward can pay it.
+    private readonly RewardedOffer _offer = new();
+
+    protected internal override void OnEnable()
+    {
+        if (_subscribed) return;
+        var events = EventManager.Instance;
+        if (events == null) return;
+        _subscribed = true;
+        events._updateHeart += UpdateHeart;
+        events._updateGem += UpdateGem;
+    }
+
+    private void UpdateHeart()
+    {
+        if (_heartText != null) _heartText.Text = UserData.Heart.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void UpdateGem()
+    {
+        if (_gemText != null) _gemText.Text = UserData.Gem.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetInfoMissionRewardPopup(int gem, List<string> skinData, Action callback)
+    {
+        _missionCallback = callback;
+        _gem = gem;
+        _noThanksBtn?.SetActive(false);
+        _isClickedBtn = false;
+        _isMoveRight = true;
+        _offer.Cancel();
+        CheckGemIcon();
+        _doll?.SetDollData(skinData);
+        LightEffect();
+        LuckyWheel();
+        if (_gemRewardText != null) _gemRewardText.Text = gem.ToString(CultureInfo.InvariantCulture);
+        _noThanksRoutine?.Stop();
+        _noThanksRoutine = StartRoutine(ShowNoThanks());
+        UpdateHeart();
+        UpdateGem();
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.ITEM_REWARD, 1);
+    }
+
+    private IEnumerator ShowNoThanks()
+    {
+        yield return 1f;
+        _noThanksBtn?.SetActive(true);
+    }
+
+    private void CheckGemIcon()
+    {
+        if (_gemHolder == null) return;
+        for (int i = _gemHolder.ChildCount - 1; i >= 0; i--) _gemHolder.GetChild(i).Destroy();
+    }
+
+    private void LightEffect()
+    {
+        if (!_isFirstLoad || _light == null) return;
+        _light.RotateTo(-180, 3).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        _isFirstLoad = false;
+    }
+
+    // ---- multiplier bar -----------------------------------------------------------------
+
+    /// <summary>The multiplier under the marker; the bounds are strict, so x = 30 is already 4.</summary>
+    /// <summary>The same zones as the battle's reward bar.</summary>
+    public static int MultiplierAt(float x) => Battle.Win.Multiplier(x);
+
+    private void LuckyWheel()
+    {
+        if (_indicator == null) return;
+        _indicator.KillTweens();
+        _indicator.LocalPosition = new Vector2(0, _defaultIndicatorPosY);
+        _isSpin = true;
+        _indicator.LocalMoveXTo(_maxPosX, 0.5f).SetEase(Ease.InOutSine).OnComplete(() =>
+        {
+            if (_isSpin) Sweep();
+        });
+    }
+
+    private void Sweep()
+    {
+        if (_indicator == null) return;
+        var target = _isMoveRight ? -_maxPosX : _maxPosX;
+        _isMoveRight = !_isMoveRight;
+        _indicator.LocalMoveXTo(target, 1f).SetEase(Ease.InOutSine).OnComplete(() =>
+        {
+            if (_isSpin) Sweep();
+        });
+    }
+
+    private void StopSpin()
+    {
+        _isSpin = false;
+        _indicator?.KillTweens();
+    }
+
+    protected internal override void Update()
+    {
+        if (!_isSpin || _indicator == null) return;
+        _rewardGem = MultiplierAt(_indicator.LocalPosition.X) * _gem;
+        if (_gemBtnText != null) _gemBtnText.Text = _rewardGem.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- choices ------------------------------------------------------------------------
+
+    public void OnClickNoThanks()
+    {
+        if (_isClickedBtn) return;
+        _isClickedBtn = true;
+        StopSpin();
+        if (_gemRewardText != null) _gemRewardText.Text = _gem.ToString(CultureInfo.InvariantCulture);
+        var amount = _gem;
+        StartRoutine(GemEffect(() => Pay(amount, false)));
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+    }
+
+    public void OnClickReward()
+    {
+        if (_isClickedBtn) return;
+        _isClickedBtn = true;
+        StopSpin();
+        if (_gemRewardText != null) _gemRewardText.Text = _rewardGem.ToString(CultureInfo.InvariantCulture);
+        _offer.Show(this, () =>
+        {
+            var amount = _rewardGem;
+            StartRoutine(GemEffect(() => Pay(amount, true)));
+        }, () => _isClickedBtn = false);
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+    }
+
+    /// <summary>The gems and the mission's completion land in one store transaction, once.</summary>
+    private void Pay(int amount, bool fromAd)
+    {
+        var callback = _missionCallback;
+        _missionCallback = null;
+        var ok = UserData.Transaction(() =>
+        {
+            UserData.AddGem(amount);
+            callback?.Invoke();
+        });
+        if (!ok) Log.Error("mission reward could not be stored; nothing was paid and the mission stays claimable");
+        EventManager.Instance?.UpdateHeart();
+        EventManager.Instance?.UpdateGem();
+        if (fromAd) Log.Info("Reward ads call back");
+        // The buttons stay locked until the popup has closed, so nothing can pay twice.
+        if (Node.ActiveInHierarchy) StartRoutine(Closing());
+    }
+
+    private IEnumerator Closing()
+    {
+        yield return 1f;
+        OnClickHide(null);
+    }
+
+    private IEnumerator GemEffect(Action completion)
+    {
+        if (_gemHolder == null || _gem_Pref == null)
+        {
+            completion();
+            yield break;
+        }
+        var random = World.Services.Random;
+        for (int i = 0; i < _numberGem; i++)
+        {
+            var node = _gem_Pref.Instantiate(_gemHolder);
+            node.SetParent(_gemHolder, false);
+            node.LocalPosition = Vector2.Zero;
+            float dx = random.Range(-60f, 60f), dy = random.Range(-60f, 60f);
+            node.LocalMoveTo(new Vector2(dx, dy), 0.3f).SetEase(Ease.OutSine);
+        }
+        yield return 0.9f;
+        var end = _gemFrameIcon?.WorldPosition ?? Vector2.Zero;
+        int n = _gemHolder.ChildCount;
+        for (int i = 0; i < n; i++)
+        {
+            var gem = _gemHolder.GetChild(i).GetOrAddComponent<Gem>();
+            gem.FlyToGemFrame(completion, end, i == n - 1, 0.07f * i + 0.4f);
+        }
+    }
+}
