@@ -4,9 +4,9 @@ using SkiaSharp;
 namespace RibbonRunway.Art.Doll;
 
 /// <summary>
-/// The doll's bones at one moment, for pictures made on the art side (previews, sheets,
-/// the photo poses). The game animates with its own skeleton runtime; this mirrors its rules:
-/// a later animation overrides the properties it keys, and world = local x parent world.
+/// The doll's bones in the setup pose, for pictures made on the art side (previews, sheets).
+/// The game animates with its own skeleton runtime (keys eased by the one easing table of the
+/// engine); this mirrors its rule world = local x parent world.
 /// </summary>
 public sealed class DollPose
 {
@@ -27,36 +27,6 @@ public sealed class DollPose
 
     /// <summary>The setup pose: arms down, eyes open.</summary>
     public static DollPose Setup => new();
-
-    /// <summary>The pose of <paramref name="animation"/> at <paramref name="time"/> over the idle layer at <paramref name="idleTime"/>.</summary>
-    public static DollPose Of(string animation, float time, float idleTime = 0f)
-    {
-        var pose = new DollPose();
-        if (DollAnimations.Find(animation) is { } a) pose.Apply(a, time);
-        else ArtLog.Warn($"no doll animation named '{animation}'; showing the setup pose");
-        if (DollAnimations.Find(DollAnimations.Idle) is { } idle) pose.Apply(idle, idleTime, loop: true);
-        return pose;
-    }
-
-    /// <summary>Sets every property the animation keys to its value at <paramref name="time"/>.</summary>
-    public void Apply(DollAnimation animation, float time, bool loop = false)
-    {
-        var t = loop && animation.Duration > 0 ? time % animation.Duration : Math.Min(time, animation.Duration);
-        foreach (var line in animation.Timelines)
-        {
-            var i = Array.FindIndex(DollRig.Bones, b => b.Name == line.Bone);
-            if (i < 0) { ArtLog.Warn($"animation {animation.Name} keys unknown bone '{line.Bone}'"); continue; }
-            var v = line.Sample(t);
-            switch (line.Property)
-            {
-                case DollProperty.Rotate: _rotate[i] = v; break;
-                case DollProperty.TranslateX: _x[i] = v; break;
-                case DollProperty.TranslateY: _y[i] = v; break;
-                case DollProperty.ScaleX: _scaleX[i] = v; break;
-                case DollProperty.ScaleY: _scaleY[i] = v; break;
-            }
-        }
-    }
 
     /// <summary>Each bone's world matrix: from the bone's frame (origin at its setup joint) to doll space.</summary>
     public Dictionary<string, SKMatrix> WorldMatrices()

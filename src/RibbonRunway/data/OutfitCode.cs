@@ -17,6 +17,9 @@ public enum OUTFIT_CODE_ERROR { NONE = 0, EMPTY, MALFORMED, TRUNCATED, CHECKSUM,
 public static class OutfitCode
 {
     public const string PREFIX = "RR-";
+
+    /// <summary>The keyword of the text chunk that carries the code inside a saved photo.</summary>
+    public const string PHOTO_KEYWORD = "RibbonRunway-Outfit";
     public const byte VERSION = 2;
     public const byte UNTINTED_VERSION = 1;
     public const int SLOTS = 15;

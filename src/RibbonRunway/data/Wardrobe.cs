@@ -111,17 +111,8 @@ public static class Wardrobe
         });
     }
 
-    /// <summary>The name a player typed, made safe to show: no control characters, no outer spaces, at most twenty letters.</summary>
-    public static string CleanName(string name)
-    {
-        var sb = new StringBuilder();
-        foreach (var c in name ?? "")
-            if (!char.IsControl(c)) sb.Append(c);
-        var text = sb.ToString().Trim();
-        var info = new StringInfo(text);
-        if (info.LengthInTextElements > MAX_NAME) text = info.SubstringByTextElements(0, MAX_NAME).TrimEnd();
-        return text;
-    }
+    /// <summary>The name a player typed, made safe to show (see <see cref="NameCleaner"/>), at most twenty letters.</summary>
+    public static string CleanName(string name) => NameCleaner.Clean(name, MAX_NAME);
 
     public static string DefaultName(int slot) => "#" + (slot + 1).ToString(CultureInfo.InvariantCulture);
 }

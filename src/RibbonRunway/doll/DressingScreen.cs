@@ -210,7 +210,7 @@ public static class DressingScreen
 
         var gems = GemCounter(section, 0, 0);
         gems.Node.Parent!.Place(1, 1, -190, -110, 300, 90);
-        game._gemText = gems;
+        game._gemText = CounterLabel.Follow(gems, CounterLabel.KIND.GEM);
     }
 
     private static void BuildRoulette(Node room, GamePlay game)

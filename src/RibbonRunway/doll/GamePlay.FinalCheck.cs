@@ -1,11 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
 using RibbonRunway.Data;
-using RibbonRunway.Frame;
-using RibbonRunway.Platform;
-using RibbonRunway.Platform.Tweening;
-using RibbonRunway.Platform.Ui;
 using RibbonRunway.Services;
 using RibbonRunway.Ui;
 

@@ -1,13 +1,9 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Tweening;
 using RibbonRunway.Platform.Ui;
-using RibbonRunway.Services;
-using RibbonRunway.Ui;
 
 namespace RibbonRunway.Doll;
 

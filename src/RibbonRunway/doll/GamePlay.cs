@@ -86,23 +86,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
         RectWings?.SetSiblingIndex(TW_Data.GetBoolData("show_wings") ? Math.Min(11, last) : last);
     }
 
-    protected internal override void Start()
-    {
-        var events = EventManager.Instance;
-        if (events != null) events._updateGem += UpdateGem;
-    }
-
-    protected internal override void OnDestroy()
-    {
-        var events = EventManager.Instance;
-        if (events != null) events._updateGem -= UpdateGem;
-        base.OnDestroy();
-    }
-
-    public void UpdateGem()
-    {
-        if (_gemText != null) _gemText.Text = UserData.Gem.ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateGem() => CounterLabel.Refresh(_gemText);
 
     public void SetGameMode(Configs.GAME_MODE mode)
     {

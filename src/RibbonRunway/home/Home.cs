@@ -44,15 +44,6 @@ public sealed class Home : Singleton<Home>
     public int _tempHeart;
     public bool _isCancelUpdateGem;
 
-    protected internal override void Awake()
-    {
-        // Never removed: the counters follow every change, seen or not.
-        var events = EventManager.Instance;
-        if (events == null) return;
-        events._updateHeart += UpdateHeart;
-        events._updateGem += UpdateGem;
-    }
-
     public void ShowHome()
     {
         Log.Info("home shown");
@@ -61,23 +52,13 @@ public sealed class Home : Singleton<Home>
         SetAvatar();
         if (!_isCancelUpdateGem)
         {
-            UpdateHeart();
-            UpdateGem();
+            CounterLabel.Refresh(_heartText, _gemText);
         }
         SetDoll();
         CheckTimeReward();
         SetDailyReward();
     }
 
-    private void UpdateHeart()
-    {
-        if (_heartText != null) _heartText.Text = UserData.Heart.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void UpdateGem()
-    {
-        if (_gemText != null) _gemText.Text = UserData.Gem.ToString(CultureInfo.InvariantCulture);
-    }
 
     private void SetDoll()
     {

@@ -31,10 +31,10 @@ public static class HomeScreen
         hub._currentProfileAvatar = avatarIcon;
 
         var hearts = Counter(home, "HeartCounter", "Icon/heart", 335, out var heartIcon);
-        hub._heartText = hearts;
+        hub._heartText = CounterLabel.Follow(hearts, CounterLabel.KIND.HEART);
         hub._heartIcon = heartIcon;
         var gems = Counter(home, "GemCounter", "Icon/gem", 660, out var gemIcon);
-        hub._gemText = gems;
+        hub._gemText = CounterLabel.Follow(gems, CounterLabel.KIND.GEM);
         hub._gemIcon = gemIcon;
         var add = UiKit.IconButton(gemIcon.Parent!, "BtnAddGem", "Icon/free", 132, 0, 64, hub.OnClickAddGem);
         add.Node.Tag = "addgem";

@@ -27,8 +27,8 @@ public static class HomeTemplates
             var ic = Icon(c.Node, "Icon", icon, -106, 2, 70);
             var value = UiKit.Label(c.Node, "Value", "0", 30, 2, 170, 60, 40, UiKit.TextDark);
             value.Wrap = false;
-            if (icon == "Icon/gem") { gems = value; gemIcon = ic.Node; }
-            else hearts = value;
+            if (icon == "Icon/gem") { gems = CounterLabel.Follow(value, CounterLabel.KIND.GEM); gemIcon = ic.Node; }
+            else hearts = CounterLabel.Follow(value, CounterLabel.KIND.HEART);
         }
         return (hearts!, gems!, gemIcon!);
     }

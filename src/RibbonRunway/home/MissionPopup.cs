@@ -24,27 +24,7 @@ public sealed class MissionPopup : Popup
     public Image? _progressBg;
     public ScrollView? _scrollView;
 
-    private bool _subscribed;
-
-    protected internal override void OnEnable()
-    {
-        if (_subscribed) return;
-        var events = EventManager.Instance;
-        if (events == null) return;
-        _subscribed = true;
-        events._updateHeart += UpdateHeart;
-        events._updateGem += UpdateGem;
-    }
-
-    private void UpdateHeart()
-    {
-        if (_heartText != null) _heartText.Text = UserData.Heart.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void UpdateGem()
-    {
-        if (_gemText != null) _gemText.Text = UserData.Gem.ToString(CultureInfo.InvariantCulture);
-    }
+    private void UpdateCounters() => CounterLabel.Refresh(_heartText, _gemText);
 
     /// <summary>Publishes the entries so the home's mission dot works before the popup was ever opened.</summary>
     public void SetListMission()
@@ -56,8 +36,7 @@ public sealed class MissionPopup : Popup
     public void SetInfoMissionPopup()
     {
         StartRoutine(UpdateProgressBar());
-        UpdateHeart();
-        UpdateGem();
+        UpdateCounters();
         SetUpMissionRW();
         CheckMissions();
     }

@@ -42,30 +42,11 @@ public sealed class MissionRewardPopup : Popup
     public bool _isClickedBtn;
     public Action? _missionCallback;
 
-    private bool _subscribed;
     private Routine? _noThanksRoutine;
     // A new opening cancels the last one's ad: only an answer for this reward can pay it.
     private readonly RewardedOffer _offer = new();
 
-    protected internal override void OnEnable()
-    {
-        if (_subscribed) return;
-        var events = EventManager.Instance;
-        if (events == null) return;
-        _subscribed = true;
-        events._updateHeart += UpdateHeart;
-        events._updateGem += UpdateGem;
-    }
-
-    private void UpdateHeart()
-    {
-        if (_heartText != null) _heartText.Text = UserData.Heart.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void UpdateGem()
-    {
-        if (_gemText != null) _gemText.Text = UserData.Gem.ToString(CultureInfo.InvariantCulture);
-    }
+    private void UpdateCounters() => CounterLabel.Refresh(_heartText, _gemText);
 
     public void SetInfoMissionRewardPopup(int gem, List<string> skinData, Action callback)
     {
@@ -82,8 +63,7 @@ public sealed class MissionRewardPopup : Popup
         if (_gemRewardText != null) _gemRewardText.Text = gem.ToString(CultureInfo.InvariantCulture);
         _noThanksRoutine?.Stop();
         _noThanksRoutine = StartRoutine(ShowNoThanks());
-        UpdateHeart();
-        UpdateGem();
+        UpdateCounters();
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.ITEM_REWARD, 1);
     }
 

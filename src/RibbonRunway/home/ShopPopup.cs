@@ -41,7 +41,6 @@ public sealed class ShopPopup : Popup
     public int _numberGem = 8;
     public List<int>? _itemCanReceive;
 
-    private bool _subscribed;
     private DataCenter? _listening;
     // Bumped when a burst is cancelled, so a burst left over from before can never pay.
     private int _burst;
@@ -49,13 +48,6 @@ public sealed class ShopPopup : Popup
 
     protected internal override void OnEnable()
     {
-        var events = EventManager.Instance;
-        if (!_subscribed && events != null)
-        {
-            _subscribed = true;
-            events._updateHeart += UpdateHeart;
-            events._updateGem += UpdateGem;
-        }
         _listening = DataCenter.Instance;
         if (_listening != null)
         {
@@ -78,20 +70,11 @@ public sealed class ShopPopup : Popup
         ClearGems();
     }
 
-    private void UpdateHeart()
-    {
-        if (_heartText != null) _heartText.Text = UserData.Heart.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void UpdateGem()
-    {
-        if (_gemText != null) _gemText.Text = UserData.Gem.ToString(CultureInfo.InvariantCulture);
-    }
+    private void UpdateCounters() => CounterLabel.Refresh(_heartText, _gemText);
 
     public void SetInfoShopPopup()
     {
-        UpdateHeart();
-        UpdateGem();
+        UpdateCounters();
         CheckRewardTime();
         var user = UserData.Instance;
         var daily = user?.CanReceiveDailyReward() ?? false;

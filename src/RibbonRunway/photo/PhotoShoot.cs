@@ -159,7 +159,7 @@ public sealed class PhotoShoot : Popup
         if (code == null || !PngText.IsPng(png)) return (png, null);
         try
         {
-            return (PngText.Add(png, WardrobePopup.CODE_KEYWORD, code), null);
+            return (PngText.Add(png, Data.OutfitCode.PHOTO_KEYWORD, code), null);
         }
         catch (ArgumentException e)
         {

@@ -1,52 +1,15 @@
-using System.Globalization;
-using System.Text;
 using RibbonRunway.Platform.Text;
 
 namespace RibbonRunway.Ui;
 
 /// <summary>
-/// What a typed name becomes before it is stored: control characters, line breaks and
-/// direction overrides removed, outer spaces trimmed, characters no font of the game can
-/// draw left out, and at most <see cref="MAX_LENGTH"/> letters (text elements, so a Hindi
-/// syllable or an accented letter is never cut in half). The result is a plain value: it is
-/// only ever shown, never built into anything else.
+/// What a typed player name becomes before it is stored: cleaned like every name (see
+/// <see cref="Data.NameCleaner"/>), characters no font of the game can draw left out, and at
+/// most <see cref="MAX_LENGTH"/> letters.
 /// </summary>
 public static class PlayerName
 {
     public const int MAX_LENGTH = 16;
 
-    public static string Clean(string? typed, FontLibrary? fonts = null)
-    {
-        if (string.IsNullOrEmpty(typed)) return "";
-        var kept = new StringBuilder(typed.Length);
-        var e = StringInfo.GetTextElementEnumerator(typed.Normalize(NormalizationForm.FormC));
-        while (e.MoveNext())
-        {
-            var element = Strip(e.GetTextElement());
-            if (element.Length == 0) continue;
-            if (fonts != null && !char.IsWhiteSpace(element[0]) && !fonts.CanDraw(element, out _)) continue;
-            kept.Append(element);
-        }
-        // Runs of inner blanks become one space.
-        var text = string.Join(' ', kept.ToString().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
-        var info = new StringInfo(text);
-        return info.LengthInTextElements <= MAX_LENGTH ? text : info.SubstringByTextElements(0, MAX_LENGTH).TrimEnd();
-    }
-
-    private static string Strip(string element)
-    {
-        StringBuilder? sb = null;
-        for (int i = 0; i < element.Length; i++)
-        {
-            var c = element[i];
-            bool drop = char.IsControl(c) || IsDirectionOverride(c) ||
-                        CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
-            if (drop) sb ??= new StringBuilder(element, 0, i, element.Length);
-            else sb?.Append(c);
-        }
-        return sb?.ToString() ?? element;
-    }
-
-    // Embedding, override and isolate marks would turn the rest of a line around wherever the name is shown.
-    private static bool IsDirectionOverride(char c) => c is >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069';
+    public static string Clean(string? typed, FontLibrary? fonts = null) => Data.NameCleaner.Clean(typed, MAX_LENGTH, fonts);
 }

@@ -15,8 +15,6 @@ namespace RibbonRunway.Ui;
 /// </summary>
 public sealed class WardrobePopup : Popup
 {
-    public const string CODE_KEYWORD = "RibbonRunway-Outfit";
-
     public WardrobeCard[] _cards = [];
     public TextInput? _nameInput;
     public Label? _message;
@@ -211,7 +209,7 @@ public sealed class WardrobePopup : Popup
         string? code = null;
         if (read.IsCompletedSuccessfully)
         {
-            try { code = PngText.Read(read.Result, CODE_KEYWORD); }
+            try { code = PngText.Read(read.Result, OutfitCode.PHOTO_KEYWORD); }
             catch (Exception e) { Log.Warning($"wardrobe import of {path} failed: {e.Message}"); }
         }
         else

@@ -23,7 +23,7 @@ public class PhotoCodeTests
         g.Host.Advance(0.5f);
         var file = Assert.Single(g.Saved());
         var bytes = File.ReadAllBytes(Path.Combine(g.Album, file));
-        var code = PngText.Read(bytes, WardrobePopup.CODE_KEYWORD);
+        var code = PngText.Read(bytes, OutfitCode.PHOTO_KEYWORD);
         Assert.Equal(OUTFIT_CODE_ERROR.NONE, OutfitCode.TryDecode(code, out var carried));
         Assert.Equal(look, carried);
         // Still the picture: it decodes at the photo's size.

@@ -263,7 +263,7 @@ public class WardrobeFlowTests
             var plain = Path.Combine(dir.FullName, "plain.png");
             File.WriteAllBytes(plain, data.ToArray());
             var tagged = Path.Combine(dir.FullName, "tagged.png");
-            File.WriteAllBytes(tagged, PngText.Add(data.ToArray(), WardrobePopup.CODE_KEYWORD, OutfitCode.Encode(look)));
+            File.WriteAllBytes(tagged, PngText.Add(data.ToArray(), OutfitCode.PHOTO_KEYWORD, OutfitCode.Encode(look)));
 
             // The file is read on a worker: the answer comes a frame or more later.
             drops.Drop([plain]);

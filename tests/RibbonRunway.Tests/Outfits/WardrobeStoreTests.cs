@@ -89,6 +89,8 @@ public class WardrobeStoreTests : IDisposable
     [InlineData("👩‍👩‍👧 family", "👩‍👩‍👧 family")]
     [InlineData("abcdefghijklmnopqrstuvwxyz", "abcdefghijklmnopqrst")]
     [InlineData("\"; DROP TABLE kv; --", "\"; DROP TABLE kv; --")]
+    [InlineData("\u202EevilName", "evilName")]
+    [InlineData("a\u2066b\u2069c", "abc")]
     public void Names_are_cleaned_but_kept_as_typed(string typed, string stored)
     {
         Assert.Equal(stored, Wardrobe.CleanName(typed));

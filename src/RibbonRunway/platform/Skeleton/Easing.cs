@@ -1,25 +1,22 @@
+using RibbonRunway.Platform.Tweening;
+
 namespace RibbonRunway.Platform.Skeleton;
 
-/// <summary>The key ease curves, t in 0..1.</summary>
+/// <summary>The key ease curves, t in 0..1: the tweens' curves, plus a held step.</summary>
 public static class Easing
 {
     public static float Apply(KeyEase ease, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
-        switch (ease)
+        return ease switch
         {
-            case KeyEase.Stepped: return t >= 1f ? 1f : 0f;
-            case KeyEase.SineInOut: return 0.5f - 0.5f * MathF.Cos(MathF.PI * t);
-            case KeyEase.QuadIn: return t * t;
-            case KeyEase.QuadOut: return 1 - (1 - t) * (1 - t);
-            case KeyEase.CubicOut: { var u = 1 - t; return 1 - u * u * u; }
-            case KeyEase.BackOut:
-            {
-                const float s = 1.70158f;
-                var u = t - 1;
-                return 1 + u * u * ((s + 1) * u + s);
-            }
-            default: return t;
-        }
+            KeyEase.Stepped => t >= 1f ? 1f : 0f,
+            KeyEase.SineInOut => Tweening.Easing.Evaluate(Ease.InOutSine, t),
+            KeyEase.QuadIn => Tweening.Easing.Evaluate(Ease.InQuad, t),
+            KeyEase.QuadOut => Tweening.Easing.Evaluate(Ease.OutQuad, t),
+            KeyEase.CubicOut => Tweening.Easing.Evaluate(Ease.OutCubic, t),
+            KeyEase.BackOut => Tweening.Easing.Evaluate(Ease.OutBack, t),
+            _ => t,
+        };
     }
 }
