@@ -39,6 +39,11 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
     private Action<DrawList>? _bare;
 
     private readonly List<double> _shoesOpen = [], _hairOpen = [], _itemTap = [], _random = [], _steady = [], _bareFrames = [];
+    // Room entries and the snap: the worst frame of the window after the press, and idle frames of the same screens.
+    private const int SNAP_WINDOW = 90;
+    private const int BATTLE_WINDOW = 240;
+    private readonly List<double> _enterDressing = [], _enterWardrobe = [], _enterPhoto = [], _enterBattle = [], _snap = [];
+    private readonly List<double> _homeIdle = [], _photoIdle = [];
     private int _steadyCalls, _steadyQuads, _shoesButtons;
 
     private PlayerBench(string cache)
@@ -88,6 +93,9 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         services.Set(text);
         services.Set(DollLibrary.Shared);
         services.Set(new Platform.Sdk.SdkSettings { Ads = Platform.Sdk.AdSettings.Parse("fill=0", _ => { }), ConsentRegion = false });
+        // The photo is rendered on the window's GPU, as in the game.
+        services.Set<ICameraRenderer>(new GpuCameraRenderer(GraphicsDevice, _renderer));
+        services.Set<IGallery>(new FolderGallery(Path.Combine(_cache, "pictures")));
         _world = new World(services);
         GameBoot.Start(_world);
         _script = Script().GetEnumerator();
@@ -125,8 +133,10 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
             for (int i = 0; i < 6; i++) w.Step(DT);
             yield return true;
         }
-        foreach (var _ in Tap("dressup", null)) yield return true;
-        foreach (var _ in Frames(180, null)) yield return true;
+        foreach (var _ in Frames(120, null)) yield return true;
+        foreach (var _ in Frames(3 * (AFTER_TAP + 1), _homeIdle)) yield return true;
+        foreach (var _ in Tap("dressup", _enterDressing)) yield return true;
+        foreach (var _ in Frames(140, null)) yield return true;
         foreach (var _ in Tap("tab_shoes", _shoesOpen)) yield return true;
         foreach (var _ in Frames(60, null)) yield return true;
         foreach (var _ in Tap("tab_hair", _hairOpen)) yield return true;
@@ -144,6 +154,26 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         }
         for (int i = 0; i < 10; i++)
             foreach (var _ in Tap("BtnRandom", _random)) yield return true;
+
+        // The wardrobe from the dressing room, then the photo shoot from the home and five snaps.
+        foreach (var _ in Tap("wardrobe", _enterWardrobe)) yield return true;
+        w.Input.InjectKey(Key.Escape);
+        foreach (var _ in Frames(60, null)) yield return true;
+        foreach (var _ in Tap("home", null)) yield return true;
+        foreach (var _ in Frames(120, null)) yield return true;
+        foreach (var _ in Tap("photo", _enterPhoto)) yield return true;
+        foreach (var _ in Frames(60, null)) yield return true;
+        foreach (var _ in Frames(3 * SNAP_WINDOW, _photoIdle)) yield return true;
+        for (int i = 0; i < 5; i++)
+        {
+            foreach (var _ in Tap("snap", _snap, SNAP_WINDOW)) yield return true;
+            foreach (var _ in Tap("photo_retake", null)) yield return true;
+            foreach (var _ in Frames(30, null)) yield return true;
+        }
+        foreach (var _ in Tap("PhotoShoot/back", null)) yield return true;
+        foreach (var _ in Frames(60, null)) yield return true;
+        foreach (var _ in Tap("dressup", null)) yield return true;
+        foreach (var _ in Frames(120, null)) yield return true;
 
         // The bare loop: the shoes screen's quads, each from its own texture, with SpriteBatch.
         foreach (var _ in Tap("tab_shoes", null)) yield return true;
@@ -182,8 +212,16 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         };
         foreach (var _ in Frames(30, null)) yield return true;
         foreach (var _ in Frames(STEADY, _bareFrames)) yield return true;
+        _bare = null;
         foreach (var t in own.Values) t.Dispose();
         batch.Dispose();
+
+        // Last, as it leaves the home for good: into a battle's dressing room.
+        foreach (var _ in Tap("home", null)) yield return true;
+        foreach (var _ in Frames(120, null)) yield return true;
+        foreach (var _ in Tap("battle", null)) yield return true;
+        foreach (var _ in Frames(60, null)) yield return true;
+        foreach (var _ in Tap("start", _enterBattle, BATTLE_WINDOW)) yield return true;
     }
 
     /// <summary>Lets frames pass; each one's whole time goes into <paramref name="into"/>.</summary>
@@ -196,10 +234,10 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         }
     }
 
-    private IEnumerable<bool> Tap(string key, List<double>? worst) => Tap(ScriptRunner.FindNode(_world!, key), worst, key);
+    private IEnumerable<bool> Tap(string key, List<double>? worst, int window = AFTER_TAP) => Tap(ScriptRunner.FindNode(_world!, key), worst, key, window);
 
     /// <summary>Presses the node (scrolling its list to it first), releases it a frame later and keeps the worst frame that follows.</summary>
-    private IEnumerable<bool> Tap(Node? node, List<double>? worst, string? key = null)
+    private IEnumerable<bool> Tap(Node? node, List<double>? worst, string? key = null, int window = AFTER_TAP)
     {
         var w = _world!;
         if (node == null) throw new InvalidOperationException($"nothing to tap: {key ?? "item button"}");
@@ -216,7 +254,7 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         yield return true;
         double max = _lastFrame;
         w.Input.InjectPointer(p, false);
-        for (int i = 0; i < AFTER_TAP; i++)
+        for (int i = 0; i < window; i++)
         {
             yield return true;
             max = Math.Max(max, _lastFrame);
@@ -224,11 +262,11 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         worst?.Add(max);
     }
 
-    private static List<double> WindowMaxima(List<double> frames)
+    private static List<double> WindowMaxima(List<double> frames, int window = AFTER_TAP + 1)
     {
         var maxima = new List<double>();
-        for (int i = 0; i + AFTER_TAP + 1 <= frames.Count; i += AFTER_TAP + 1)
-            maxima.Add(frames.Skip(i).Take(AFTER_TAP + 1).Max());
+        for (int i = 0; i + window <= frames.Count; i += window)
+            maxima.Add(frames.Skip(i).Take(window).Max());
         return maxima;
     }
 
@@ -247,6 +285,18 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         var idleWorst = WindowMaxima(_steady);
         var bareWorst = WindowMaxima(_bareFrames);
         Console.WriteLine($"  worst of {AFTER_TAP + 1} frames with nothing happening: shoes screen median {Stats.Median(idleWorst):0.0} ms (range {Range(idleWorst)}), bare loop median {Stats.Median(bareWorst):0.0} ms (range {Range(bareWorst)})");
+        // The figures of the hitches, each beside the worst idle frame of its screen over a window as long (the noise line).
+        var homeNoise = Stats.Median(WindowMaxima(_homeIdle));
+        var photoNoise = Stats.Median(WindowMaxima(_photoIdle, SNAP_WINDOW + 1));
+        var roomNoise = Stats.Median(idleWorst);
+        static string One(List<double> v) => v.Count == 0 ? "n/a" : $"{v.Max():0.0} ms";
+        Console.WriteLine($"  hitches (worst frame of the window after the press; noise line = median worst idle frame of the same screen over as many frames):");
+        Console.WriteLine($"    entering the dressing room (first time): {One(_enterDressing)}; noise line (home) {homeNoise:0.0} ms");
+        Console.WriteLine($"    entering the wardrobe (first time): {One(_enterWardrobe)}; noise line (dressing room) {roomNoise:0.0} ms");
+        Console.WriteLine($"    entering the photo shoot (first time): {One(_enterPhoto)}; noise line (home) {homeNoise:0.0} ms");
+        Console.WriteLine($"    entering a battle's dressing room (first time, {BATTLE_WINDOW + 1} frames from the press): {One(_enterBattle)}; noise line (home) {homeNoise:0.0} ms");
+        Console.WriteLine($"    a snap to its preview ({SNAP_WINDOW + 1} frames): median {Stats.Median(_snap):0.0} ms, range {Range(_snap)} over {_snap.Count} snaps ({string.Join(", ", _snap.Select(v => v.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}); noise line (photo shoot, {SNAP_WINDOW + 1} frames) {photoNoise:0.0} ms");
+        Console.WriteLine($"    after Random: median {Stats.Median(_random):0.0} ms, max {(_random.Count == 0 ? 0 : _random.Max()):0.0} ms; noise line (dressing room) {roomNoise:0.0} ms");
         Console.WriteLine($"  bare MonoGame, SpriteBatch drawing the same {_steadyQuads} quads from their own textures (no clipping, no game logic): median {b:0.00} ms (p95 {Stats.Percentile(_bareFrames, 95):0.00}); ratio {e / b:0.00}x");
     }
 }

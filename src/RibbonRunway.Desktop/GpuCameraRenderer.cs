@@ -8,26 +8,44 @@ namespace RibbonRunway.Desktop;
 /// <summary>
 /// Renders a camera's draw list on the window's GPU into an off-screen target and reads it
 /// back: the textures are already there (their CPU copies may be gone), so the photo is
-/// drawn exactly as the window draws the screen.
+/// drawn exactly as the window draws the screen. The drawing and the read-back are asked for in
+/// different frames, so the frame that draws never waits for the GPU to finish; one target
+/// (no depth buffer: quads drawn in order need none) serves every photo of the same size, and goes
+/// with the window's device.
 /// </summary>
 public sealed class GpuCameraRenderer(GraphicsDevice device, QuadRenderer renderer) : ICameraRenderer
 {
+    private RenderTarget2D? _gpu;
+
     public void Render(DrawList list, System.Numerics.Vector2 viewCentre, RenderTarget target)
     {
         // The capture camera looks at the canvas centre; the window's renderer has no other view.
         _ = viewCentre;
         int w = target.Width, h = target.Height;
+        Reserve(target);
         var previous = device.GetRenderTargets();
-        using var gpu = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.Depth16);
         renderer.Prepare(list);
-        device.SetRenderTarget(gpu);
+        device.SetRenderTarget(_gpu);
         var bg = RenderTarget.Background;
         device.Clear(new Color(bg.Red, bg.Green, bg.Blue));
         renderer.Render(list, new System.Numerics.Vector2(w, h), new Rectangle(0, 0, w, h));
         device.SetRenderTargets(previous);
-        var data = new byte[w * h * 4];
-        gpu.GetData(data);
-        for (int i = 3; i < data.Length; i += 4) data[i] = 255;
-        System.Runtime.InteropServices.Marshal.Copy(data, 0, target.Bitmap.GetPixels(), Math.Min(data.Length, target.Bitmap.ByteCount));
+    }
+
+    public void Reserve(RenderTarget target)
+    {
+        if (_gpu != null && _gpu.Width == target.Width && _gpu.Height == target.Height) return;
+        _gpu?.Dispose();
+        _gpu = new RenderTarget2D(device, target.Width, target.Height, false, SurfaceFormat.Color, DepthFormat.None);
+    }
+
+    /// <summary>
+    /// Copies the drawn pixels into the target's bitmap. Their alpha is left as the GPU wrote it: a
+    /// photo is read as RGB, and the worker that encodes it makes it opaque.
+    /// </summary>
+    public void ReadBack(RenderTarget target)
+    {
+        if (_gpu == null || _gpu.Width != target.Width || _gpu.Height != target.Height) return;
+        _gpu.GetData(target.Pixels);
     }
 }

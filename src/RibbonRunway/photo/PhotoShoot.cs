@@ -33,6 +33,33 @@ public sealed class PhotoShoot : Popup
     private bool _isSkipping;
     private Routine? _capture;
     private Texture? _photoTexture;
+    private RenderTarget? _target;
+    private Task? _encoding;
+
+    private (int Width, int Height) PhotoSize()
+    {
+        var gm = GameManager.Instance;
+        return ((int)(gm?.GetCanvasWidth() ?? World.CanvasSize.X), (int)(gm?.GetCanvasHeight() ?? World.CanvasSize.Y));
+    }
+
+    // The photo's targets are made a moment after the shoot opens, not in the frame of the first snap.
+    protected internal override void OnEnable() => StartRoutine(ReserveTargets());
+
+    private IEnumerator ReserveTargets()
+    {
+        yield return 0.3f;
+        var (width, height) = PhotoSize();
+        if (width <= 0 || height <= 0 || _isClickCapture || MainView.Instance?.CaptureCamera is not Camera camera) yield break;
+        camera.Reserve(Target(width, height));
+    }
+
+    /// <summary>The one target every photo of this size is rendered into.</summary>
+    private RenderTarget Target(int width, int height)
+    {
+        if (_target is { } t && t.Width == width && t.Height == height) return t;
+        _target?.Dispose();
+        return _target = new RenderTarget(width, height, depthBits: 0);
+    }
 
     /// <summary>True while a capture runs (from the camera tap until the preview shows).</summary>
     public bool IsCapturing => _isClickCapture;
@@ -89,8 +116,7 @@ public sealed class PhotoShoot : Popup
         for (int i = 0; i < 120 && _doll is { IsWaitingForPictures: true }; i++) yield return null;
         var gm = GameManager.Instance;
         var view = MainView.Instance;
-        int width = (int)(gm?.GetCanvasWidth() ?? World.CanvasSize.X);
-        int height = (int)(gm?.GetCanvasHeight() ?? World.CanvasSize.Y);
+        var (width, height) = PhotoSize();
         if (view?.CaptureCamera is not Camera camera || width <= 0 || height <= 0)
         {
             Log.Error("no capture camera in the scene; the photo is not taken");
@@ -100,21 +126,18 @@ public sealed class PhotoShoot : Popup
         gm?.SetCamera(camera);
         camera.Active = true;
         camera.Position = new Vector3(0, 0, -10);
+        // The last photo's worker may still be reading the shared target (a capture cut short by closing).
+        while (_encoding is { IsCompleted: false }) yield return null;
         HideControls(true);
         yield return Wait.EndOfFrame;
 
+        // One frame draws the photo, a later one copies it back: the GPU finishes in between, so
+        // neither frame waits for it. Turning the pixels into the photo and its PNG is a worker's job.
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        RgbImage photo;
-        using (var target = new RenderTarget(width, height, 16))
-        {
-            camera.TargetTexture = target;
-            camera.Render();
-            photo = new RgbImage(width, height);
-            photo.ReadPixels(target, 0, 0, width, height, 0, 0);
-            camera.TargetTexture = null;
-        }
-        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"photo captured at {width}x{height}: render and read-back {clock.Elapsed.TotalMilliseconds:0} ms"));
+        var target = Target(width, height);
+        camera.TargetTexture = target;
+        camera.Render();
+        var renderMs = clock.Elapsed.TotalMilliseconds;
         // The outfit as it is in the picture.
         var code = OutfitCode();
         yield return Wait.EndOfFrame;
@@ -122,20 +145,30 @@ public sealed class PhotoShoot : Popup
         HideControls(false);
         view.SetMainCamera();
         camera.Active = false;
-        // The PNG is made on a worker during the one-second wait rather than in a frame of its own.
+        yield return null;
+        clock.Restart();
+        camera.TargetTexture = target;
+        camera.ReadBack();
+        camera.TargetTexture = null;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"photo captured at {width}x{height}: render {renderMs:0} ms, read-back {clock.Elapsed.TotalMilliseconds:0} ms a frame later"));
         var encode = Task.Run(() =>
         {
             var sw = System.Diagnostics.Stopwatch.StartNew();
-            var (png, problem) = WithOutfitCode(photo.EncodeToPng(), code);
-            return (png, problem, ms: sw.Elapsed.TotalMilliseconds);
+            var photo = new RgbImage(width, height);
+            photo.ReadPixels(target, 0, 0, width, height, 0, 0);
+            var rgba = photo.ToRgba();
+            var (png, problem) = WithOutfitCode(photo.EncodeToPng(rgba), code);
+            return (photo, rgba, png, problem, ms: sw.Elapsed.TotalMilliseconds);
         });
+        _encoding = encode;
         yield return 1f;
         // Long done in a real run; the quick frames of a test may wait for it here.
-        var (png, problem, pngMs) = encode.GetAwaiter().GetResult();
+        var (photo, rgba, png, problem, pngMs) = encode.GetAwaiter().GetResult();
         if (problem != null) Log.Warning($"the photo keeps no outfit code: {problem}");
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"photo encoded: PNG {png.Length / 1024} KB in {pngMs:0} ms"));
         _capture = null;
-        ShowDownLoadFrame(true, png, photo);
+        ShowDownLoadFrame(true, png, photo, rgba);
     }
 
     /// <summary>The code of the doll's outfit now, or none.</summary>
@@ -192,7 +225,8 @@ public sealed class PhotoShoot : Popup
     }
 
     /// <param name="shown">The pixels of <paramref name="photoData"/> when the caller has them, so they are not decoded again.</param>
-    public void ShowDownLoadFrame(bool isShow, byte[]? photoData, RgbImage? shown = null)
+    /// <param name="shownRgba">The same pixels as opaque RGBA, made on a worker, so the preview only copies them.</param>
+    public void ShowDownLoadFrame(bool isShow, byte[]? photoData, RgbImage? shown = null, byte[]? shownRgba = null)
     {
         _downLoadFrame?.SetActive(isShow);
         _photoData = photoData ?? [];
@@ -205,7 +239,7 @@ public sealed class PhotoShoot : Popup
                 _dollTexture = image;
                 if (_photoImg != null)
                 {
-                    _photoTexture = image.ToTexture("Photo", _photoTexture);
+                    _photoTexture = image.ToTexture("Photo", _photoTexture, shown != null ? shownRgba : null);
                     var sprite = new Sprite("Photo", _photoTexture, 0, 0, image.Width, image.Height);
                     _photoImg.Sprite = sprite;
                     _photoImg.Node.SizeDelta = sprite.NativeSize;

@@ -267,4 +267,52 @@ public class PhotoShootTests
         var (x, y) = ((int)(edge.X + 540), (int)(960 - edge.Y));
         Assert.True(Distance(photo.GetPixel(x, y), before.GetPixel(x, y)) < 6);
     }
+
+    /// <summary>
+    /// Draws like a GPU: into a picture of its own, reaching the target only when read back, and
+    /// notes the frame of each call and the target it was given.
+    /// </summary>
+    private sealed class DeferredRenderer : ICameraRenderer
+    {
+        private RenderTarget? _drawn;
+        public List<(string Call, long Frame, RenderTarget Target)> Calls { get; } = [];
+
+        public void Render(DrawList list, Vector2 viewCentre, RenderTarget target)
+        {
+            Calls.Add(("render", World.Current.FrameCount, target));
+            _drawn ??= new RenderTarget(target.Width, target.Height);
+            SoftwareCameraRenderer.Instance.Render(list, viewCentre, _drawn);
+            target.Bitmap.Erase(SkiaSharp.SKColors.Black);
+        }
+
+        public void ReadBack(RenderTarget target)
+        {
+            Calls.Add(("read", World.Current.FrameCount, target));
+            _drawn!.Bitmap.CopyTo(target.Bitmap);
+        }
+    }
+
+    [Fact]
+    public void A_snap_draws_in_one_frame_reads_back_in_a_later_one_and_every_snap_shares_one_target()
+    {
+        DeferredRenderer? gpu = null;
+        using var g = new PhotoGame(configure: s => s.Set<ICameraRenderer>(gpu = new DeferredRenderer()));
+        g.OpenShoot();
+        g.Snap();
+        var first = PhotoGame.Decode(g.Shoot._photoData);
+        g.Host.Tap(g.Host.Get("photo_retake"));
+        g.Host.Advance(0.3f);
+        g.Snap();
+
+        var calls = gpu!.Calls.Where(c => c.Target.Width == 1080).ToList();
+        Assert.Equal(["render", "read", "render", "read"], calls.Select(c => c.Call));
+        Assert.True(calls[1].Frame > calls[0].Frame, "the read-back came in the frame that drew");
+        Assert.True(calls[3].Frame > calls[2].Frame, "the read-back came in the frame that drew");
+        Assert.Same(calls[0].Target, calls[2].Target);
+        Assert.Equal(0, calls[0].Target.DepthBits);
+        // What was drawn is what the photo shows (not the target as it was before the read-back).
+        var (dx, dy) = PhotoGame.PixelOf(g.Shoot._doll!.Node);
+        var colours = Enumerable.Range(0, 40).Select(i => first.GetPixel(dx, dy - 300 + i * 15)).Distinct().Count();
+        Assert.True(colours > 5, "the photo is not what was drawn");
+    }
 }

@@ -32,9 +32,25 @@ public sealed class Camera(string name, Node? canvas)
         if (target == null || Canvas == null) return;
         var list = new DrawList();
         SceneRenderer.CollectCanvas(Canvas, list);
-        var renderer = Canvas.World.Services.Get<ICameraRenderer>() ?? SoftwareCameraRenderer.Instance;
-        renderer.Render(list, new Vector2(Position.X, Position.Y), target);
+        Renderer.Render(list, new Vector2(Position.X, Position.Y), target);
     }
+
+    /// <summary>
+    /// Brings what <see cref="Render"/> drew into the target's bitmap. Called a frame or more later, the
+    /// GPU has finished drawing meanwhile and this is only a copy, not a wait.
+    /// </summary>
+    public void ReadBack()
+    {
+        if (TargetTexture is { } target && Canvas != null) Renderer.ReadBack(target);
+    }
+
+    /// <summary>Lets the renderer make what it needs for <paramref name="target"/> now, ahead of the first <see cref="Render"/>.</summary>
+    public void Reserve(RenderTarget target)
+    {
+        if (Canvas != null) Renderer.Reserve(target);
+    }
+
+    private ICameraRenderer Renderer => Canvas!.World.Services.Get<ICameraRenderer>() ?? SoftwareCameraRenderer.Instance;
 }
 
 /// <summary>Renders a camera's draw list into an off-screen target.</summary>
@@ -42,6 +58,12 @@ public interface ICameraRenderer
 {
     /// <summary>Draws <paramref name="list"/> into <paramref name="target"/>, the view centred on <paramref name="viewCentre"/>, one world unit a pixel.</summary>
     void Render(DrawList list, Vector2 viewCentre, RenderTarget target);
+
+    /// <summary>Copies what <see cref="Render"/> drew into <paramref name="target"/>'s bitmap (nothing to do where it drew there at once).</summary>
+    void ReadBack(RenderTarget target) { }
+
+    /// <summary>Makes whatever drawing into a target of this size needs, ahead of the first render.</summary>
+    void Reserve(RenderTarget target) { }
 }
 
 /// <summary>The CPU renderer: works with no window at all (tests, tools).</summary>
@@ -69,17 +91,38 @@ public sealed class RenderTarget : IDisposable
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
         DepthBits = depthBits;
-        Bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // The bitmap draws into a pinned array, so a GPU read-back can land in it without a second copy.
+        Pixels = new byte[Width * Height * 4];
+        _pin = System.Runtime.InteropServices.GCHandle.Alloc(Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+        Bitmap = new SKBitmap();
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        Bitmap.InstallPixels(info, _pin.AddrOfPinnedObject(), info.RowBytes);
     }
+
+    private System.Runtime.InteropServices.GCHandle _pin;
 
     public int Width { get; }
     public int Height { get; }
     public int DepthBits { get; }
     public SKBitmap Bitmap { get; }
 
+    /// <summary>The bitmap's pixels: RGBA rows, top first.</summary>
+    public byte[] Pixels { get; }
+
     public void Clear() => Bitmap.Erase(Background);
 
-    public void Dispose() => Bitmap.Dispose();
+    public void Dispose()
+    {
+        Bitmap.Dispose();
+        if (_pin.IsAllocated) _pin.Free();
+        GC.SuppressFinalize(this);
+    }
+
+    // A target nobody disposed (one kept by a screen for its whole life) still lets its array go.
+    ~RenderTarget()
+    {
+        if (_pin.IsAllocated) _pin.Free();
+    }
 }
 
 /// <summary>A 24-bit RGB picture (no alpha), rows top first: the form a photo takes before it is encoded.</summary>
@@ -125,18 +168,12 @@ public sealed class RgbImage
         }
     }
 
-    public byte[] EncodeToPng()
+    /// <param name="rgba">The picture already as opaque RGBA (<see cref="ToRgba"/>), so it is not made twice.</param>
+    public byte[] EncodeToPng(byte[]? rgba = null)
     {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
         using var bmp = new SKBitmap(info);
-        var rgba = new byte[Width * Height * 4];
-        for (int p = 0, q = 0; p < Pixels.Length; p += 3, q += 4)
-        {
-            rgba[q] = Pixels[p];
-            rgba[q + 1] = Pixels[p + 1];
-            rgba[q + 2] = Pixels[p + 2];
-            rgba[q + 3] = 255;
-        }
+        if (rgba == null || rgba.Length != Width * Height * 4) rgba = ToRgba();
         System.Runtime.InteropServices.Marshal.Copy(rgba, 0, bmp.GetPixels(), rgba.Length);
         using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
@@ -178,12 +215,29 @@ public sealed class RgbImage
     /// marked changed instead of replaced, so a screen that shows one photo after another keeps
     /// one texture (and one place on the GPU) for them all.
     /// </summary>
-    public Texture ToTexture(string name, Texture? reuse = null)
+    /// <param name="rgba">The picture already made opaque RGBA (<see cref="ToRgba"/>, on a worker): the texture only copies it.</param>
+    public Texture ToTexture(string name, Texture? reuse = null, byte[]? rgba = null)
     {
         var tex = reuse is { PixelsReleased: false } r && r.Width == Width && r.Height == Height && r.Pixels.Length == Width * Height * 4
             ? reuse
             : new Texture(name, Width, Height, new byte[Width * Height * 4]) { Dynamic = true };
         var px = tex.Pixels;
+        if (rgba != null && rgba.Length == px.Length) Buffer.BlockCopy(rgba, 0, px, 0, px.Length);
+        else FillRgba(px);
+        tex.Touch();
+        return tex;
+    }
+
+    /// <summary>The picture as opaque RGBA rows, top first.</summary>
+    public byte[] ToRgba()
+    {
+        var rgba = new byte[Width * Height * 4];
+        FillRgba(rgba);
+        return rgba;
+    }
+
+    private void FillRgba(byte[] px)
+    {
         for (int p = 0, q = 0; p < Pixels.Length; p += 3, q += 4)
         {
             px[q] = Pixels[p];
@@ -191,7 +245,5 @@ public sealed class RgbImage
             px[q + 2] = Pixels[p + 2];
             px[q + 3] = 255;
         }
-        tex.Touch();
-        return tex;
     }
 }
