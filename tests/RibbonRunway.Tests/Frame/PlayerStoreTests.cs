@@ -231,6 +231,24 @@ public class PlayerStoreTests
         Assert.Equal(due, UserData.Instance!.CanReceiveFreeGem());
     }
 
+    // Gems and hearts stop at both ends instead of wrapping round.
+    [Theory]
+    [InlineData(10, 5, 15)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(5, -10, 0)]
+    [InlineData(0, int.MinValue, 0)]
+    public void Adding_gems_or_hearts_saturates_at_zero_and_the_largest_number(int start, int delta, int expected)
+    {
+        using var t = new TestWorld();
+        UserData.Gem = start;
+        UserData.Heart = start;
+        UserData.AddGem(delta);
+        UserData.AddHeart(delta);
+        Assert.Equal((expected, expected), (UserData.Gem, UserData.Heart));
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("not a date", false)]

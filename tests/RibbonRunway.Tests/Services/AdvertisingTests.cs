@@ -32,6 +32,10 @@ public class AdvertisingTests
         Assert.False(m.IsShowingAds);
         Assert.Equal(1, TW_Data.InterstitialDisplayedCount);
         host.Advance(10);
+        // The interval counts game time: while the game stands still it does not run out.
+        host.World.TimeScale = 0;
+        host.Advance(30);
+        host.World.TimeScale = 1;
 
         var calls = new List<bool>();
         m.ShowInterstitials(false, calls.Add, false);

@@ -74,10 +74,14 @@ public class TransitionToastConfirmTests
 
     private static int Toasts() => Registry.Node.GetComponentsInChildren<Toast>().Count;
 
-    [Fact]
-    public void Two_toasts_in_one_frame_show_one_and_two_toasts_0_7_s_apart_overlap()
+    // The gap between toasts runs in real time: a frozen game (a popup that stops time) still shows the next one.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Two_toasts_in_one_frame_show_one_and_two_toasts_0_7_s_apart_overlap(float timeScale)
     {
         using var host = Start();
+        host.World.TimeScale = timeScale;
         Registry.ShowToast("a");
         Registry.ShowToast("b");
         host.Frames(1);
