@@ -120,6 +120,10 @@ public static class OutfitCode
         if (sb.Length < LETTERS) return sb.Length == 0 ? OUTFIT_CODE_ERROR.MALFORMED : OUTFIT_CODE_ERROR.TRUNCATED;
         if (sb.Length > LETTERS) return OUTFIT_CODE_ERROR.MALFORMED;
 
+        // The last letter holds bits past the bytes; every code this game writes has them clear, so a
+        // typo there is refused like any other.
+        const int spare = LETTERS * 5 - BYTES * 8;
+        if (spare > 0 && (ALPHABET.IndexOf(sb[^1]) & ((1 << spare) - 1)) != 0) return OUTFIT_CODE_ERROR.CHECKSUM;
         var bytes = FromBase32(sb.ToString(), BYTES);
         // A newer game may pack more; say so rather than guess.
         if (bytes[0] > VERSION) return OUTFIT_CODE_ERROR.FUTURE_VERSION;

@@ -85,6 +85,30 @@ public class OutfitCodeTests
         Assert.Equal("", outfit);
     }
 
+    /// <summary>Every letter position of a code (dashes and the prefix left out).</summary>
+    public static IEnumerable<object[]> LetterPositions()
+    {
+        var good = OutfitCode.Encode(Configs.DEFAULT_PLAYER_SKIN);
+        for (int i = OutfitCode.PREFIX.Length; i < good.Length; i++)
+            if (good[i] != '-') yield return [i];
+    }
+
+    // A one-letter typo anywhere, into any other letter of the alphabet, is never read as an outfit.
+    [Theory]
+    [MemberData(nameof(LetterPositions))]
+    public void A_one_letter_typo_at_any_position_is_refused(int position)
+    {
+        const string alphabet = "0123456789ABCDEFGHJKMNPQRSTVWXYZ";
+        var good = OutfitCode.Encode(Configs.DEFAULT_PLAYER_SKIN);
+        foreach (var c in alphabet)
+        {
+            if (c == good[position]) continue;
+            var typo = good[..position] + c + good[(position + 1)..];
+            Assert.NotEqual(OUTFIT_CODE_ERROR.NONE, OutfitCode.TryDecode(typo, out var outfit));
+            Assert.Equal("", outfit);
+        }
+    }
+
     [Fact]
     public void A_forged_code_of_this_version_reads_back()
     {
