@@ -32,6 +32,9 @@ public sealed class WardrobePopup : Popup
     internal Task? Reading => _reading;
 
     public int Selected => _selected;
+
+    /// <summary>The photo read still under way, if any (tests wait for it rather than for the clock).</summary>
+    internal Task? PendingRead => _reading;
     public string MessageText => _message?.Text ?? "";
 
     private static string Str(int row) => Localization.Instance?.GetStr(row) ?? "";

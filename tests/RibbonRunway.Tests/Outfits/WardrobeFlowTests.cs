@@ -244,6 +244,14 @@ public class WardrobeFlowTests
         _ = popup;
     }
 
+    /// <summary>Lets a photo read on its worker finish, then the frame that takes its answer run.</summary>
+    internal static void Settle(HeadlessHost host, WardrobePopup popup)
+    {
+        var read = popup.PendingRead;
+        if (read != null) Assert.True(((IAsyncResult)read).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)), "the photo read never ended");
+        host.Frames(2);
+    }
+
     [Fact]
     public void A_photo_dropped_on_the_window_is_read_for_its_code()
     {
@@ -267,16 +275,18 @@ public class WardrobeFlowTests
 
             // The file is read on a worker: the answer comes a frame or more later.
             drops.Drop([plain]);
-            Assert.True(host.Until(() => popup.MessageText.Length > 0, 5));
+            Settle(host, popup);
             Assert.Equal(Localization.Instance!.GetStr(WardrobeText.NO_CODE_IN_PHOTO), popup.MessageText);
             Assert.Equal("hair/hair01", Slot(1));
             drops.Drop([tagged]);
-            Assert.True(host.Until(() => Worn == look, 5));
+            Settle(host, popup);
+            Assert.Equal(look, Worn);
             // A pasted file address works the same way.
             Doll.ChangeSkin("hair/hair01", Configs.ITEM_TYPE.HAIR);
             host.World.Services.Set<IClipboard>(new MemoryClipboard { Text = new Uri(tagged).AbsoluteUri });
             host.Tap(host.Get("wardrobe_paste"));
-            Assert.True(host.Until(() => Worn == look, 5));
+            Settle(host, popup);
+            Assert.Equal(look, Worn);
         }
         finally { dir.Delete(true); }
     }
@@ -335,7 +345,7 @@ public class WardrobeFlowTests
             host.Tap(host.Get("wardrobe_paste"));
         }
         else drops.Drop([path]);
-        Assert.True(host.Until(() => popup.MessageText.Length > 0, 5));
+        Settle(host, popup);
         Assert.Equal(Localization.Instance!.GetStr(WardrobeText.NO_CODE_IN_PHOTO), popup.MessageText);
         Assert.Equal(worn, Worn);
         Assert.True(host.Logs.Contains("wardrobe import of " + path));
