@@ -21,6 +21,7 @@ public sealed class DesktopGame : Game
     private readonly DrawList _list = new();
     private readonly ScriptRunner? _script;
     private readonly SdlEvents? _events;
+    private readonly GamepadKeys _pad = new();
     private QuadRenderer? _renderer;
     private LetterboxBars? _bars;
     private KeyboardState _lastKeys;
@@ -160,6 +161,7 @@ public sealed class DesktopGame : Game
         else if (_script == null) ReadInput();
         else ReadKeysOnly();
         if (_script == null) ReadWheel();
+        foreach (var k in _pad.Read(GamePad.GetState(PlayerIndex.One), _clock)) _world.Input.InjectKey(k);
         _world.Step(dt);
         ApplyFrameSettings();
         if (_world.Paused)

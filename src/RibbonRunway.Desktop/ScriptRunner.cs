@@ -238,15 +238,7 @@ public sealed class ScriptRunner
     {
         var view = node.GetComponentInParent<Platform.Ui.ScrollView>();
         if (view?.Content == null) return false;
-        var content = view.Content;
-        var p = content.WorldToLocalPoint(node.LocalToWorldPoint(node.LocalRect.Center));
-        // The content hangs from its top-left corner (pivot 0, 1).
-        var cs = content.Size;
-        var vs = view.Node.Size;
-        float x = cs.X > vs.X ? Math.Clamp((p.X + content.Pivot.X * cs.X - vs.X / 2) / (cs.X - vs.X), 0, 1) : 0;
-        float down = (1 - content.Pivot.Y) * cs.Y - p.Y;
-        float y = cs.Y > vs.Y ? 1 - Math.Clamp((down - vs.Y / 2) / (cs.Y - vs.Y), 0, 1) : 1;
-        view.NormalizedPosition = new System.Numerics.Vector2(x, y);
+        view.CenterOn(node);
         return true;
     }
 

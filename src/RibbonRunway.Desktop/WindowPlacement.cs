@@ -13,7 +13,7 @@ public sealed class WindowPlacement(IKeyValueStore store)
     public const string KEY_HEIGHT = "desktop.windowHeight";
     public const string KEY_X = "desktop.windowX";
     public const string KEY_Y = "desktop.windowY";
-    public const string KEY_FULL_SCREEN = "fullScreen";
+    public static readonly string KEY_FULL_SCREEN = Data.ComfortSettings.FullScreen.Key;
     private const int NO_PLACE = int.MinValue;
 
     /// <summary>The smallest window kept: anything smaller is a minimised or half-made window.</summary>

@@ -40,6 +40,7 @@ internal static class UiPainter
         yield return new("UI/toggle_on", 180, 92, c => Toggle(c, true));
         yield return new("UI/toggle_off", 180, 92, c => Toggle(c, false));
         yield return new("UI/text_field", PictureInfo.Sliced(500, 110, 44), TextField);
+        yield return new("UI/focus_ring", PictureInfo.Sliced(160, 160, 60), FocusRing);
         yield return new("UI/gift_box", 200, 200, c => GiftBox(c, new SKRect(0, 0, 200, 200)));
         yield return new("UI/reward_needle", 64, 150, Needle);
         yield return new("UI/vs", 280, 210, Versus);
@@ -345,6 +346,16 @@ internal static class UiPainter
         c.DrawPath(shade, sp);
         c.Restore();
         Stroke(c, field, Hex("#E3A9CC"), 5);
+    }
+
+    /// <summary>The keyboard focus ring: a dark plum edge, a white band and a pink line, readable on any background.</summary>
+    private static void FocusRing(SKCanvas c)
+    {
+        using var outer = RoundRect(8, 8, 144, 144, 48);
+        Stroke(c, outer, Palette.Plum, 14);
+        Stroke(c, outer, Palette.White, 7);
+        using var inner = RoundRect(17, 17, 126, 126, 40);
+        Stroke(c, inner, Palette.HotPink, 5);
     }
 
     internal static void GiftBox(SKCanvas c, SKRect r, SKColor? boxColor = null)

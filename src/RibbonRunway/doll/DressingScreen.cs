@@ -167,6 +167,7 @@ public static class DressingScreen
         var battle = UiKit.Node(section, "BattleUI").Stretch();
         var home = Round(battle, "BtnHome", "home", "Icon/home", 0, 0, 140, game.OnClickBackHome);
         home.Node.Place(0, 1, 100, -110, 140, 140);
+        home.Node.AddComponent<EscapeButton>();
         var preview = UiKit.Button(battle, "BtnPreview", "UI/button_grey", 350, -250, 330, 130, game.OnClickPreview, null);
         preview.Node.Tag = "preview";
         var eye = UiKit.Image(preview.Node, "Icon", "Icon/eye", -105, 6, 84, 84);
@@ -182,6 +183,7 @@ public static class DressingScreen
         var dress = UiKit.Node(section, "DressUpUI").Stretch();
         var back = Round(dress, "BtnBack", "home", "Icon/back", 0, 0, 140, game.OnClickBackHomeDressUp);
         back.Node.Place(0, 1, 100, -110, 140, 140);
+        back.Node.AddComponent<EscapeButton>();
         Captioned(dress, "BtnReset", "reset", "Icon/reset", 69, -430, 560, game.OnClickResetSkin);
         Captioned(dress, "BtnRandom", "random", "Icon/random", 70, -430, 330, game.OnClickRandomSkin);
         var save = UiKit.Button(dress, "BtnSave", "UI/button_pink", 350, -250, 330, 130, game.OnClickSaveSkin, null);
@@ -194,6 +196,7 @@ public static class DressingScreen
             () => { UIManager.Instance?.ShowWardrobePopup(new DressingOutfitTarget(game)); });
         game._listUIMode = [battle, dress];
         ToggleSetting.Build(section, -430, 100);
+        section.AddComponent(new CategoryKeys { _game = game });
 
         // Undo and redo work in both modes; the steps are forgotten when the room is left.
         var undo = section.AddComponent(new OutfitUndo { _doll = game._dollGamePlay, _gamePlay = game });
@@ -299,8 +302,10 @@ public static class DressingScreen
 
         var back = UiKit.Button(section, "BtnBack", "UI/button_blue", -250, -690, 420, 150, game.OnClickFinalCheckBack, null);
         back.Node.Tag = "finalcheck_back";
+        back.Node.AddComponent<EscapeButton>();
         Text(back.Node, "Caption", 31, 0, 6, 360, 90, 50, UiKit.TextLight, outline: true).Wrap = false;
         var send = UiKit.Button(section, "BtnSend", "UI/button_pink", 250, -690, 420, 150, game.OnClickSend, null);
+        send.Node.AddComponent<MainAction>();
         send.Node.Tag = "send";
         var icon = UiKit.Image(send.Node, "Icon", "Icon/send", -130, 6, 84, 84);
         icon.PreserveAspect = true;

@@ -1,3 +1,4 @@
+using RibbonRunway.Data;
 using RibbonRunway.Platform;
 
 namespace RibbonRunway.Frame;
@@ -9,9 +10,13 @@ namespace RibbonRunway.Frame;
 /// </summary>
 public static class BackgroundPause
 {
-    public const string KEY = "pauseInBackground";
+    public static readonly string KEY = ComfortSettings.PauseInBackground.Key;
 
-    public static bool IsOn(World world) => world.Services.Store.GetInt(KEY, 1) != 0;
+    public static bool IsOn(World world)
+    {
+        var s = ComfortSettings.PauseInBackground;
+        return Math.Clamp(world.Services.Store.GetInt(s.Key, s.Default), s.Min, s.Max) != 0;
+    }
 
     /// <summary>Reads the stored choice into the running game.</summary>
     public static void Apply(World world) => world.PauseInBackground = IsOn(world);

@@ -56,6 +56,7 @@ public static class GameBoot
         dolls.Log ??= world.Log;
         ItemPreviewAssets.Install(world.Services.Assets, dolls);
         BackgroundPause.Apply(world);
+        world.Focus.RingSprite = UiKit.Sprite(world, "UI/focus_ring");
         world.LoadSceneNow(START_SCENE);
     }
 

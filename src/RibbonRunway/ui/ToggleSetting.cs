@@ -82,6 +82,7 @@ public sealed class ToggleSetting : Behaviour
         var mask = UiKit.Backdrop(root, "Mask", "UI/dim", new Rgba(0.16f, 0.05f, 0.2f, 0.35f));
         mask.Node.Stretch(-400, -400, -400, -400);
         mask.Node.AddComponent<Button>().AddListener(toggle.OnClickSetting);
+        mask.Node.AddComponent<EscapeButton>();
         toggle._mask = mask.Node;
 
         // The panel's pivot sits on the screen's left edge: local x 0 is fully out, -245 tucked away.

@@ -325,19 +325,28 @@ public sealed class UIManager : Singleton<UIManager>
     protected internal override void Update()
     {
         var input = World.Input;
-        if (input.IsKeyPressed(Key.Escape)) PressEscape();
+        if (input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.PadB)) PressEscape();
+        if (input.IsKeyPressed(Key.PadStart)) PressSettings();
         // The popup key hands out rewards with made-up values, so it exists only in developer mode.
         if (input.IsKeyPressed(Key.F12) && World.Services.DeveloperMode) OpenNextForDevelopers();
     }
 
-    // Escape works the topmost popup's close or back button, as a player's tap would.
+    // Escape goes back one level: the topmost close or back button a tap could reach (a popup's,
+    // a full-screen ad's once it shows, the sound panel's, the room's), as a player's tap would.
     private void PressEscape()
     {
-        var top = TopPopup();
-        if (top == null || !top.IsAllowClick) return;
-        // The last marked button shown is the one drawn on top (a preview's back over the popup's own).
-        var marker = top.Node.GetComponentsInChildren<EscapeButton>().LastOrDefault();
-        marker?.Node.GetComponent<Button>()?.Click();
+        var button = World.Focus.BackButton();
+        if (button == null) return;
+        // A popup still opening or closing takes no second press.
+        if (button.Node.GetComponentInParent<Popup>() is { IsAllowClick: false }) return;
+        button.Click();
+    }
+
+    // The gamepad's Start: the settings of the screen in view, when nothing covers them.
+    private void PressSettings()
+    {
+        foreach (var n in World.Focus.Candidates())
+            if (n.Tag is "settings" or "slide_settings") { n.GetComponent<Button>()?.Click(); return; }
     }
 
     // Developer shortcut (F12): closes the popup it opened last and opens the next one in registry order.

@@ -97,7 +97,7 @@ public sealed class WardrobePopup : Popup
         Click();
         _selected = slot;
         foreach (var c in _cards) c.SetChosen(c._slot == slot);
-        if (_nameInput != null) _nameInput.Text = Wardrobe.Get(slot)?.Name ?? "";
+        _nameInput?.SetTextSelected(Wardrobe.Get(slot)?.Name ?? "");
         SetMessage("");
     }
 

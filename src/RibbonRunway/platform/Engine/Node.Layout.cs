@@ -115,6 +115,20 @@ public sealed partial class Node
 
     public Vector2 LocalToWorldPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
+    /// <summary>The rectangle's bounds in world (canvas) units, turned and scaled as drawn.</summary>
+    public RectF WorldBounds()
+    {
+        var r = LocalRect;
+        var m = LocalToWorld;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.X + r.W, r.Y), m);
+        var c = Vector2.Transform(new Vector2(r.X, r.Y + r.H), m);
+        var d = Vector2.Transform(new Vector2(r.X + r.W, r.Y + r.H), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     /// <summary>True when the world point lies inside this node's rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {

@@ -38,6 +38,8 @@ public sealed class World
         Tweens = new TweenManager(this);
         Input = new InputState();
         Events = new EventSystem(this);
+        Focus = new KeyboardFocus(this);
+        Events.KeyUnused += Focus.OnKey;
         Persistent = new Scene(this, "DontDestroyOnLoad");
         MakeCurrent();
     }
@@ -55,6 +57,8 @@ public sealed class World
     public TweenManager Tweens { get; }
     public InputState Input { get; }
     public EventSystem Events { get; }
+    /// <summary>The keyboard and gamepad focus over the pressable objects.</summary>
+    public KeyboardFocus Focus { get; }
 
     /// <summary>Per-world slots for singletons and other class-wide state.</summary>
     public Dictionary<Type, object?> Statics { get; } = [];
@@ -338,6 +342,7 @@ public sealed class World
             _pendingScene = null;
             LoadSceneNow(name);
         }
+        Focus.Tick();
         Input.EndFrame();
     }
 

@@ -40,6 +40,8 @@ public sealed class BannerAdView : Behaviour
         var view = new BannerAdView { _onClick = onClick };
         root.AddComponent(view);
         strip.AddComponent<Button>().AddListener(() => view._onClick?.Invoke());
+        // Reachable by keys, but the focus never starts on an advertisement.
+        strip.AddComponent<NotMainAction>();
         return view;
     }
 }

@@ -90,6 +90,9 @@ public sealed class FullScreenAdView : Behaviour
         var close = SdkUi.Image(root, "Close", "UI/button_round", 460, 870, 120, 120);
         close.Node.Tag = "ad_close";
         close.Node.AddComponent<Button>().AddListener(OnClickClose);
+        // Escape closes the ad once its close button shows, and the keyboard focus starts there.
+        close.Node.AddComponent<EscapeButton>();
+        close.Node.AddComponent<MainAction>();
         var cross = SdkUi.Image(close.Node, "Icon", "Icon/close", 0, 3, 74, 74);
         cross.RaycastTarget = false;
         _closeButton = close.Node;

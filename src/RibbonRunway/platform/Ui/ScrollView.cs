@@ -144,4 +144,29 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler
         sv.Content = content;
         return sv;
     }
+
+    /// <summary>Moves the content so <paramref name="node"/> (inside it) sits in the middle of the view.</summary>
+    public void CenterOn(Node node)
+    {
+        if (Content == null) return;
+        var content = Content;
+        var p = content.WorldToLocalPoint(node.LocalToWorldPoint(node.LocalRect.Center));
+        // The content hangs from its top-left corner (pivot 0, 1).
+        var cs = content.Size;
+        var vs = Node.Size;
+        float x = cs.X > vs.X ? Math.Clamp((p.X + content.Pivot.X * cs.X - vs.X / 2) / (cs.X - vs.X), 0, 1) : 0;
+        float down = (1 - content.Pivot.Y) * cs.Y - p.Y;
+        float y = cs.Y > vs.Y ? 1 - Math.Clamp((down - vs.Y / 2) / (cs.Y - vs.Y), 0, 1) : 1;
+        _velocity = Vector2.Zero;
+        NormalizedPosition = new Vector2(x, y);
+    }
+
+    /// <summary>Scrolls only when <paramref name="node"/> is not wholly in view.</summary>
+    public void Reveal(Node node)
+    {
+        var view = Node.WorldBounds();
+        var item = node.WorldBounds();
+        if (item.X >= view.X - 1 && item.Y >= view.Y - 1 && item.X + item.W <= view.X + view.W + 1 && item.Y + item.H <= view.Y + view.H + 1) return;
+        CenterOn(node);
+    }
 }

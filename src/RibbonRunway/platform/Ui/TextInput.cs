@@ -18,6 +18,7 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
     private int _anchor;
     private bool _focused;
     private bool _keepSelection;
+    private bool _selectOnFocus;
     private Image? _selection;
     private float _blink;
 
@@ -46,6 +47,7 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
             _text = Limit(Clean(value ?? ""));
             _caret = Snap(Math.Min(_caret, _text.Length));
             _anchor = _caret;
+            _selectOnFocus = false;
             Refresh();
         }
     }
@@ -111,6 +113,14 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
         Refresh();
     }
 
+    /// <summary>Sets the text chosen for the player (a picked name): selected, now or when the field is next focused, so typing replaces it.</summary>
+    public void SetTextSelected(string text)
+    {
+        Text = text;
+        if (_focused) { _anchor = 0; _caret = _text.Length; Refresh(); }
+        else _selectOnFocus = true;
+    }
+
     /// <summary>Puts the caret at <paramref name="caret"/> with the selection reaching back to <paramref name="anchor"/>.</summary>
     public void Select(int anchor, int caret)
     {
@@ -123,6 +133,8 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
     {
         _focused = focused;
         if (!_keepSelection) _caret = _anchor = _text.Length;
+        if (focused && _selectOnFocus) _anchor = 0;
+        _selectOnFocus = false;
         _blink = 0;
         if (!focused) EndEdit?.Invoke(_text);
         Refresh();
