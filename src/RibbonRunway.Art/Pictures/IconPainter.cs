@@ -23,7 +23,7 @@ internal static class IconPainter
             ("random", RandomDice), ("reset", Reset), ("save", Save), ("eye", Eye), ("send", Send),
             ("music", Music), ("sound", Sound), ("language", Language), ("rate", Rate), ("share", Share),
             ("download", Download), ("play", Play), ("video", Video), ("pose", Pose), ("edit", Edit),
-            ("info", Info), ("free", Free),
+            ("info", Info), ("free", Free), ("clock", Clock),
         ];
         foreach (var (name, paint) in icons)
             yield return new("Icon/" + name, Size, Size, paint);
@@ -546,5 +546,23 @@ internal static class IconPainter
         using var star = Star(-14, 0, 19, 9);
         Fill(c, star, SKColors.White);
         c.Restore();
+    }
+
+    private static void Clock(SKCanvas c)
+    {
+        // An alarm clock: the countdown's face.
+        var col = Palette.HotPink;
+        foreach (var x in new[] { 30f, 98f })
+        {
+            using var bell = Circle(x, 28, 17);
+            Blob(c, bell, col, O, 0.3f);
+        }
+        using var face = Circle(64, 70, 50);
+        Blob(c, face, col, O, 0.3f);
+        using var dial = Circle(64, 70, 36);
+        Fill(c, dial, SKColors.White);
+        Line(c, 64, 70, 64, 46, OutlineOf(col), 8);
+        Line(c, 64, 70, 82, 78, OutlineOf(col), 8);
+        Dot(c, 64, 70, 6, OutlineOf(col));
     }
 }

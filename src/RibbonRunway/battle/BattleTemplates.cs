@@ -74,7 +74,9 @@ public static class BattleTemplates
         CloseButton(panel, "FakeOnlinePopup", popup.OnClickClose);
         var pill = UiKit.Image(panel, "Countdown", "UI/counter", 0, 560, 260, 110, sliced: true);
         pill.RaycastTarget = false;
-        var time = UiKit.Label(pill.Node, "Time", "0:3", 0, 2, 220, 90, 64, UiKit.Pink);
+        // The counter's round well at the left holds the clock.
+        Icon(pill.Node, "Clock", "Icon/clock", -96, 2, 96);
+        var time = UiKit.Label(pill.Node, "Time", "0:3", 34, 2, 170, 90, 64, UiKit.Pink);
         time.Wrap = false;
         popup._timeText = time;
 
@@ -102,10 +104,15 @@ public static class BattleTemplates
     {
         var well = UiKit.Image(parent, name, "UI/counter", x, y, 300, 100, sliced: true);
         well.RaycastTarget = false;
-        var label = UiKit.Label(well.Node, "Value", "0", 0, 2, 260, 80, 60, color);
+        // The counter's round well at the left holds the heart the score counts.
+        Icon(well.Node, "Heart", "Icon/heart", -112, 2, 86);
+        var label = UiKit.Label(well.Node, "Value", "0", 30, 2, 200, 80, 60, color);
         label.Wrap = false;
         return label.Node.AddComponent<TextValue>();
     }
+
+    /// <summary>How far out from a doll's middle her cheering emoji rise: past her arms, inside the stage.</summary>
+    public const float CHEER_X = 175f;
 
     private static ParticleEffect Cheer(Node parent, string name, float x, float y, string emoji, Rgba tint)
     {
@@ -119,30 +126,34 @@ public static class BattleTemplates
         fx.Speed = 220f;
         fx.SpeedJitter = 0.4f;
         fx.Direction = 90f;
-        fx.Spread = 70f;
+        // Straight up beside the doll, never over her face or outfit.
+        fx.Spread = 0f;
         fx.Gravity = 40f;
-        fx.StartSize = 76f;
+        fx.StartSize = 64f;
         fx.EndSize = 40f;
-        fx.SpinSpeed = 40f;
+        fx.SpinSpeed = 30f;
         fx.Colors = [Rgba.White, tint];
         return fx;
     }
+
+    /// <summary>The scoring stage's clip keeps inside the panel's rim, so nothing slides over the rim.</summary>
+    public const float STAGE_INSET = 30f;
 
     internal static Node Score(Node parent)
     {
         var panel = Shell<ScoreBattle>(parent, "ScoreBattle", 1000, 1640, 92, out var popup);
 
         // Both halves live on a clipped stage, so the opponent's half is gone once it has slid away.
-        var stage = UiKit.Node(panel, "Stage").Stretch(12, 12, 12, 12);
+        var stage = UiKit.Node(panel, "Stage").Stretch(STAGE_INSET, STAGE_INSET, STAGE_INSET, STAGE_INSET);
         stage.AddComponent<Clip>();
         var player = UiKit.Node(stage, "PlayerShadow").At(-245, 130, 440, 980);
         popup._playerShadow = player;
         popup._doll = DollController.Create(player, "Doll", 0, -300, 780);
         Text(player, "Name", 86, 0, -340, 400, 60, 42, UiKit.Pink).Wrap = false;
         popup._textScore[0] = ScoreLabel(player, "ScorePlayer", 0, -430, UiKit.Pink);
-        popup._emoji[0] = Cheer(player, "Cheer", 0, 120, "Emoji/emoji00", UiKit.Pink);
+        popup._emoji[0] = Cheer(player, "Cheer", -CHEER_X, -150, "Emoji/emoji00", UiKit.Pink);
 
-        // The opponent's half hangs from the middle line, so sliding it to x = 623 clears the screen.
+        // The opponent's half hangs from the middle line, so sliding it to RIGHT_AWAY_X clears the stage.
         var right = UiKit.Node(stage, "Right");
         right.Place(0.5f, 0.5f, 0, 130, 490, 980, 0f, 0.5f);
         popup._right = right;
@@ -151,7 +162,7 @@ public static class BattleTemplates
         name.Wrap = false;
         popup._botNameText = name;
         popup._textScore[1] = ScoreLabel(right, "ScoreOpponent", 0, -430, OpponentBlue);
-        popup._emoji[1] = Cheer(right, "Cheer", 0, 120, "Emoji/emoji04", OpponentBlue);
+        popup._emoji[1] = Cheer(right, "Cheer", 245 + CHEER_X, -150, "Emoji/emoji04", OpponentBlue);
         // Children are placed from the half's own centre; the badge sits on the middle line.
         Icon(right, "Versus", "UI/vs", -245, 150, 180);
 

@@ -22,7 +22,8 @@ public sealed class ScoreBattle : ChatPopup
 {
     public const int BASE_GEM = 40;
     public const int BASE_HEART = 100;
-    public const float RIGHT_AWAY_X = 623f;
+    // Far enough that the opponent's half, and the VS badge on its inner edge, leave the stage's clip.
+    public const float RIGHT_AWAY_X = 860f;
     public const float BAR_HEIGHT = 35f;
     public const float BAR_WIDTH = 800f;
 

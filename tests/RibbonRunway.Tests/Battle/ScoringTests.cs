@@ -25,7 +25,7 @@ public class ScoringTests
                 index = Scoring._scoreIncTimeIndex;
                 steps.Add(new Step(t, Scoring._playerScore[0], Scoring._playerScore[1]));
             }
-            if (rightGone < 0 && Scoring._right!.LocalPosition.X >= 623 - 0.01f) rightGone = t;
+            if (rightGone < 0 && Scoring._right!.LocalPosition.X >= RibbonRunway.Battle.ScoreBattle.RIGHT_AWAY_X - 0.01f) rightGone = t;
             if (rightGone > 0 && centred < 0 && Math.Abs(Scoring._playerShadow!.LocalPosition.X) < 0.01f) centred = t;
         }
         return (steps, rightGone, centred, t);

@@ -40,6 +40,10 @@ public sealed class ParticleEffect : Graphic
 
     public int LiveCount => _live.Count;
 
+    /// <summary>Where the live particles are (in the node's space) and how large each is now.</summary>
+    public IEnumerable<(Vector2 Position, float Size)> Live =>
+        _live.Select(p => (p.Pos, StartSize + (EndSize - StartSize) * (p.Age / p.Life)));
+
     protected internal override void OnEnable()
     {
         if (PlayOnEnable) Play();
