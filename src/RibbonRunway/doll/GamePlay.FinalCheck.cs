@@ -9,6 +9,12 @@ public sealed partial class GamePlay
 {
     public void OnClickPreview()
     {
+        if (!PreviewReady)
+        {
+            UIManager.Instance?.ShowToast(Str(HintText.PREVIEW_HINT));
+            Click();
+            return;
+        }
         _finalCheck?.SetActive(true);
         SetBgFinalCheck();
         if (_sendBtnText != null) _sendBtnText.Text = Str(36);

@@ -174,9 +174,13 @@ public sealed partial class GamePlay : Singleton<GamePlay>
         _dollGamePlay.Node.LocalScale = new Vector2(s);
     }
 
+    /// <summary>True once an item has changed in the battle's dressing: the preview then opens.</summary>
+    public bool PreviewReady { get; private set; }
+
     public void ChangeSaveBtnBg(int bgIndex)
     {
-        if (_previewBtn != null) _previewBtn.Interactable = bgIndex != 0;
+        // The grey button still answers a tap, with a hint, so it never looks broken.
+        PreviewReady = bgIndex != 0;
         if (_previewBtnBg != null && bgIndex >= 0 && bgIndex < _listPreviewBtnBg.Length)
             _previewBtnBg.Sprite = _listPreviewBtnBg[bgIndex];
     }
@@ -198,7 +202,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
 
     public void OnClickBackHome()
     {
-        UIManager.Instance?.ShowConfirmPopup(Str(39), () => Cover(() => MainView.Instance?.ShowHome(true)), null);
+        UIManager.Instance?.ShowConfirmPopup(Str(39), () => Cover(() => MainView.Instance?.ShowHome(true)), null, HintText.TITLE_LEAVE);
         Click();
     }
 

@@ -292,7 +292,7 @@ public sealed class PhotoShoot : Popup
         if (free <= PhotoSaver.LOW_SPACE_MB)
         {
             UIManager.Instance?.ShowConfirmPopup(Localization.Instance?.GetStr(PhotoSaver.LOW_SPACE_TEXT) ?? "",
-                OnClickDownLoad, () => StartRoutine(SkipSaveImg()));
+                OnClickDownLoad, () => StartRoutine(SkipSaveImg()), HintText.TITLE_ALMOST_FULL);
             return;
         }
         SaveImg();

@@ -7,12 +7,15 @@ namespace RibbonRunway.Ui;
 public sealed class ConfirmPopup : Popup
 {
     public Label? _text;
+    public Label? _title;
     public Action? _acceptCallBack;
     public Action? _declineCallBack;
 
-    public void ShowConfirmPopup(string text, Action? accept, Action? decline)
+    /// <summary>Asks <paramref name="text"/> under the ribbon title of row <paramref name="titleRow"/>.</summary>
+    public void ShowConfirmPopup(string text, Action? accept, Action? decline, int titleRow = HintText.TITLE_SURE)
     {
         if (_text != null) _text.Text = text ?? "";
+        if (_title != null) _title.Text = Localization.Instance?.GetStr(titleRow) ?? "";
         _acceptCallBack = accept;
         _declineCallBack = decline;
     }

@@ -149,7 +149,12 @@ public static partial class PopupTemplates
     private static Node Confirm(Node parent)
     {
         var panel = Shell<ConfirmPopup>(parent, "ConfirmPopup", 860, 700, -1, out var popup);
-        Icon(panel.Find("Header")!, "Heart", "Icon/heart", 0, 14, 100);
+        // The ribbon names what is asked; each use gives its own title.
+        var title = UiKit.Label(panel.Find("Header")!, "Title", "", 0, 14, 460, 96, 54, UiKit.TextLight);
+        title.OutlineColor = UiKit.Outline;
+        title.OutlineWidth = 5;
+        title.Wrap = false;
+        popup._title = title;
         var text = UiKit.Label(panel, "Question", "", 0, 60, 700, 300, 48);
         text.Wrap = true;
         popup._text = text;

@@ -157,7 +157,7 @@ public sealed class SavePopup : Popup
         // Nothing is changed until the player says yes.
         var ui = UIManager.Instance;
         if (ui == null) { _busy = false; yield break; }
-        ui.ShowConfirmPopup(Str(OptionText.IMPORT_QUESTION), () => Replace(file, check.Rows), () => _busy = false);
+        ui.ShowConfirmPopup(Str(OptionText.IMPORT_QUESTION), () => Replace(file, check.Rows), () => _busy = false, HintText.TITLE_REPLACE);
     }
 
     public static string Refusal(SaveFileCheck check) => check.Problem switch

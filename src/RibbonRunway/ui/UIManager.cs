@@ -161,8 +161,8 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void ShowRatingPopup() => Open(_ratingPopup, true)?.SetStar(0);
 
-    public void ShowConfirmPopup(string text, Action? accept, Action? decline) =>
-        Open(_confirmPopup, true)?.ShowConfirmPopup(text, accept, decline);
+    public void ShowConfirmPopup(string text, Action? accept, Action? decline, int titleRow = HintText.TITLE_SURE) =>
+        Open(_confirmPopup, true)?.ShowConfirmPopup(text, accept, decline, titleRow);
 
     public void ShowProfilePopup() => Open(_profilePopup, true)?.ShowProfilePopup();
 

@@ -152,8 +152,9 @@ public sealed class WardrobePopup : Popup
                 _selected = -1;
                 if (_nameInput != null) _nameInput.Text = "";
                 Refresh();
+                UIManager.Instance?.ShowToast(Str(HintText.DELETED));
             }
-        }, () => _busy = false);
+        }, () => _busy = false, HintText.TITLE_DELETE);
     }
 
     public void OnClickWear()

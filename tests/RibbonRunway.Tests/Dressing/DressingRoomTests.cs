@@ -156,7 +156,7 @@ public class DressingRoomTests
         Assert.Equal(["skin/skin00", "hair/hair00", "eyes/eyes00", "", "top/top01", "", "bottom/bottom01", "", "", "", "", "", "blush/blush00", "lips/lips00", "wings/wings00"], outfit);
         var skins = game._content!.GetComponentsInChildren<ItemBtn>();
         Assert.Equal(["skin00"], skins.Where(b => b.IsChosen).Select(b => b._skinName));
-        Assert.False(game._previewBtn!.Interactable);
+        Assert.False(game.PreviewReady);
         Assert.Same(game._firstCatalogueBtn, game.GetCatalogueBtn);
         Assert.True(game._listUIMode[0]!.ActiveSelf);
         Assert.False(game._listUIMode[1]!.ActiveSelf);
@@ -172,6 +172,7 @@ public class DressingRoomTests
         game.OnClickStart();
         host.Advance(1.1f);
         game._dollGamePlay!.ChangeSkin("hair/hair03", Configs.ITEM_TYPE.HAIR);
+        game.ChangeSaveBtnBg(1);
         game.OnClickPreview();
         Assert.True(game._finalCheck!.ActiveSelf);
         Assert.Equal(game._dollGamePlay.GetDollData(), game._dollFinalCheck!.GetDollData());
@@ -180,6 +181,31 @@ public class DressingRoomTests
         game.OnClickPreview();
         Assert.Equal(1, Events(host).Count(e => e == "preview_battle"));
         Assert.Equal(1, UserData.Instance!.PreviewBattleCount);
+    }
+
+    [Fact]
+    public void A_tap_on_the_grey_preview_says_why_and_opens_nothing_until_an_item_changes()
+    {
+        using var host = Battle.BattleGame.Start();
+        var game = Room;
+        host.Tap(host.Get("battle"));
+        Assert.True(host.Until(() => host.Find("start") != null, 5));
+        host.Tap(host.Get("start"));
+        Assert.True(host.Until(() => game._gamePlay!.ActiveInHierarchy && !UIManager.Instance!._recommendPopup!.Node.ActiveSelf, 6));
+        host.Advance(1f);
+        var hint = Localization.Instance!.GetStr(HintText.PREVIEW_HINT);
+        Assert.NotEqual("", hint);
+        host.Tap(host.Get("preview"));
+        host.Frames(2);
+        Assert.False(game._finalCheck!.ActiveSelf);
+        Assert.Contains(hint, UIManager.Instance!.Node.GetComponentsInChildren<Toast>().Select(t => t._text!.Text));
+
+        var item = game._content!.GetComponentsInChildren<ItemBtn>().First(b => !b._isNone && !b.IsChosen && !b.IsReward && !b.IsLocked);
+        host.Tap(item.Node);
+        host.Advance(0.5f);
+        host.Tap(host.Get("preview"));
+        host.Frames(2);
+        Assert.True(game._finalCheck.ActiveSelf);
     }
 
     [Theory]

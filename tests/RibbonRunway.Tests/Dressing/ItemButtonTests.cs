@@ -156,9 +156,9 @@ public class ItemButtonTests
         host.Advance(1.1f);
         Room._dollGamePlay!.ChangeSkin("dress/dress05", Configs.ITEM_TYPE.DRESS);
         Room._dollGamePlay.ChangeSkin("hair/hair03", Configs.ITEM_TYPE.HAIR);
-        Assert.False(Room._previewBtn!.Interactable);
+        Assert.False(Room.PreviewReady);
         Button(type, name).OnClickBtn();
-        Assert.Equal(on, Room._previewBtn.Interactable);
+        Assert.Equal(on, Room.PreviewReady);
     }
 
     [Fact]
