@@ -295,6 +295,69 @@ public sealed class DollLibrary
     }
 
     /// <summary>
+    /// How long the first start's bake may take: the start screen and the ten-second loading overlay
+    /// come before anyone can open the dressing room, and the bake should be done a little before.
+    /// </summary>
+    public static readonly TimeSpan BAKE_BUDGET = TimeSpan.FromSeconds(7);
+
+    /// <summary>Workers the bake starts with; more join only while it is behind its budget.</summary>
+    public const int FIRST_BAKE_WORKERS = 2;
+
+    /// <summary>
+    /// True when, at the pace so far (<paramref name="done"/> of <paramref name="total"/> items in
+    /// <paramref name="elapsed"/>), the rest would end after <paramref name="budget"/>.
+    /// </summary>
+    public static bool BehindBudget(int done, int total, TimeSpan elapsed, TimeSpan budget)
+    {
+        // Two items make a pace; one could be a slow first one.
+        if (done < 2 || done >= total) return false;
+        var rest = elapsed / done * (total - done);
+        return elapsed + rest > budget;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> over the keys with as few workers as finish inside <see cref="BAKE_BUDGET"/>:
+    /// each baking worker holds its own pictures, so every core at once costs memory the player's
+    /// screens could use and buys nothing the loading overlay does not already hide. Returns the workers used.
+    /// </summary>
+    private static int BakePaced(List<(int c, int i)> keys, Action<(int c, int i)> work)
+    {
+        var queue = new ConcurrentQueue<(int c, int i)>(keys);
+        int max = Math.Max(1, Environment.ProcessorCount - 1), done = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var running = new List<Task>();
+        var lastStart = TimeSpan.Zero;
+        void Start()
+        {
+            lock (running)
+            {
+                lastStart = clock.Elapsed;
+                running.Add(Task.Factory.StartNew(Worker, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+            }
+        }
+        void Worker()
+        {
+            while (queue.TryDequeue(out var k))
+            {
+                work(k);
+                int d = Interlocked.Increment(ref done);
+                if (BehindBudget(d, keys.Count, clock.Elapsed, BAKE_BUDGET))
+                    lock (running)
+                        // One at a time, and only once the last one has had half a second to show in the pace.
+                        if (running.Count < max && !queue.IsEmpty && clock.Elapsed - lastStart > TimeSpan.FromSeconds(0.5)) Start();
+            }
+        }
+        for (int i = 0; i < Math.Min(FIRST_BAKE_WORKERS, max); i++) Start();
+        while (true)
+        {
+            Task[] now;
+            lock (running) now = [.. running];
+            Task.WaitAll(now);
+            lock (running) if (running.Count == now.Length) return now.Length;
+        }
+    }
+
+    /// <summary>
     /// Bakes every item missing from the disk cache on worker threads, then reads every
     /// preview ahead, category by category, so opening a category finds them ready. The
     /// game keeps running meanwhile.
@@ -310,7 +373,7 @@ public sealed class DollLibrary
             {
                 int total = AllKeys().Count();
                 Bake.Begin(total - missing.Count, total);
-                Parallel.ForEach(missing, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, k =>
+                int workers = BakePaced(missing, k =>
                 {
                     using var baked = DollBaker.Bake(k.c, k.i);
                     if (!File.Exists(ItemFile(k.c, k.i))) WriteCache(k.c, k.i, baked);
@@ -321,7 +384,7 @@ public sealed class DollLibrary
                     }
                     Bake.Step();
                 });
-                Log?.Info($"art cache filled: {missing.Count} items baked in {sw.ElapsedMilliseconds} ms");
+                Log?.Info($"art cache filled: {missing.Count} items baked in {sw.ElapsedMilliseconds} ms on {workers} workers");
             }
             sw.Restart();
             int n = 0, shown = 0, category = -1;

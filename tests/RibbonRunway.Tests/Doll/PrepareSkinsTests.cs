@@ -49,4 +49,17 @@ public class PrepareSkinsTests
         Assert.Null(library.Data.FindSkin("nothing/nothing01"));
         Assert.Equal(3, library.Data.Skins.Count(s => names.Contains(s.Name)));
     }
+
+    [Theory]
+    // done, total, elapsed seconds, behind a 7 s budget
+    [InlineData(1, 510, 5.0, false)]    // one item makes no pace, however slow
+    [InlineData(2, 510, 0.1, true)]     // 25 s at this pace
+    [InlineData(200, 510, 2.0, false)]  // 5.1 s in all
+    [InlineData(200, 510, 3.0, true)]   // 7.65 s in all
+    [InlineData(510, 510, 9.0, false)]  // done: nobody more is needed
+    [InlineData(509, 510, 6.9, false)]  // the last item fits
+    public void The_bake_takes_on_a_worker_only_while_its_pace_would_overrun_the_loading(int done, int total, double seconds, bool behind)
+    {
+        Assert.Equal(behind, DollLibrary.BehindBudget(done, total, TimeSpan.FromSeconds(seconds), DollLibrary.BAKE_BUDGET));
+    }
 }
