@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Ui;
+using RibbonRunway.Ui;
 using EngineKey = RibbonRunway.Platform.Key;
 using GameTime = Microsoft.Xna.Framework.GameTime;
 
@@ -95,6 +96,17 @@ public sealed class DesktopGame : Game
         base.Initialize();
     }
 
+    /// <summary>The comfort page's full-screen switch works the window as F11 does.</summary>
+    private sealed class WindowMode(DesktopGame game) : IWindowMode
+    {
+        public bool FullScreen => game._placement?.FullScreen ?? false;
+
+        public void SetFullScreen(bool on)
+        {
+            if (game._placement != null && on != game._placement.FullScreen) game.ToggleFullScreen();
+        }
+    }
+
     /// <summary>F11: full screen on the desktop's mode, and back to the window as it was.</summary>
     private void ToggleFullScreen()
     {
@@ -127,6 +139,7 @@ public sealed class DesktopGame : Game
         _renderer = new QuadRenderer(GraphicsDevice);
         _world.Services.Set<ICameraRenderer>(new GpuCameraRenderer(GraphicsDevice, _renderer));
         _bars = new LetterboxBars(GraphicsDevice);
+        _world.Services.Set<IWindowMode>(new WindowMode(this));
         _boot(_world);
         // A script drives the game whatever has the focus: pausing would stop it.
         if (_script != null || _options.ScreenshotPath != null) _world.PauseInBackground = false;

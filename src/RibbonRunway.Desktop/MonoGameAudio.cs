@@ -90,7 +90,7 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         {
             _music = e.CreateInstance();
             _music.IsLooped = loop;
-            _music.Volume = 0.55f;
+            _music.Volume = MUSIC_LEVEL * _musicVolume;
             _music.Play();
             if (_paused) _music.Pause();
         }
@@ -98,6 +98,16 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         {
             _music = null;
         }
+    }
+
+    // The music sits under the effects; the player's volume scales it from there.
+    private const float MUSIC_LEVEL = 0.55f;
+    private float _musicVolume = 1f;
+
+    public void SetMusicVolume(float volume)
+    {
+        _musicVolume = Math.Clamp(volume, 0, 1);
+        if (_music != null) _music.Volume = MUSIC_LEVEL * _musicVolume;
     }
 
     public void StopMusic()

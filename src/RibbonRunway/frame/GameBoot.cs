@@ -57,6 +57,7 @@ public static class GameBoot
         ItemPreviewAssets.Install(world.Services.Assets, dolls);
         BackgroundPause.Apply(world);
         world.Focus.RingSprite = UiKit.Sprite(world, "UI/focus_ring");
+        ComfortSettings.Apply(world);
         world.LoadSceneNow(START_SCENE);
     }
 

@@ -29,6 +29,8 @@ public static class GameRestart
             // Two frames: the scene is swapped at the end of the first, its objects start in the second.
             if (++_frames < 3) return;
             Localization.Instance?.ChangeLanguage(UserData.LanguageId);
+            ComfortSettings.Apply(World);
+            BackgroundPause.Apply(World);
             SFXManager.Instance?.PlayMusic(MainView.Instance?.MusicType ?? Configs.MUSIC_TYPE.HOME_DRESS_UP);
             UIManager.Instance?.ShowToast(_message);
             Node.Destroy();

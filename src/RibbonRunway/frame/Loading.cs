@@ -235,18 +235,22 @@ public sealed class Loading : Singleton<Loading>
         var logo = UiKit.Image(root, "Logo", "Screen/logo", 0, 430, 880, 400);
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
-        logo.Node.ScaleTo(1.04f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        Calm.Loop(logo.Node, n => n.ScaleTo(1.04f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
 
         var heart = UiKit.Image(root, "Heart", "Icon/heart", 0, -80, 260, 260);
         heart.PreserveAspect = true;
         heart.RaycastTarget = false;
-        heart.Node.ScaleTo(1.15f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        Calm.Loop(heart.Node, n => n.ScaleTo(1.15f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
         foreach (var (x, y, s) in new[] { (-190f, 0f, 90f), (200f, -20f, 70f), (150f, -200f, 54f) })
         {
             var sp = UiKit.Image(root, "Sparkle", "Effect/sparkle", x, y, s, s);
             sp.RaycastTarget = false;
-            sp.Node.RotateTo(90, 1.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
-            sp.FadeTo(0.2f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            var twinkle = sp;
+            Calm.Loop(sp.Node, n =>
+            {
+                n.RotateTo(90, 1.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+                twinkle.FadeTo(0.2f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            });
         }
 
         var barBack = UiKit.Image(root, "ProgressBack", "UI/progress_bg", 0, -470, 800, 70, sliced: true);

@@ -47,7 +47,9 @@ public sealed class SFXManager : Singleton<SFXManager>
         if (UserData.Instance is not { IsSound: true } || _pending != null) return;
         int i = (int)soundIndex;
         if (i < 0 || i >= _listSound.Length) { Log.Warning($"no sound for {soundIndex}"); return; }
-        _soundFX.PlayOneShot(_listSound[i], Math.Clamp(volume, 0, 1));
+        var scale = ComfortSettings.State(World).SoundVolume / 100f;
+        if (scale <= 0) return;
+        _soundFX.PlayOneShot(_listSound[i], Math.Clamp(volume * scale, 0, 1));
     }
 
     public void PlayMusic(Configs.MUSIC_TYPE type)

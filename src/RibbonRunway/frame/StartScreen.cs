@@ -13,7 +13,7 @@ public static class StartScreen
         UiKit.Backdrop(start, "Background", "Screen/loading_bg");
         var logo = UiKit.Image(start, "Logo", "Screen/logo", 0, 740, 700, 315);
         logo.PreserveAspect = true;
-        logo.Node.ScaleTo(1.04f, 1.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        Calm.Loop(logo.Node, n => n.ScaleTo(1.04f, 1.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
         var stage = UiKit.Image(start, "Stage", "Screen/stage", 0, -440, 760, 210);
         stage.PreserveAspect = true;
         stage.RaycastTarget = false;

@@ -82,7 +82,7 @@ public sealed class MissionRewardPopup : Popup
     private void LightEffect()
     {
         if (!_isFirstLoad || _light == null) return;
-        _light.RotateTo(-180, 3).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        Ui.Calm.Loop(_light, n => n.RotateTo(-180, 3).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental));
         _isFirstLoad = false;
     }
 

@@ -22,7 +22,7 @@ public sealed class ShopRewardPopup : Popup
         _callback = callback;
         if (_isFirstLoad && _light != null)
         {
-            _light.RotateTo(-180, 3).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+            Ui.Calm.Loop(_light, n => n.RotateTo(-180, 3).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental));
             _isFirstLoad = false;
         }
         if (_itemImg != null)

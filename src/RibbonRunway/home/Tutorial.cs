@@ -53,7 +53,9 @@ public sealed class Tutorial : Singleton<Tutorial>
             if (_highlightAlpha < 0) _highlightAlpha = _highlight.Alpha;
             _highlight.Alpha = _highlightAlpha;
             _highlight.Node.SetActive(true);
-            _highlight.FadeTo(1f, 1f).SetLoops(-1, LoopType.Yoyo);
+            // Less motion: a steady glow instead of a flashing one.
+            if (ComfortSettings.Reduced) _highlight.Alpha = (_highlightAlpha + 1f) / 2;
+            else _highlight.FadeTo(1f, 1f).SetLoops(-1, LoopType.Yoyo);
         }
         _mask?.Node.SetActive(true);
         _star?.Node.SetActive(true);

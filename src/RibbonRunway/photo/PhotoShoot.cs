@@ -100,7 +100,8 @@ public sealed class PhotoShoot : Popup
         if (_flash != null)
         {
             _flash.KillTweens();
-            _flash.FadeTo(1f, 0.2f).OnComplete(() =>
+            // Less motion: a soft glow instead of a white flash.
+            _flash.FadeTo(Data.ComfortSettings.Reduced ? 0.3f : 1f, 0.2f).OnComplete(() =>
             {
                 SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.CAMERA_SHOOT, 1);
                 _flash.FadeTo(0f, 0.2f);

@@ -13,6 +13,7 @@ public static class PopupRegistryBuilder
         WardrobeTemplate.Register(w.Services.Assets);
         SavePopup.Register(w.Services.Assets);
         AboutPopup.Register(w.Services.Assets);
+        ComfortPopup.Register(w.Services.Assets);
         // Popups above the screens, toasts above the popups (the registry adds them after its parent).
         var registry = UiKit.Fill(mainCanvas, "UIManager");
         var popups = UiKit.Fill(registry, "Popups");

@@ -214,6 +214,8 @@ public static partial class PopupTemplates
         lang.Node.Tag = "settings_language";
         TextButton(panel, "BtnSave", "UI/button_blue", 0, -140, 600, 130, OptionText.YOUR_SAVE, popup.OnClickSave)
             .Node.Tag = "settings_save";
+        TextButton(panel, "BtnComfort", "UI/button_blue", 0, -295, 600, 130, OptionText.COMFORT, popup.OnClickComfort)
+            .Node.Tag = "settings_comfort";
         TextButton(panel, "BtnAbout", "UI/button_blue", 0, -450, 600, 130, OptionText.ABOUT, popup.OnClickAbout)
             .Node.Tag = "settings_about";
         return popup.Node;

@@ -27,6 +27,12 @@ public sealed class SettingPopup : Popup
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
     }
 
+    public void OnClickComfort()
+    {
+        UIManager.Instance?.ShowComfortPopup();
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+    }
+
     public void OnClickAbout()
     {
         UIManager.Instance?.ShowAboutPopup();

@@ -56,10 +56,24 @@ public sealed class Transition : Behaviour
         _waitTime = time;
         _slider.SetActive(true);
         _slider.KillTweens();
-        _slider.LocalScale = _closedRect;
-        _slider.AnchoredPosition = _setUpPos.Length > 1 ? _setUpPos[1] : Vector2.Zero;
-        _slider.AnchorMoveTo(Vector2.Zero, _duration).OnComplete(Covered);
-        _slider.ScaleTo(_fullRect, _duration);
+        var cover = _slider.GetComponent<Graphic>();
+        cover?.KillTweens();
+        if (Data.ComfortSettings.Reduced && cover != null)
+        {
+            // Less motion: the cover fades in where it stands instead of sliding over the screen.
+            _slider.LocalScale = _fullRect;
+            _slider.AnchoredPosition = Vector2.Zero;
+            cover.Alpha = 0;
+            cover.FadeTo(1, _duration * 0.6f).OnComplete(Covered);
+        }
+        else
+        {
+            if (cover != null) cover.Alpha = 1;
+            _slider.LocalScale = _closedRect;
+            _slider.AnchoredPosition = _setUpPos.Length > 1 ? _setUpPos[1] : Vector2.Zero;
+            _slider.AnchorMoveTo(Vector2.Zero, _duration).OnComplete(Covered);
+            _slider.ScaleTo(_fullRect, _duration);
+        }
         if (_image != null)
         {
             _image.KillTweens();
@@ -107,13 +121,22 @@ public sealed class Transition : Behaviour
         _slider.KillTweens();
         _slider.AnchoredPosition = Vector2.Zero;
         _slider.SetActive(true);
-        _slider.AnchorMoveTo(_setUpPos.Length > 0 ? _setUpPos[0] : Vector2.Zero, _duration * 0.5f).OnComplete(() =>
+        var cover = _slider.GetComponent<Graphic>();
+        cover?.KillTweens();
+        void Gone()
         {
             _phase = Phase.IDLE;
             _slider.SetActive(false);
+            if (cover != null) cover.Alpha = 1;
             Run(callBack);
-        });
-        _slider.ScaleTo(_closedRect, _duration * 0.5f);
+        }
+        if (Data.ComfortSettings.Reduced && cover != null) cover.FadeTo(0, _duration * 0.5f).OnComplete(Gone);
+        else
+        {
+            if (cover != null) cover.Alpha = 1;
+            _slider.AnchorMoveTo(_setUpPos.Length > 0 ? _setUpPos[0] : Vector2.Zero, _duration * 0.5f).OnComplete(Gone);
+            _slider.ScaleTo(_closedRect, _duration * 0.5f);
+        }
         if (_image != null)
         {
             _image.KillTweens();

@@ -48,6 +48,7 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The pages of the settings popup, built on first use too.</summary>
     public SavePopup? _savePopup;
     public AboutPopup? _aboutPopup;
+    public ComfortPopup? _comfortPopup;
 
     private bool _built;
     private int _devNext;
@@ -226,6 +227,8 @@ public sealed class UIManager : Singleton<UIManager>
     public void ShowSavePopup() => Open(BuildOnce(ref _savePopup, SavePopup.PATH), true)?.ShowSave();
 
     public void ShowAboutPopup() => Open(BuildOnce(ref _aboutPopup, AboutPopup.PATH), true)?.ShowAbout();
+
+    public void ShowComfortPopup() => Open(BuildOnce(ref _comfortPopup, ComfortPopup.PATH), true)?.ShowComfort();
 
 
     public void ShowDailyRewardPopup() => Open(_dailyRewardPopup, true)?.SetInfoDailyReward();

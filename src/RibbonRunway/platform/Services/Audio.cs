@@ -36,6 +36,9 @@ public interface IAudioOutput
     AudioClip? CurrentMusic { get; }
     /// <summary>Holds the music where it is and silences everything, or carries on from there.</summary>
     void SetPaused(bool paused);
+
+    /// <summary>The music's loudness, 0..1 (the player's music volume); effects carry theirs with each play.</summary>
+    void SetMusicVolume(float volume) { }
 }
 
 public sealed class SilentAudio : IAudioOutput
@@ -54,6 +57,8 @@ public sealed class AudioRecorder : IAudioOutput
     public List<(string Clip, float Volume)> OneShots { get; } = [];
     public List<string> MusicStarts { get; } = [];
     public int MusicStops { get; private set; }
+    public float MusicVolume { get; private set; } = 1f;
+    public void SetMusicVolume(float volume) => MusicVolume = volume;
     public bool IsMusicPlaying { get; private set; }
     /// <summary>True while the game is paused: the music holds and nothing is heard.</summary>
     public bool Paused { get; private set; }

@@ -78,8 +78,13 @@ public sealed class TweenManager
         foreach (var t in _tweens) t.IsPlaying = true;
     }
 
+    /// <summary>How fast every tween runs: above 1 shortens them all alike (the reduced-motion setting).</summary>
+    public float Speed { get; set; } = 1f;
+
     internal void Tick(float dt, float unscaledDt)
     {
+        dt *= Speed;
+        unscaledDt *= Speed;
         int n = _tweens.Count;
         for (int i = 0; i < n && i < _tweens.Count; i++)
         {

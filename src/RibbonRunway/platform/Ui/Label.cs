@@ -151,11 +151,12 @@ public sealed class Label : Graphic
         // Layout space: x right from the box's left, y down from its top.
         var top = r.Top - (r.H - layout.Height) * AlignY;
         var left = r.X;
-        var color = Color with { A = Color.A * alpha };
+        var (ink, outline, outlineWidth) = TextStyle.Of(World)?.HighContrast == true ? TextStyle.Contrasted(Color, OutlineColor, OutlineWidth) : (Color, OutlineColor, OutlineWidth);
+        var color = ink with { A = ink.A * alpha };
         if (ShadowColor.A > 0)
-            Emit(list, m, engine, layout, left + ShadowOffset.X, top + ShadowOffset.Y, ShadowColor with { A = ShadowColor.A * alpha }, OutlineWidth);
-        if (OutlineWidth > 0 && OutlineColor.A > 0)
-            Emit(list, m, engine, layout, left, top, OutlineColor with { A = OutlineColor.A * alpha }, OutlineWidth);
+            Emit(list, m, engine, layout, left + ShadowOffset.X, top + ShadowOffset.Y, ShadowColor with { A = ShadowColor.A * alpha }, outlineWidth);
+        if (outlineWidth > 0 && outline.A > 0)
+            Emit(list, m, engine, layout, left, top, outline with { A = outline.A * alpha }, outlineWidth);
         Emit(list, m, engine, layout, left, top, color, 0);
     }
 

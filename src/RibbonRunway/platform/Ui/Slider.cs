@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace RibbonRunway.Platform.Ui;
+
+/// <summary>
+/// A horizontal slider of whole numbers: press or drag anywhere on its track to set the value, or
+/// <see cref="Step"/> it (the arrow keys of a focused slider). The fill and the knob follow the value.
+/// </summary>
+public sealed class Slider : Behaviour, IPressHandler, IDragHandler
+{
+    public int Min { get; set; }
+    public int Max { get; set; } = 100;
+    /// <summary>How far one arrow key moves the value.</summary>
+    public int StepSize { get; set; } = 5;
+    public Image? FillImage { get; set; }
+    public Node? Knob { get; set; }
+
+    private int _value;
+
+    /// <summary>Raised with the new value whenever the player changes it.</summary>
+    public event Action<int>? Changed;
+
+    public int Value
+    {
+        get => _value;
+        set
+        {
+            _value = Math.Clamp(value, Min, Max);
+            Show();
+        }
+    }
+
+    public float Fraction => Max == Min ? 0 : (_value - Min) / (float)(Max - Min);
+
+    /// <summary>Moves the value by <paramref name="steps"/> arrow-key steps.</summary>
+    public void Step(int steps) => Set(_value + steps * StepSize);
+
+    private void Set(int value)
+    {
+        var v = Math.Clamp(value, Min, Max);
+        if (v == _value) return;
+        _value = v;
+        Show();
+        try { Changed?.Invoke(v); }
+        catch (Exception e) { Log.Error($"slider {Node.Path} handler failed: {e}"); }
+    }
+
+    private void Show()
+    {
+        if (FillImage != null) FillImage.FillAmount = Fraction;
+        if (Knob != null)
+        {
+            var w = Node.Size.X;
+            Knob.AnchoredPosition = new Vector2(-w / 2 + w * Fraction, Knob.AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>The value under a point of the world.</summary>
+    public int ValueAt(Vector2 world)
+    {
+        var local = Node.WorldToLocalPoint(world);
+        var rect = Node.LocalRect;
+        var t = rect.W <= 0 ? 0 : Math.Clamp((local.X - rect.X) / rect.W, 0, 1);
+        return Min + (int)MathF.Round(t * (Max - Min));
+    }
+
+    public void OnPress(Vector2 point) => Set(ValueAt(point));
+    public void OnRelease(Vector2 point, bool inside) { }
+    public void OnCancel() { }
+    public void OnBeginDrag(Vector2 point) => Set(ValueAt(point));
+    public void OnDrag(Vector2 point, Vector2 delta) => Set(ValueAt(point));
+    public void OnEndDrag(Vector2 point) => Set(ValueAt(point));
+}

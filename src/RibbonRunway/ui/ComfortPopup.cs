@@ -1,0 +1,241 @@
+using System.Globalization;
+using System.Numerics;
+using RibbonRunway.Data;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Ui;
+
+namespace RibbonRunway.Ui;
+
+/// <summary>The window's full screen, as the desktop host offers it (absent in headless runs).</summary>
+public interface IWindowMode
+{
+    bool FullScreen { get; }
+    void SetFullScreen(bool on);
+}
+
+/// <summary>
+/// "Comfort &amp; Access": music and effects volumes, text size, reduced motion, high contrast, pause in
+/// background and full screen. Each change is stored and applied at once. Tab (or the arrows' row
+/// moves) walks the rows with a focus ring; Left and Right move a slider or the text size, Enter or
+/// Space flips a switch.
+/// </summary>
+public sealed class ComfortPopup : Popup
+{
+    public const string PATH = "Popups/ComfortPopup";
+
+    public Slider? _music;
+    public Slider? _sound;
+    public Label? _musicValue;
+    public Label? _soundValue;
+    public Button?[] _sizes = [];
+    public Node?[] _sizeMarks = [];
+    public SettingButton?[] _switches = [];
+    public Node?[] _rows = [];
+    public Image?[] _ring = [];
+    private int _focus = -1;
+
+    public int Focus => _focus;
+
+    public static void Register(Assets assets) => assets.Add(PATH, new Template("ComfortPopup", Build));
+
+    public void ShowComfort()
+    {
+        Refresh();
+        SetFocus(-1);
+    }
+
+    /// <summary>Every control shows the stored value.</summary>
+    public void Refresh()
+    {
+        if (_music != null) _music.Value = ComfortSettings.MusicVolume.Value;
+        if (_sound != null) _sound.Value = ComfortSettings.SoundVolume.Value;
+        ShowVolumes();
+        var size = ComfortSettings.TextSize.Value;
+        for (int i = 0; i < _sizeMarks.Length; i++) _sizeMarks[i]?.SetActive(i == size);
+        foreach (var s in _switches) s?.CheckState();
+    }
+
+    private void ShowVolumes()
+    {
+        if (_musicValue != null && _music != null) _musicValue.Text = _music.Value.ToString(CultureInfo.InvariantCulture);
+        if (_soundValue != null && _sound != null) _soundValue.Text = _sound.Value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnMusicVolume(int value)
+    {
+        ComfortSettings.MusicVolume.Value = value;
+        ShowVolumes();
+    }
+
+    public void OnSoundVolume(int value)
+    {
+        ComfortSettings.SoundVolume.Value = value;
+        ShowVolumes();
+        // The click says how loud effects now are.
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+    }
+
+    public void OnClickTextSize(int size)
+    {
+        ComfortSettings.TextSize.Value = size;
+        Refresh();
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+    }
+
+    public static bool FullScreenOn(World w) =>
+        w.Services.Get<IWindowMode>()?.FullScreen ?? ComfortSettings.FullScreen.On;
+
+    public static void SetFullScreen(World w, bool on)
+    {
+        if (w.Services.Get<IWindowMode>() is { } window) window.SetFullScreen(on);
+        // The window host remembers it too; without one the row alone is kept for the next start.
+        else ComfortSettings.FullScreen.On = on;
+    }
+
+    public void OnClickClose()
+    {
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+        OnClickHide(null);
+    }
+
+    // ---- keyboard ----------------------------------------------------------------------
+
+    protected internal override void Update()
+    {
+        if (!IsAllowClick || UIManager.Instance?.TopPopup() != this) return;
+        var input = World.Input;
+        if (input.IsKeyPressed(Key.Tab)) SetFocus((_focus + 1) % _rows.Length);
+        if (_focus < 0) return;
+        int dir = (input.IsKeyPressed(Key.Right) ? 1 : 0) - (input.IsKeyPressed(Key.Left) ? 1 : 0);
+        bool press = input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space);
+        switch (_focus)
+        {
+            case 0 when dir != 0: _music?.Step(dir); break;
+            case 1 when dir != 0: _sound?.Step(dir); break;
+            case 2 when dir != 0: OnClickTextSize(Math.Clamp(ComfortSettings.TextSize.Value + dir, 0, 2)); break;
+            case >= 3 when press || dir != 0:
+                var sw = _switches[_focus - 3];
+                if (sw != null && (press || sw.IsOn != (dir > 0))) sw.OnClickBtn();
+                break;
+        }
+    }
+
+    /// <summary>Moves the focus ring to row <paramref name="row"/> (-1: none).</summary>
+    public void SetFocus(int row)
+    {
+        _focus = row;
+        var ring = _ring.Length > 0 ? _ring[0]?.Node.Parent : null;
+        if (ring == null) return;
+        if (row < 0 || row >= _rows.Length || _rows[row] == null)
+        {
+            ring.SetActive(false);
+            return;
+        }
+        var target = _rows[row]!;
+        ring.SetActive(true);
+        ring.AnchoredPosition = target.AnchoredPosition;
+        ring.SizeDelta = target.SizeDelta + new Vector2(24, 24);
+        bool contrast = ComfortSettings.Contrast;
+        foreach (var bar in _ring)
+            if (bar != null) bar.Color = contrast ? TextStyle.INK : UiKit.Pink;
+        float t = contrast ? 12 : 6;
+        // Top, bottom, left, right bars.
+        if (_ring.Length == 4)
+        {
+            PlaceBar(_ring[0]!.Node, 0, 1, 1, 1, t, true);
+            PlaceBar(_ring[1]!.Node, 0, 0, 1, 0, t, true);
+            PlaceBar(_ring[2]!.Node, 0, 0, 0, 1, t, false);
+            PlaceBar(_ring[3]!.Node, 1, 0, 1, 1, t, false);
+        }
+    }
+
+    private static void PlaceBar(Node bar, float x0, float y0, float x1, float y1, float thickness, bool horizontal)
+    {
+        bar.AnchorMin = new Vector2(x0, y0);
+        bar.AnchorMax = new Vector2(x1, y1);
+        bar.Pivot = new Vector2(x0 == x1 ? x0 : 0.5f, y0 == y1 ? y0 : 0.5f);
+        bar.AnchoredPosition = Vector2.Zero;
+        bar.SizeDelta = horizontal ? new Vector2(0, thickness) : new Vector2(thickness, 0);
+    }
+
+    // ---- layout --------------------------------------------------------------------------
+
+    private static Node Build(Node parent)
+    {
+        var w = parent.World;
+        var panel = PopupTemplates.Shell<ComfortPopup>(parent, "ComfortPopup", 940, 1500, OptionText.COMFORT, out var popup);
+        PopupTemplates.CloseButton(panel, "ComfortPopup", popup.OnClickClose);
+        var rows = new List<Node?>();
+
+        popup._music = VolumeRow(panel, "Music", OptionText.MUSIC_VOLUME, 470, popup.OnMusicVolume, out popup._musicValue, rows);
+        popup._music.Node.Tag = "comfort_music";
+        popup._sound = VolumeRow(panel, "Sound", OptionText.SOUND_VOLUME, 290, popup.OnSoundVolume, out popup._soundValue, rows);
+        popup._sound.Node.Tag = "comfort_sound";
+
+        var size = PopupTemplates.Card(panel, "TextSize", 0, 110, 820, 170);
+        rows.Add(size.Node);
+        PopupTemplates.Text(size.Node, "Name", OptionText.TEXT_SIZE, 0, 45, 760, 60, 40, align: TextAlign.Left).Wrap = false;
+        popup._sizes = new Button?[3];
+        popup._sizeMarks = new Node?[3];
+        for (int i = 0; i < 3; i++)
+        {
+            int choice = i;
+            var b = PopupTemplates.TextButton(size.Node, "Size" + i, "UI/button_blue", -260 + i * 260, -35, 240, 90, OptionText.TEXT_SIZE_NORMAL + i,
+                () => popup.OnClickTextSize(choice), 36 + i * 4);
+            b.Node.Tag = "comfort_size" + i;
+            popup._sizes[i] = b;
+            var mark = PopupTemplates.Icon(b.Node, "Check", "UI/check", 112, 38, 46);
+            popup._sizeMarks[i] = mark.Node;
+        }
+
+        (int row, string tag, Func<bool> read, Action<bool> write)[] switches =
+        [
+            (OptionText.REDUCED_MOTION, "comfort_motion", () => ComfortSettings.ReducedMotion.On, on => ComfortSettings.ReducedMotion.On = on),
+            (OptionText.HIGH_CONTRAST, "comfort_contrast", () => ComfortSettings.HighContrast.On, on => { ComfortSettings.HighContrast.On = on; popup.SetFocus(popup._focus); }),
+            (OptionText.PAUSE_IN_BACKGROUND, "comfort_pause", () => BackgroundPause.IsOn(w), on => BackgroundPause.Set(w, on)),
+            (OptionText.FULL_SCREEN, "comfort_full_screen", () => FullScreenOn(w), on => SetFullScreen(w, on)),
+        ];
+        popup._switches = new SettingButton?[switches.Length];
+        for (int i = 0; i < switches.Length; i++)
+        {
+            var card = PopupTemplates.Card(panel, "Switch" + i, 0, -60 - i * 140, 820, 124);
+            rows.Add(card.Node);
+            PopupTemplates.Text(card.Node, "Name", switches[i].row, -120, 0, 520, 100, 40, align: TextAlign.Left);
+            var sw = SettingButton.Build(card.Node, "Switch", switches[i].read, switches[i].write, 290, 0, 170, 86);
+            sw.Node.Tag = switches[i].tag;
+            popup._switches[i] = sw;
+        }
+        popup._rows = rows.ToArray();
+
+        // The focus ring: four bars around the focused row, drawn over it.
+        var ring = UiKit.Node(panel, "FocusRing").At(0, 0, 100, 100);
+        popup._ring = new Image?[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var bar = UiKit.Image(ring, "Bar" + i, null, 0, 0, 10, 10);
+            bar.RaycastTarget = false;
+            popup._ring[i] = bar;
+        }
+        ring.SetActive(false);
+        return popup.Node;
+    }
+
+    private static Slider VolumeRow(Node panel, string name, int row, float y, Action<int> changed, out Label value, List<Node?> rows)
+    {
+        var card = PopupTemplates.Card(panel, name, 0, y, 820, 170);
+        rows.Add(card.Node);
+        PopupTemplates.Text(card.Node, "Name", row, -80, 45, 600, 60, 40, align: TextAlign.Left).Wrap = false;
+        value = UiKit.Label(card.Node, "Value", "100", 320, 45, 120, 60, 40, UiKit.Pink, TextAlign.Right);
+        var track = UiKit.Image(card.Node, "Track", "UI/progress_bg", 0, -35, 700, 50, sliced: true);
+        var fill = UiKit.Image(track.Node, "Fill", "UI/progress_fill", 0, 0, 700, 50, sliced: true);
+        fill.Node.Stretch();
+        fill.Fill = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var knob = UiKit.Image(track.Node, "Knob", "UI/button_round", 0, 0, 84, 84);
+        knob.RaycastTarget = false;
+        var slider = track.Node.AddComponent(new Slider { Min = 0, Max = 100, StepSize = 5, FillImage = fill, Knob = knob.Node });
+        slider.Changed += changed;
+        return slider;
+    }
+}

@@ -1,0 +1,261 @@
+using System.Numerics;
+using RibbonRunway.Data;
+using RibbonRunway.Frame;
+using RibbonRunway.Home;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Hosting;
+using RibbonRunway.Platform.Ui;
+using RibbonRunway.Tests.Screens;
+using RibbonRunway.Tests.Support;
+using RibbonRunway.Ui;
+
+namespace RibbonRunway.Tests.Ui;
+
+public class ComfortTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("rr-comfort").FullName;
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private static HeadlessHost Game(IKeyValueStore store, bool withText = false, Action<GameServices>? configure = null)
+    {
+        store.SetInt("enabled_playtap", 0);
+        var host = new HeadlessHost(GameBoot.Start, store: store, withText: withText, configure: configure);
+        host.Frames(2);
+        GameStart.WaitForLoading(host);
+        return host;
+    }
+
+    private static ComfortPopup Open(HeadlessHost host)
+    {
+        host.Tap(host.Get("settings"));
+        host.Advance(0.5f);
+        Assert.True(host.Find("settings_comfort") != null, "the settings popup did not open");
+        host.Tap(host.Get("settings_comfort"));
+        host.Advance(0.5f);
+        var popup = UIManager.Instance!._comfortPopup!;
+        Assert.True(popup.Node.ActiveInHierarchy, "the comfort page did not open");
+        return popup;
+    }
+
+    private static void Key(HeadlessHost host, Key key)
+    {
+        host.World.Input.InjectKey(key);
+        host.Frames(1);
+    }
+
+    /// <summary>Presses a slider's track at a fraction of its width.</summary>
+    private static void TapSlider(HeadlessHost host, Slider slider, float fraction)
+    {
+        host.World.Layout();
+        var r = slider.Node.LocalRect;
+        host.TapAt(slider.Node.LocalToWorldPoint(new Vector2(r.X + r.W * fraction, r.Center.Y)));
+    }
+
+    private sealed class FakeWindow : IWindowMode
+    {
+        public bool FullScreen { get; set; }
+        public List<bool> Asked { get; } = [];
+        public void SetFullScreen(bool on) { Asked.Add(on); FullScreen = on; }
+    }
+
+    [Fact]
+    public void Every_setting_is_stored_survives_a_restart_and_is_applied_at_once()
+    {
+        var path = Path.Combine(_dir, "settings.db");
+        var store = SqliteStore.Open(path, new Log());
+        using (var host = Game(store))
+        {
+            var page = Open(host);
+            TapSlider(host, page._music!, 0.3f);
+            Assert.Equal(30, ComfortSettings.MusicVolume.Value);
+            Assert.Equal(0.3f, host.Audio.MusicVolume, 3);
+            TapSlider(host, page._sound!, 0.6f);
+            Assert.Equal(60, ComfortSettings.SoundVolume.Value);
+            // The click played for the change already carries the new volume (and the tap's sparkle sound too).
+            Assert.Contains(host.Audio.OneShots.TakeLast(3), o => Math.Abs(o.Volume - 0.6f) < 0.001f);
+            Assert.DoesNotContain(host.Audio.OneShots.TakeLast(3), o => o.Volume > 0.61f);
+            host.Tap(host.Get("comfort_size2"));
+            host.Tap(host.Get("comfort_motion"));
+            Assert.Equal(ComfortSettings.REDUCED_TWEEN_SPEED, host.World.Tweens.Speed);
+            host.Tap(host.Get("comfort_contrast"));
+            Assert.True(TextStyle.Of(host.World)!.HighContrast);
+            host.Tap(host.Get("comfort_pause"));
+            Assert.False(host.World.PauseInBackground);
+            host.Tap(host.Get("comfort_full_screen"));
+            Assert.Equal(1, store.GetInt("fullScreen"));
+        }
+        (store as IDisposable)?.Dispose();
+
+        var again = SqliteStore.Open(path, new Log());
+        // A later start shows the app-open ad over everything; this test is not about it.
+        again.SetInt(Configs.CurrentAOA, 0);
+        try
+        {
+            using var host = Game(again);
+            Assert.Equal(0.3f, host.Audio.MusicVolume, 3);
+            Assert.Equal(ComfortSettings.REDUCED_TWEEN_SPEED, host.World.Tweens.Speed);
+            Assert.True(TextStyle.Of(host.World)!.HighContrast);
+            Assert.False(host.World.PauseInBackground);
+            var page = Open(host);
+            Assert.Equal((30, 60), (page._music!.Value, page._sound!.Value));
+            Assert.Equal([false, false, true], page._sizeMarks.Select(m => m!.ActiveSelf));
+            Assert.Equal([true, true, false, true], page._switches.Select(s => s!.IsOn));
+            // Effects play at the stored volume.
+            SFXManager.Instance!.PlaySound(Configs.SOUND_INDEX.BUTTON, 0.5f);
+            Assert.Equal(0.3f, host.Audio.OneShots.Last().Volume, 3);
+        }
+        finally { (again as IDisposable)?.Dispose(); }
+    }
+
+    [Fact]
+    public void Effects_at_zero_are_silent_and_the_on_off_switches_still_mute_whatever_the_volume()
+    {
+        using var host = Game(new MemoryStore());
+        ComfortSettings.SoundVolume.Value = 0;
+        var before = host.Audio.OneShots.Count;
+        SFXManager.Instance!.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+        Assert.Equal(before, host.Audio.OneShots.Count);
+        ComfortSettings.SoundVolume.Value = 100;
+        UserData.Instance!.IsSound = false;
+        SFXManager.Instance!.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+        Assert.Equal(before, host.Audio.OneShots.Count);
+        UserData.Instance!.IsMusic = false;
+        SFXManager.Instance!.PlayMusic(Configs.MUSIC_TYPE.HOME_DRESS_UP);
+        Assert.False(host.Audio.IsMusicPlaying);
+    }
+
+    [Fact]
+    public void The_page_works_by_keyboard_tab_walks_the_rows_arrows_move_and_enter_flips()
+    {
+        var window = new FakeWindow();
+        using var host = Game(new MemoryStore(), configure: s => s.Set<IWindowMode>(window));
+        var page = Open(host);
+        Assert.Equal(-1, page.Focus);
+        Key(host, Platform.Key.Tab);
+        Assert.Equal(0, page.Focus);
+        Assert.True(page._ring[0]!.Node.Parent!.ActiveSelf);
+        Key(host, Platform.Key.Left);
+        Key(host, Platform.Key.Left);
+        Assert.Equal(90, ComfortSettings.MusicVolume.Value);
+        Key(host, Platform.Key.Right);
+        Assert.Equal(95, page._music!.Value);
+        Key(host, Platform.Key.Tab);
+        Key(host, Platform.Key.Tab);
+        Key(host, Platform.Key.Right);
+        Assert.Equal(1, ComfortSettings.TextSize.Value);
+        for (int i = 0; i < 4; i++) Key(host, Platform.Key.Tab);
+        Assert.Equal(6, page.Focus);
+        Key(host, Platform.Key.Enter);
+        Assert.Equal([true], window.Asked);
+        Assert.True(page._switches[3]!.IsOn);
+        // Right on a switch that is on leaves it on; Left turns it off.
+        Key(host, Platform.Key.Right);
+        Key(host, Platform.Key.Left);
+        Assert.Equal([true, false], window.Asked);
+        Key(host, Platform.Key.Tab);
+        Assert.Equal(0, page.Focus);
+        Key(host, Platform.Key.Escape);
+        host.Advance(0.5f);
+        Assert.False(page.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void High_contrast_draws_dark_text_nearly_black_and_light_text_with_a_dark_edge()
+    {
+        var (ink, _, _) = TextStyle.Contrasted(UiKit.TextDark, Rgba.Clear, 0);
+        Assert.Equal(TextStyle.INK, ink);
+        var (white, edge, width) = TextStyle.Contrasted(UiKit.TextLight, Rgba.Clear, 0);
+        Assert.Equal(new Rgba(1, 1, 1), white);
+        Assert.Equal(TextStyle.EDGE, edge);
+        Assert.True(width >= 3);
+
+        using var host = Game(new MemoryStore(), withText: true);
+        var label = Localization.Instance!.Node.World.FindObjectsOfType<Label>().First(l => l.Node.ActiveInHierarchy && l.Text.Length > 0 && l.OutlineWidth == 0 && l.Color.R < 0.5f);
+        Rgba[] Colours()
+        {
+            var list = new DrawList();
+            label.Draw(list, System.Numerics.Matrix3x2.Identity, 1);
+            return list.Items.ToArray().Select(c => c.Color).Distinct().ToArray();
+        }
+        Assert.DoesNotContain(TextStyle.INK, Colours());
+        ComfortSettings.HighContrast.On = true;
+        Assert.Equal([TextStyle.INK with { A = label.Color.A }], Colours());
+    }
+
+    [Fact]
+    public void Reduced_motion_stops_the_decorations_shortens_tweens_and_fades_the_cover()
+    {
+        using var host = Game(new MemoryStore());
+        var calm = host.World.FindObjectsOfType<Calm>();
+        Assert.NotEmpty(calm);
+        var transition = host.World.FindObjectOfType<Transition>()!;
+        var cover = transition._slider!;
+
+        // As it was: the cover slides in from below.
+        transition.MoveIn(0.2f, null);
+        host.Advance(0.3f);
+        Assert.NotEqual(Vector2.Zero, cover.AnchoredPosition);
+        Assert.True(host.Until(() => !transition.IsRunning, 5));
+
+        ComfortSettings.ReducedMotion.On = true;
+        host.Frames(1);
+        Assert.All(calm.Where(c => c.IsActiveAndEnabled), c => Assert.False(c.IsMoving));
+        Assert.Equal(ComfortSettings.REDUCED_TWEEN_SPEED, host.World.Tweens.Speed);
+        transition.MoveIn(0.2f, null);
+        host.Frames(2);
+        Assert.Equal(Vector2.Zero, cover.AnchoredPosition);
+        var graphic = cover.GetComponent<Graphic>()!;
+        Assert.InRange(graphic.Alpha, 0.01f, 0.99f);
+        Assert.True(host.Until(() => !transition.IsRunning, 5));
+        Assert.Equal(1f, graphic.Alpha);
+
+        ComfortSettings.ReducedMotion.On = false;
+        host.Frames(1);
+        Assert.All(calm.Where(c => c.IsActiveAndEnabled), c => Assert.True(c.IsMoving));
+        Assert.Equal(1f, host.World.Tweens.Speed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reduced_motion_softens_the_photo_flash(bool reduced)
+    {
+        using var g = new PhotoGame();
+        ComfortSettings.ReducedMotion.On = reduced;
+        g.OpenShoot();
+        g.Host.Tap(g.Host.Get("snap"));
+        float brightest = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            g.Host.Frames(1);
+            brightest = Math.Max(brightest, g.Shoot._flash!.Alpha);
+        }
+        if (reduced) Assert.InRange(brightest, 0.1f, 0.31f);
+        else Assert.Equal(1f, brightest, 2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reduced_motion_keeps_the_tutorial_halo_steady(bool reduced)
+    {
+        var store = new MemoryStore();
+        store.SetInt(ComfortSettings.ReducedMotion.Key, reduced ? 1 : 0);
+        using var host = Game(store);
+        var halo = Tutorial.Instance!._highlight!;
+        Assert.True(halo.Node.ActiveInHierarchy);
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            host.Advance(0.1f);
+            seen.Add(MathF.Round(halo.Alpha, 2));
+        }
+        if (reduced) Assert.Single(seen);
+        else Assert.True(seen.Count > 5, "the halo no longer pulses without reduced motion");
+    }
+}
