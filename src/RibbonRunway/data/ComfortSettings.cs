@@ -39,7 +39,7 @@ public static class ComfortSettings
     public static readonly IntSetting SoundVolume = new("soundVolume", 100, 0, 100);
     public static readonly IntSetting ReducedMotion = new("reducedMotion", 0, 0, 1);
     public static readonly IntSetting HighContrast = new("highContrast", 0, 0, 1);
-    public static readonly IntSetting PauseInBackground = new(Frame.BackgroundPause.KEY, 1, 0, 1);
+    public static readonly IntSetting PauseInBackground = new("pauseInBackground", 1, 0, 1);
     public static readonly IntSetting FullScreen = new("fullScreen", 0, 0, 1);
     /// <summary>0 normal, 1 large, 2 larger.</summary>
     public static readonly IntSetting TextSize = new("textSize", 0, 0, 2);

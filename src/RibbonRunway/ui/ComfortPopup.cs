@@ -16,9 +16,8 @@ public interface IWindowMode
 
 /// <summary>
 /// "Comfort &amp; Access": music and effects volumes, text size, reduced motion, high contrast, pause in
-/// background and full screen. Each change is stored and applied at once. Tab (or the arrows' row
-/// moves) walks the rows with a focus ring; Left and Right move a slider or the text size, Enter or
-/// Space flips a switch.
+/// background and full screen. Each change is stored and applied at once. By keyboard the game's
+/// focus ring walks the sliders, buttons and switches; Left and Right move a focused slider.
 /// </summary>
 public sealed class ComfortPopup : Popup
 {
@@ -32,17 +31,12 @@ public sealed class ComfortPopup : Popup
     public Node?[] _sizeMarks = [];
     public SettingButton?[] _switches = [];
     public Node?[] _rows = [];
-    public Image?[] _ring = [];
-    private int _focus = -1;
-
-    public int Focus => _focus;
 
     public static void Register(Assets assets) => assets.Add(PATH, new Template("ComfortPopup", Build));
 
     public void ShowComfort()
     {
         Refresh();
-        SetFocus(-1);
     }
 
     /// <summary>Every control shows the stored value.</summary>
@@ -99,66 +93,6 @@ public sealed class ComfortPopup : Popup
         OnClickHide(null);
     }
 
-    // ---- keyboard ----------------------------------------------------------------------
-
-    protected internal override void Update()
-    {
-        if (!IsAllowClick || UIManager.Instance?.TopPopup() != this) return;
-        var input = World.Input;
-        if (input.IsKeyPressed(Key.Tab)) SetFocus((_focus + 1) % _rows.Length);
-        if (_focus < 0) return;
-        int dir = (input.IsKeyPressed(Key.Right) ? 1 : 0) - (input.IsKeyPressed(Key.Left) ? 1 : 0);
-        bool press = input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space);
-        switch (_focus)
-        {
-            case 0 when dir != 0: _music?.Step(dir); break;
-            case 1 when dir != 0: _sound?.Step(dir); break;
-            case 2 when dir != 0: OnClickTextSize(Math.Clamp(ComfortSettings.TextSize.Value + dir, 0, 2)); break;
-            case >= 3 when press || dir != 0:
-                var sw = _switches[_focus - 3];
-                if (sw != null && (press || sw.IsOn != (dir > 0))) sw.OnClickBtn();
-                break;
-        }
-    }
-
-    /// <summary>Moves the focus ring to row <paramref name="row"/> (-1: none).</summary>
-    public void SetFocus(int row)
-    {
-        _focus = row;
-        var ring = _ring.Length > 0 ? _ring[0]?.Node.Parent : null;
-        if (ring == null) return;
-        if (row < 0 || row >= _rows.Length || _rows[row] == null)
-        {
-            ring.SetActive(false);
-            return;
-        }
-        var target = _rows[row]!;
-        ring.SetActive(true);
-        ring.AnchoredPosition = target.AnchoredPosition;
-        ring.SizeDelta = target.SizeDelta + new Vector2(24, 24);
-        bool contrast = ComfortSettings.Contrast;
-        foreach (var bar in _ring)
-            if (bar != null) bar.Color = contrast ? TextStyle.INK : UiKit.Pink;
-        float t = contrast ? 12 : 6;
-        // Top, bottom, left, right bars.
-        if (_ring.Length == 4)
-        {
-            PlaceBar(_ring[0]!.Node, 0, 1, 1, 1, t, true);
-            PlaceBar(_ring[1]!.Node, 0, 0, 1, 0, t, true);
-            PlaceBar(_ring[2]!.Node, 0, 0, 0, 1, t, false);
-            PlaceBar(_ring[3]!.Node, 1, 0, 1, 1, t, false);
-        }
-    }
-
-    private static void PlaceBar(Node bar, float x0, float y0, float x1, float y1, float thickness, bool horizontal)
-    {
-        bar.AnchorMin = new Vector2(x0, y0);
-        bar.AnchorMax = new Vector2(x1, y1);
-        bar.Pivot = new Vector2(x0 == x1 ? x0 : 0.5f, y0 == y1 ? y0 : 0.5f);
-        bar.AnchoredPosition = Vector2.Zero;
-        bar.SizeDelta = horizontal ? new Vector2(0, thickness) : new Vector2(thickness, 0);
-    }
-
     // ---- layout --------------------------------------------------------------------------
 
     private static Node Build(Node parent)
@@ -192,7 +126,7 @@ public sealed class ComfortPopup : Popup
         (int row, string tag, Func<bool> read, Action<bool> write)[] switches =
         [
             (OptionText.REDUCED_MOTION, "comfort_motion", () => ComfortSettings.ReducedMotion.On, on => ComfortSettings.ReducedMotion.On = on),
-            (OptionText.HIGH_CONTRAST, "comfort_contrast", () => ComfortSettings.HighContrast.On, on => { ComfortSettings.HighContrast.On = on; popup.SetFocus(popup._focus); }),
+            (OptionText.HIGH_CONTRAST, "comfort_contrast", () => ComfortSettings.HighContrast.On, on => ComfortSettings.HighContrast.On = on),
             (OptionText.PAUSE_IN_BACKGROUND, "comfort_pause", () => BackgroundPause.IsOn(w), on => BackgroundPause.Set(w, on)),
             (OptionText.FULL_SCREEN, "comfort_full_screen", () => FullScreenOn(w), on => SetFullScreen(w, on)),
         ];
@@ -208,16 +142,6 @@ public sealed class ComfortPopup : Popup
         }
         popup._rows = rows.ToArray();
 
-        // The focus ring: four bars around the focused row, drawn over it.
-        var ring = UiKit.Node(panel, "FocusRing").At(0, 0, 100, 100);
-        popup._ring = new Image?[4];
-        for (int i = 0; i < 4; i++)
-        {
-            var bar = UiKit.Image(ring, "Bar" + i, null, 0, 0, 10, 10);
-            bar.RaycastTarget = false;
-            popup._ring[i] = bar;
-        }
-        ring.SetActive(false);
         return popup.Node;
     }
 

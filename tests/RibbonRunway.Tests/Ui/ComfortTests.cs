@@ -130,35 +130,35 @@ public class ComfortTests : IDisposable
     }
 
     [Fact]
-    public void The_page_works_by_keyboard_tab_walks_the_rows_arrows_move_and_enter_flips()
+    public void The_page_works_by_keyboard_arrows_move_a_focused_slider_and_enter_flips_a_switch()
     {
         var window = new FakeWindow();
         using var host = Game(new MemoryStore(), configure: s => s.Set<IWindowMode>(window));
         var page = Open(host);
-        Assert.Equal(-1, page.Focus);
-        Key(host, Platform.Key.Tab);
-        Assert.Equal(0, page.Focus);
-        Assert.True(page._ring[0]!.Node.Parent!.ActiveSelf);
+        var focus = host.World.Focus;
+        Assert.Contains(page._music!.Node, focus.Candidates());
+        Assert.Contains(page._switches[3]!.Node, focus.Candidates());
+        focus.Set(page._music!.Node);
+        // The first key only shows the ring.
+        Key(host, Platform.Key.Left);
+        Assert.Equal(100, ComfortSettings.MusicVolume.Value);
         Key(host, Platform.Key.Left);
         Key(host, Platform.Key.Left);
         Assert.Equal(90, ComfortSettings.MusicVolume.Value);
         Key(host, Platform.Key.Right);
-        Assert.Equal(95, page._music!.Value);
-        Key(host, Platform.Key.Tab);
-        Key(host, Platform.Key.Tab);
-        Key(host, Platform.Key.Right);
-        Assert.Equal(1, ComfortSettings.TextSize.Value);
-        for (int i = 0; i < 4; i++) Key(host, Platform.Key.Tab);
-        Assert.Equal(6, page.Focus);
+        Assert.Equal(95, page._music.Value);
+        Assert.Equal(page._music.Node, focus.Current);
+        // Up leaves the slider as before.
+        Key(host, Platform.Key.Down);
+        Assert.NotEqual(page._music.Node, focus.Current);
+
+        focus.Set(page._switches[3]!.Node);
         Key(host, Platform.Key.Enter);
         Assert.Equal([true], window.Asked);
         Assert.True(page._switches[3]!.IsOn);
-        // Right on a switch that is on leaves it on; Left turns it off.
-        Key(host, Platform.Key.Right);
-        Key(host, Platform.Key.Left);
-        Assert.Equal([true, false], window.Asked);
-        Key(host, Platform.Key.Tab);
-        Assert.Equal(0, page.Focus);
+        focus.Set(host.Get("comfort_size2"));
+        Key(host, Platform.Key.Space);
+        Assert.Equal(2, ComfortSettings.TextSize.Value);
         Key(host, Platform.Key.Escape);
         host.Advance(0.5f);
         Assert.False(page.Node.ActiveSelf);

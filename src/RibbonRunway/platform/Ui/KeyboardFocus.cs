@@ -92,6 +92,12 @@ public sealed class KeyboardFocus
             if (_current != null) { Place(); return; }
         }
         if (press) { Press(_current); return; }
+        // A focused slider takes the arrows along its track.
+        if (dir.X != 0 && _current?.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
+        {
+            slider.Step(dir.X > 0 ? 1 : -1);
+            return;
+        }
         var all = Candidates();
         if (all.Count == 0) return;
         Node? next;
@@ -215,6 +221,7 @@ public sealed class KeyboardFocus
         {
             if (c is Button b && b.IsActiveAndEnabled && b.IsInteractable) return true;
             if (c is TextInput t && t.IsActiveAndEnabled) return true;
+            if (c is Slider sl && sl.IsActiveAndEnabled) return true;
         }
         return false;
     }
@@ -332,6 +339,10 @@ public sealed class KeyboardFocus
         // A gentle breath on real time, so the ring reads as alive on a busy screen.
         float pad = PAD + 2f * (1f + MathF.Sin((float)_world.Time.RealTime * 5f));
         var n = _ring!.Node;
+        // High contrast: a dark ring, further out, that no background swallows.
+        bool contrast = TextStyle.Of(_world)?.HighContrast == true;
+        if (contrast) pad += 6f;
+        if (RingSprite != null) _ring.Color = contrast ? TextStyle.INK : Rgba.White;
         n.LocalPosition = new Vector2(r.X + r.W / 2, r.Y + r.H / 2);
         n.Size = new Vector2(r.W + 2 * pad, r.H + 2 * pad);
     }
