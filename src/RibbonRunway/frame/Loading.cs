@@ -23,6 +23,13 @@ public sealed class Loading : Singleton<Loading>
     public Label? _loadingText;
     public Label? _percentTxt;
     public OpacityGroup? _cvGroup;
+    public Image? _shine;
+    public Label? _tip;
+
+    public const float SHINE_SECONDS = 1.4f;
+    public const float TIP_SECONDS = 2.6f;
+    private float _shinePhase;
+    private Routine? _tips;
 
     private float _percent;
     private string _loadingString = "LOADING";
@@ -50,7 +57,6 @@ public sealed class Loading : Singleton<Loading>
         if (word.Length > 0) _loadingWord = _loadingString = word;
         // The template's word is English; the player's language shows from the first frame.
         if (_loadingText != null) _loadingText.Text = _loadingString;
-        World.Tweens.To(() => _start, v => _start = Math.Max(_start, v), _end, 2f).SetTarget(this);
         if (_loadingProgress != null) _loadingProgress.FillAmount = _percent;
         LoadingPercent();
         LoadingEffect(() =>
@@ -63,6 +69,7 @@ public sealed class Loading : Singleton<Loading>
 
     protected internal override void Update()
     {
+        Shine();
         // The bake belongs to the start; a later loading shows only its own progress.
         if (GameManager.Instance?.IsLoadDone ?? true) return;
         var bake = (World.Services.Get<BakeProgress>() ?? World.Services.Get<Doll.DollLibrary>()?.Bake)?.Fraction;
@@ -70,8 +77,34 @@ public sealed class Loading : Singleton<Loading>
         {
             _bakeFill = f;
             ShowFill();
-            // The count keeps up with the bar, short of 100 as ever.
-            _start = Math.Max(_start, (int)(f * _end));
+        }
+    }
+
+    // A soft light runs along the filled part of the bar, so a full bar still moves.
+    private void Shine()
+    {
+        if (_shine == null || _loadingProgress == null) return;
+        _shinePhase = (_shinePhase + Time.UnscaledDeltaTime / SHINE_SECONDS) % 1f;
+        var width = _loadingProgress.Node.Size.X;
+        var filled = width * _loadingProgress.FillAmount;
+        var w = _shine.Node.Size.X;
+        _shine.Node.LocalX = -width / 2 - w / 2 + _shinePhase * (filled + w);
+        _shine.Color = Rgba.White.WithAlpha(filled > w ? 0.45f : 0f);
+    }
+
+    // The tips take turns under the bar, fading between them.
+    private IEnumerator Tips()
+    {
+        if (_tip == null) yield break;
+        int at = World.Services.Random.Range(0, Ui.HintText.TIP_COUNT);
+        while (true)
+        {
+            _tip.Text = Localization.Instance?.GetStr(Ui.HintText.TIP_FIRST + at) ?? "";
+            _tip.FadeTo(1f, 0.3f);
+            yield return TIP_SECONDS;
+            _tip.FadeTo(0f, 0.3f);
+            yield return 0.3f;
+            at = (at + 1) % Ui.HintText.TIP_COUNT;
         }
     }
 
@@ -95,6 +128,8 @@ public sealed class Loading : Singleton<Loading>
         _loadingCallBack = callBack;
         _loadingTextEffect?.Stop();
         _loadingTextEffect = StartRoutine(LoadingTextEffect());
+        _tips?.Stop();
+        _tips = StartRoutine(Tips());
         var done = GameManager.Instance?.IsLoadDone ?? false;
         var duration = done ? World.Services.Random.Range(1f, 2f) : FILL_SECONDS;
         _fill?.Kill();
@@ -106,7 +141,10 @@ public sealed class Loading : Singleton<Loading>
 
     private void ShowFill()
     {
-        if (_loadingProgress != null) _loadingProgress.FillAmount = Math.Max(Math.Max(_timedFill, _manualFill), _bakeFill);
+        var fill = Math.Max(Math.Max(_timedFill, _manualFill), _bakeFill);
+        if (_loadingProgress != null) _loadingProgress.FillAmount = fill;
+        // The count follows the bar, short of 100 as ever, so it moves as long as the bar does.
+        _start = Math.Max(_start, (int)(Math.Clamp(fill, 0, 1) * _end + 0.5f));
     }
 
     private void FillDone()
@@ -148,7 +186,8 @@ public sealed class Loading : Singleton<Loading>
     {
         _loadingTextEffect?.Stop();
         _loadingTextPercent?.Stop();
-        _loadingTextEffect = _loadingTextPercent = null;
+        _tips?.Stop();
+        _loadingTextEffect = _loadingTextPercent = _tips = null;
     }
 
     /// <summary>Finishes the bar within half a second (the app-open advertisement closed or failed).</summary>
@@ -260,11 +299,18 @@ public sealed class Loading : Singleton<Loading>
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0;
         fill.RaycastTarget = false;
+        var lane = UiKit.Node(barBack.Node, "ShineLane").Stretch(8, 10, 8, 10);
+        lane.AddComponent<Clip>();
+        var shine = UiKit.Image(lane, "Shine", "Effect/glow", 0, 0, 140, 50);
+        shine.Color = Rgba.Clear;
+        shine.RaycastTarget = false;
+        var tip = UiKit.Label(root, "Tip", "", 0, -680, 900, 130, 40, UiKit.TextLight, outline: true);
+        tip.LineSpacing = 0.95f;
         var percent = UiKit.Label(root, "Percent", "0%", 0, -560, 400, 80, 52, UiKit.TextLight, outline: true);
         // Left-aligned from a fixed start, so the word stays put while its dots grow.
         var word = UiKit.Label(root, "LoadingText", "LOADING", 110, -380, 520, 90, 60, UiKit.TextLight, TextAlign.Left, outline: true);
 
-        var loading = new Loading { _loadingProgress = fill, _loadingText = word, _percentTxt = percent, _cvGroup = group };
+        var loading = new Loading { _loadingProgress = fill, _loadingText = word, _percentTxt = percent, _cvGroup = group, _shine = shine, _tip = tip };
         root.AddComponent(loading);
         root.SetActive(true);
         return loading;

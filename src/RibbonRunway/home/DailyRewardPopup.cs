@@ -1,9 +1,11 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
 using RibbonRunway.Platform.Tweening;
+using RibbonRunway.Platform.Ui;
 using RibbonRunway.Services;
 using RibbonRunway.Ui;
 
@@ -19,6 +21,7 @@ public sealed class DailyRewardPopup : Popup
     public Node? _claimBtnHolder;
     public Node? _btnClaimX2;
     public Node? _seeYouText;
+    public Label? _nextGiftText;
     public Node? _effectHolder;
     public Template? _blinkEffect_Pref;
 
@@ -56,6 +59,25 @@ public sealed class DailyRewardPopup : Popup
             _btnClaimX2.ScaleTo(0.9f, 0.5f).SetLoops(-1, LoopType.Yoyo);
         }
         else _btnClaimX2.LocalScale = new Vector2(0.8f);
+    }
+
+    protected internal override void Update() => ShowNextGift();
+
+    /// <summary>Counts down to the next gift while "come back tomorrow" shows; the claim rules are the schedule's.</summary>
+    public void ShowNextGift()
+    {
+        if (_nextGiftText == null || !_nextGiftText.Node.ActiveInHierarchy) return;
+        var user = UserData.Instance;
+        if (user == null || !StoredTime.TryParse(user.DailyRewardTime, out var due))
+        {
+            _nextGiftText.Text = "";
+            return;
+        }
+        var left = due - World.Services.Clock.UtcNow;
+        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
+        var clock = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
+        var row = Localization.Instance?.GetStr(HintText.NEXT_GIFT) ?? "{0}";
+        _nextGiftText.Text = row.Contains("{0}", StringComparison.Ordinal) ? row.Replace("{0}", clock, StringComparison.Ordinal) : clock;
     }
 
     public void OnClickClaim()

@@ -359,6 +359,13 @@ public static class HomeTemplates
 
         var comeBack = Text(panel, "ComeBack", 64, 0, -390, 800, 70, 38, Soft);
         popup._seeYouText = comeBack.Node;
+        // When the next gift is due, counting down, in the room the claim buttons leave.
+        var due = UiKit.Image(comeBack.Node, "NextGift", "UI/counter", 0, -150, 620, 110, sliced: true);
+        due.RaycastTarget = false;
+        Icon(due.Node, "Clock", "Icon/clock", -256, 2, 96);
+        var dueText = UiKit.Label(due.Node, "Text", "", 40, 2, 500, 86, 42, UiKit.Pink);
+        dueText.Wrap = false;
+        popup._nextGiftText = dueText;
         var holder = UiKit.Node(panel, "ClaimButtons").At(0, -560, 900, 160);
         popup._claimBtnHolder = holder;
         TextButton(holder, "BtnClaim", "UI/button_green", -220, 0, 400, 150, 25, popup.OnClickClaim, 52).Node.Tag = "DailyRewardPopup/claim";

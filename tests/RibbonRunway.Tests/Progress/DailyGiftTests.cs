@@ -30,6 +30,28 @@ public class DailyGiftTests
     private static string OneDayFrom(HeadlessHost host) => StoredTime.Format(host.Clock.UtcNow.AddDays(1));
 
     [Fact]
+    public void After_a_claim_the_popup_counts_down_to_the_next_gift()
+    {
+        using var host = Start();
+        OpenDaily(host);
+        host.Tap(host.Get("DailyRewardPopup/claim"));
+        Closed(host, Daily, 1.2f);
+        OpenDaily(host);
+        Assert.True(Daily._seeYouText!.ActiveSelf);
+        var text = Daily._nextGiftText!;
+        Assert.True(text.Node.ActiveInHierarchy);
+        host.Frames(1);
+        Assert.Equal("Next gift in 24:00:00", text.Text);
+        host.Clock.Advance(TimeSpan.FromSeconds(61));
+        host.Frames(1);
+        Assert.Equal("Next gift in 23:58:59", text.Text);
+        // The count stops at zero, where the gift is due; the claim rules are the schedule's.
+        host.Clock.Advance(TimeSpan.FromHours(25));
+        host.Frames(1);
+        Assert.Equal("Next gift in 00:00:00", text.Text);
+    }
+
+    [Fact]
     public void Seven_days_of_claims_give_each_step_then_the_final_gift_and_retire_the_button()
     {
         using var host = Start();

@@ -90,19 +90,40 @@ public class StartUpTests
     }
 
     [Fact]
-    public void The_percentage_counts_to_99_and_never_shows_100()
+    public void The_percentage_follows_the_bar_to_99_and_never_shows_100()
     {
         using var host = ServicesGame.Start();
         var loading = Loading.Instance!;
-        var seen = new HashSet<string>();
-        for (int i = 0; i < 60 * 9; i++)
+        var seen = new List<string>();
+        for (int i = 0; i < 60 * 10 && !GameManager.Instance!.IsLoadDone; i++)
         {
             host.Frames(1);
             seen.Add(loading._percentTxt!.Text);
         }
         Assert.Contains("99%", seen);
         Assert.DoesNotContain("100%", seen);
-        Assert.True(seen.Count > 20);
+        // Still counting in the last seconds: the number never sits at 99 while the bar waits.
+        var at8 = seen[60 * 8];
+        Assert.NotEqual("99%", at8);
+        Assert.True(seen.Distinct().Count() > 60, string.Join(" ", seen.Distinct()));
+    }
+
+    [Fact]
+    public void While_the_loading_waits_its_tips_take_turns_and_the_shine_runs()
+    {
+        using var host = ServicesGame.Start();
+        var loading = Loading.Instance!;
+        var tips = new HashSet<string>();
+        var shine = new HashSet<int>();
+        for (int i = 0; i < 60 * 9; i++)
+        {
+            host.Frames(1);
+            tips.Add(loading._tip!.Text);
+            shine.Add((int)loading._shine!.Node.LocalX);
+        }
+        tips.Remove("");
+        Assert.True(tips.Count >= 3, string.Join(" | ", tips));
+        Assert.True(shine.Count > 100);
     }
 
     [Fact]
