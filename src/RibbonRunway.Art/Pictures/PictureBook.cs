@@ -58,6 +58,7 @@ public static class PictureBook
             BattlePainter.Entries(),
             IconPainter.Entries(),
             WardrobeIconPainter.Entries(),
+            ClosetIconPainter.Entries(),
             PoseIconPainter.Entries(),
             CategoryIconPainter.Entries(),
             EffectPainter.Entries(),

@@ -106,6 +106,8 @@ public sealed partial class UserData
         var chars = s.ToCharArray();
         chars[itemIndex] = '1';
         SetItemData(itemType, new string(chars));
+        // The closet sorts by what came last.
+        ClosetMarks.MarkUnlocked(itemType, itemIndex);
     }
 
     /// <summary>Whether the item is locked in the given way.</summary>

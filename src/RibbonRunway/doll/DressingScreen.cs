@@ -194,6 +194,9 @@ public static class DressingScreen
         Text(save.Node, "Caption", 47, 40, 6, 200, 70, 44, UiKit.TextLight, outline: true).Wrap = false;
         Captioned(dress, "BtnWardrobe", "wardrobe", "Icon/wardrobe", WardrobeText.TITLE, 430, 100,
             () => { UIManager.Instance?.ShowWardrobePopup(new DressingOutfitTarget(game)); });
+        // The closet opens in both modes, over the room.
+        Captioned(section, "BtnCloset", "closet", "Icon/closet", ClosetText.TITLE, -430, -130,
+            () => { UIManager.Instance?.ShowClosetPopup(game); });
         game._listUIMode = [battle, dress];
         ToggleSetting.Build(section, -430, 100);
         section.AddComponent(new CategoryKeys { _game = game });

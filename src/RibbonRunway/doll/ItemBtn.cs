@@ -84,27 +84,10 @@ public sealed class ItemBtn : Behaviour
     {
         if (_dollController == null) return;
         if (_dollController.CheckCurrentSkin(_itemType, SkinLink())) return;
-        if (_isLockedMission)
+        if (_isLockedMission || _isLockedDailyReward || _isReward)
         {
-            Toast(51);
-            return;
-        }
-        if (_isLockedDailyReward)
-        {
-            Toast(65);
-            return;
-        }
-        if (_isReward)
-        {
-            if (UserData.Gem >= UNLOCK_PRICE)
-            {
-                var paidFor = Shown;
-                UIManager.Instance?.ShowUnlockItemPopup(() => Rewarded(paidFor), _img?.Sprite, TryOn);
-                return;
-            }
-            var watchedFor = Shown;
-            _offer.Show(this, () => Rewarded(watchedFor));
-            return;
+            var item = Shown;
+            if (ItemUnlock.Ask(this, _offer, _itemType, _itemIndex, _img?.Sprite, TryOn, () => Rewarded(item))) return;
         }
         ChooseItem();
     }
@@ -154,12 +137,6 @@ public sealed class ItemBtn : Behaviour
         doll.ChangeSkin(SkinLink(), _itemType);
         if (_skinName.Length >= 2 && !_skinName.EndsWith("00", StringComparison.Ordinal) && !_skinName.EndsWith("ne", StringComparison.Ordinal))
             MainView.Instance?.GetGamePlay?.ChangeSaveBtnBg(1);
-    }
-
-    private static void Toast(int row)
-    {
-        var text = Localization.Instance?.GetStr(row) ?? "";
-        UIManager.Instance?.ShowToast(text);
     }
 
     /// <summary>The item button template: slot, highlight, preview, ad mark and padlock.</summary>

@@ -57,6 +57,8 @@ public sealed class OutfitUndo : Behaviour
         if (same) return;
         for (int t = 0; t < OutfitCode.SLOTS; t++) _seen[t] = data[t];
         var look = Outfit(data);
+        // What has been worn once is no longer new in the closet.
+        ClosetMarks.MarkWorn(Worn(data));
         var before = (_history.CanUndo, _history.CanRedo);
         if (!_started)
         {
@@ -65,6 +67,12 @@ public sealed class OutfitUndo : Behaviour
         }
         else _history.Record(look);
         if (before != (_history.CanUndo, _history.CanRedo)) Changed?.Invoke();
+    }
+
+    private static IEnumerable<(int, int)> Worn(List<string> data)
+    {
+        foreach (var skin in data)
+            if (Art.Doll.ArtCatalogue.TryParseSkinName(skin, out var c, out var i) && i > 0) yield return (c, i);
     }
 
     private static string Outfit(List<string> data) =>

@@ -58,6 +58,8 @@ public static class HomeScreen
         MenuButton(home, "BtnPose", "pose", "Icon/pose", 68, 445, 100, hub.OnClickPose);
         MenuButton(home, "BtnWardrobe", "wardrobe", "Icon/wardrobe", WardrobeText.TITLE, -445, -130,
             () => UIManager.Instance?.ShowWardrobePopup(new HomeOutfitTarget(hub)));
+        MenuButton(home, "BtnCloset", "closet", "Icon/closet", ClosetText.TITLE, 445, -130,
+            () => UIManager.Instance?.ShowClosetPopup(null));
 
         // The pose panel opens under the pose button.
         // Below the pose button, clear of its caption.

@@ -11,6 +11,7 @@ public static class PopupRegistryBuilder
         Localization.Install(mainCanvas);
         PopupTemplates.Register(w.Services.Assets);
         WardrobeTemplate.Register(w.Services.Assets);
+        ClosetTemplate.Register(w.Services.Assets);
         SavePopup.Register(w.Services.Assets);
         AboutPopup.Register(w.Services.Assets);
         ComfortPopup.Register(w.Services.Assets);

@@ -45,6 +45,7 @@ public sealed class UIManager : Singleton<UIManager>
     public RankingPopup? _rankingPopup;
     /// <summary>Built on first use: it is not one of the registry's popups.</summary>
     public WardrobePopup? _wardrobePopup;
+    public ClosetPopup? _closetPopup;
     /// <summary>The pages of the settings popup, built on first use too.</summary>
     public SavePopup? _savePopup;
     public AboutPopup? _aboutPopup;
@@ -193,6 +194,22 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void ShowUnlockItemPopup(Action callback, Sprite? preview = null, Action<DollController>? tryOn = null) =>
         Open(_unlockItemPopup, true)?.SetInfoUnlockItemPopup(callback, preview, tryOn);
+
+    /// <summary>Opens the closet over the dressing room (<paramref name="room"/>) or, with none, over the home.</summary>
+    public void ShowClosetPopup(Doll.GamePlay? room)
+    {
+        if (_closetPopup == null || _closetPopup.Node.IsDestroyed)
+        {
+            var template = World.Services.Assets.Load<Template>(ClosetTemplate.PATH);
+            if (template == null) { Log.Error($"popup template {ClosetTemplate.PATH} is missing; the closet will not open"); return; }
+            var node = template.Instantiate(_popupParent ?? Node);
+            node.SetParent(_popupParent ?? Node, false);
+            _closetPopup = node.GetComponent<ClosetPopup>();
+            if (_closetPopup == null) { node.Destroy(); return; }
+            _closetPopup.Reset();
+        }
+        Open(_closetPopup, true)?.ShowCloset(room);
+    }
 
     /// <summary>Opens the wardrobe on a doll (the dressing room's or the home's).</summary>
     public void ShowWardrobePopup(IOutfitTarget target)
