@@ -39,6 +39,25 @@ public class ItemNamesTests
     }
 
     [Fact]
+    public void Every_name_and_tag_shapes_with_the_games_fonts_without_a_missing_glyph()
+    {
+        using var host = new HeadlessHost(withText: true);
+        using var fonts = new RibbonRunway.Platform.Text.FontLibrary(Path.Combine(host.World.Services.Assets.ContentRoot, "fonts"));
+        var engine = RibbonRunway.Platform.Ui.Label.EngineOf(host.World)!;
+        var catalog = Catalog.Value;
+        var texts = catalog.All.SelectMany(i => i.Names)
+            .Concat(catalog.Words.Tags.Values.SelectMany(w => w.Texts))
+            .Concat(catalog.Words.Colours.Values.SelectMany(w => w.Texts)).Distinct();
+        var missing = new List<string>();
+        foreach (var text in texts)
+        {
+            if (!fonts.CanDraw(text, out int cp)) missing.Add($"{text}: U+{cp:X4}");
+            if (engine.Layout(text, 26, 220, true, 0.5f).Glyphs.Any(g => g.Glyph == 0)) missing.Add($"{text}: shaped to a blank glyph");
+        }
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Every_item_has_a_kind_and_the_tags_come_from_the_word_table()
     {
         var catalog = Catalog.Value;
