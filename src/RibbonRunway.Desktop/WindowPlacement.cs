@@ -1,3 +1,4 @@
+using RibbonRunway.Data;
 using RibbonRunway.Platform;
 
 namespace RibbonRunway.Desktop;
@@ -9,12 +10,12 @@ namespace RibbonRunway.Desktop;
 /// </summary>
 public sealed class WindowPlacement(IKeyValueStore store)
 {
-    public const string KEY_WIDTH = "desktop.windowWidth";
-    public const string KEY_HEIGHT = "desktop.windowHeight";
-    public const string KEY_X = "desktop.windowX";
-    public const string KEY_Y = "desktop.windowY";
-    public static readonly string KEY_FULL_SCREEN = Data.ComfortSettings.FullScreen.Key;
-    private const int NO_PLACE = int.MinValue;
+    public static readonly string KEY_WIDTH = StoredSettings.WindowWidth.Key;
+    public static readonly string KEY_HEIGHT = StoredSettings.WindowHeight.Key;
+    public static readonly string KEY_X = StoredSettings.WindowX.Key;
+    public static readonly string KEY_Y = StoredSettings.WindowY.Key;
+    public static readonly string KEY_FULL_SCREEN = StoredSettings.FullScreen.Key;
+    private static readonly int NO_PLACE = StoredSettings.WindowX.Default;
 
     /// <summary>The smallest window kept: anything smaller is a minimised or half-made window.</summary>
     public const int MIN_W = 240, MIN_H = 320;
@@ -26,14 +27,14 @@ public sealed class WindowPlacement(IKeyValueStore store)
     /// <summary>The remembered size, or <paramref name="fallback"/> when none (or a strange one) is stored.</summary>
     public void Load((int w, int h) fallback, (int w, int h) display)
     {
-        int w = store.GetInt(KEY_WIDTH, 0), h = store.GetInt(KEY_HEIGHT, 0);
+        int w = StoredSettings.WindowWidth.Read(store), h = StoredSettings.WindowHeight.Read(store);
         bool sane = w >= MIN_W && h >= MIN_H && w <= display.w * 2 && h <= display.h * 2;
         Windowed = sane ? (w, h) : fallback;
-        int x = store.GetInt(KEY_X, NO_PLACE), y = store.GetInt(KEY_Y, NO_PLACE);
+        int x = StoredSettings.WindowX.Read(store), y = StoredSettings.WindowY.Read(store);
         // A place off every part of the screen (a monitor since unplugged) is forgotten.
         Position = x != NO_PLACE && y != NO_PLACE && x > -Windowed.w + 40 && x < display.w - 40 && y >= 0 && y < display.h - 40
             ? (x, y) : null;
-        FullScreen = store.GetInt(KEY_FULL_SCREEN, 0) == 1;
+        FullScreen = StoredSettings.FullScreen.Read(store) == 1;
     }
 
     /// <summary>The size chosen on the command line wins over the remembered one.</summary>
@@ -44,16 +45,16 @@ public sealed class WindowPlacement(IKeyValueStore store)
     {
         if (FullScreen || w < MIN_W || h < MIN_H) return;
         Windowed = (w, h);
-        store.SetInt(KEY_WIDTH, w);
-        store.SetInt(KEY_HEIGHT, h);
+        StoredSettings.WindowWidth.Write(store, w);
+        StoredSettings.WindowHeight.Write(store, h);
     }
 
     public void Moved(int x, int y)
     {
         if (FullScreen) return;
         Position = (x, y);
-        store.SetInt(KEY_X, x);
-        store.SetInt(KEY_Y, y);
+        StoredSettings.WindowX.Write(store, x);
+        StoredSettings.WindowY.Write(store, y);
     }
 
     /// <summary>Going full screen: the window's size and place now are what leaving it brings back.</summary>
@@ -63,12 +64,12 @@ public sealed class WindowPlacement(IKeyValueStore store)
         if (size.w >= MIN_W && size.h >= MIN_H) Windowed = size;
         Position = place;
         FullScreen = true;
-        store.SetInt(KEY_FULL_SCREEN, 1);
+        StoredSettings.FullScreen.Write(store, 1);
     }
 
     public void LeaveFullScreen()
     {
         FullScreen = false;
-        store.SetInt(KEY_FULL_SCREEN, 0);
+        StoredSettings.FullScreen.Write(store, 0);
     }
 }

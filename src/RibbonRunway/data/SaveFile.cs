@@ -186,11 +186,9 @@ public static class SaveFile
         {
             var r = rows[n];
             var clean = r;
-            if ((r.Key == Configs.GEM || r.Key == Configs.HEART) && r.Kind == StoredKind.Int && r.Int < 0)
-                clean = r with { Int = 0 };
-            else if (r.Key == Configs.USER_NAME && r.Kind == StoredKind.Text)
+            if (r.Key == Configs.USER_NAME && r.Kind == StoredKind.Text)
                 clean = r with { Text = Ui.PlayerName.Clean(r.Text) is { Length: > 0 } name ? name : UserData.DEFAULT_NAME };
-            else if (ComfortSettings.Clamp(r) is { } fitted)
+            else if (StoredSettings.Fit(r) is { } fitted)
                 clean = fitted;
             if (clean != r)
             {

@@ -4,8 +4,8 @@ using RibbonRunway.Platform;
 namespace RibbonRunway.Data;
 
 /// <summary>
-/// The player's record. It keeps no copy: every property reads and writes the settings
-/// store at the moment it is used, so the store is the only truth.
+/// The player's record. It keeps no copy: every property reads and writes its row of
+/// <see cref="StoredSettings"/> at the moment it is used, so the store is the only truth.
 /// </summary>
 public sealed partial class UserData : Singleton<UserData>
 {
@@ -13,13 +13,11 @@ public sealed partial class UserData : Singleton<UserData>
 
     protected internal override void Awake() => CheckData();
 
-    private static bool GetFlag(string key, bool def) => Store.GetInt(key, def ? 1 : 0) == (int)Configs.BOOLEAN.TRUE;
-
     /// <summary>Writes any key as a flag: 1 for true, 0 for false.</summary>
     public static void SetBoolean(string key, bool state) => Store.SetInt(key, state ? (int)Configs.BOOLEAN.TRUE : (int)Configs.BOOLEAN.FALSE);
 
-    public int CurrentAOA { get => Store.GetInt(Configs.CurrentAOA, 0); set => Store.SetInt(Configs.CurrentAOA, value); }
-    public int CurrentAvatarIndex { get => Store.GetInt(Configs.CURRENT_AVATAR_INDEX, 0); set => Store.SetInt(Configs.CURRENT_AVATAR_INDEX, value); }
+    public int CurrentAOA { get => StoredSettings.CurrentAOA.Value; set => StoredSettings.CurrentAOA.Value = value; }
+    public int CurrentAvatarIndex { get => StoredSettings.CurrentAvatarIndex.Value; set => StoredSettings.CurrentAvatarIndex.Value = value; }
     public const string DEFAULT_NAME = "Player";
 
     /// <summary>The player's name; a stored one no name field could have typed (too long, control marks) reads cleaned.</summary>
@@ -27,26 +25,26 @@ public sealed partial class UserData : Singleton<UserData>
     {
         get
         {
-            var name = Ui.PlayerName.Clean(Store.GetString(Configs.USER_NAME, DEFAULT_NAME));
+            var name = Ui.PlayerName.Clean(StoredSettings.UserName.Value);
             return name.Length == 0 ? DEFAULT_NAME : name;
         }
-        set => Store.SetString(Configs.USER_NAME, value);
+        set => StoredSettings.UserName.Value = value;
     }
 
-    public bool IsRated { get => GetFlag(Configs.IS_RATED, false); set => SetBoolean(Configs.IS_RATED, value); }
-    public bool IsPlay { get => GetFlag(Configs.IS_PLAY, false); set => SetBoolean(Configs.IS_PLAY, value); }
-    public bool IsRating { get => GetFlag(Configs.IS_RATING, false); set => SetBoolean(Configs.IS_RATING, value); }
-    public bool IsMusic { get => GetFlag(Configs.IS_MUSIC, true); set => SetBoolean(Configs.IS_MUSIC, value); }
-    public bool IsSound { get => GetFlag(Configs.IS_SOUND, true); set => SetBoolean(Configs.IS_SOUND, value); }
-    public bool IsShowTut { get => GetFlag(Configs.IS_SHOW_TUT, true); set => SetBoolean(Configs.IS_SHOW_TUT, value); }
-    public bool IsVibrate { get => GetFlag(Configs.IS_VIBRATE, true); set => SetBoolean(Configs.IS_VIBRATE, value); }
-    public int CurRanking { get => Store.GetInt(Configs.RANKING, 25000); set => Store.SetInt(Configs.RANKING, value); }
+    public bool IsRated { get => StoredSettings.IsRated.On; set => StoredSettings.IsRated.On = value; }
+    public bool IsPlay { get => StoredSettings.IsPlay.On; set => StoredSettings.IsPlay.On = value; }
+    public bool IsRating { get => StoredSettings.IsRating.On; set => StoredSettings.IsRating.On = value; }
+    public bool IsMusic { get => StoredSettings.IsMusic.On; set => StoredSettings.IsMusic.On = value; }
+    public bool IsSound { get => StoredSettings.IsSound.On; set => StoredSettings.IsSound.On = value; }
+    public bool IsShowTut { get => StoredSettings.IsShowTut.On; set => StoredSettings.IsShowTut.On = value; }
+    public bool IsVibrate { get => StoredSettings.IsVibrate.On; set => StoredSettings.IsVibrate.On = value; }
+    public int CurRanking { get => StoredSettings.CurRanking.Value; set => StoredSettings.CurRanking.Value = value; }
     /// <summary>The saved outfit the home shows, with its tints (see <see cref="OutfitTints"/>) when it has any.</summary>
     public string PlayerSkin
     {
         get
         {
-            var outfit = Store.GetString(Configs.PLAYER_SKIN, Configs.DEFAULT_PLAYER_SKIN);
+            var outfit = StoredSettings.PlayerSkin.Value;
             return OutfitTints.Join(outfit, OutfitTints.Read(Store, OutfitTints.PLAYER_SKIN_KEY, outfit, Log));
         }
         set
@@ -54,7 +52,7 @@ public sealed partial class UserData : Singleton<UserData>
             var (outfit, tints) = OutfitTints.Split(value);
             Store.Transaction(() =>
             {
-                Store.SetString(Configs.PLAYER_SKIN, outfit);
+                StoredSettings.PlayerSkin.Value = outfit;
                 OutfitTints.Write(Store, OutfitTints.PLAYER_SKIN_KEY, tints);
             });
         }
@@ -65,11 +63,11 @@ public sealed partial class UserData : Singleton<UserData>
         get
         {
             const string NO_TEXT = "\0";
-            var stored = Store.GetString(Configs.MISSION_DATA, NO_TEXT);
+            var stored = Store.GetString(StoredSettings.MissionData.Key, NO_TEXT);
             if (stored != NO_TEXT) return stored;
-            return Store.HasKey(Configs.MISSION_DATA) ? ClaimsFromOwnedItems() : Configs.DEFAULT_MISSION_DATA;
+            return Store.HasKey(StoredSettings.MissionData.Key) ? ClaimsFromOwnedItems() : StoredSettings.MissionData.Default;
         }
-        set => Store.SetString(Configs.MISSION_DATA, value);
+        set => StoredSettings.MissionData.Value = value;
     }
 
     /// <summary>
@@ -108,40 +106,26 @@ public sealed partial class UserData : Singleton<UserData>
         }
         return true;
     }
-    public int NumWin { get => Store.GetInt(Configs.NUM_WIN, 0); set => Store.SetInt(Configs.NUM_WIN, value); }
-    public int NumLose { get => Store.GetInt(Configs.NUM_LOSE, 0); set => Store.SetInt(Configs.NUM_LOSE, value); }
-    public int NumWatches { get => Store.GetInt(Configs.NUM_MATCHES, 0); set => Store.SetInt(Configs.NUM_MATCHES, value); }
-    public string TimeDailyReward { get => Store.GetString(Configs.TIME_DAILY_REWARD, ""); set => Store.SetString(Configs.TIME_DAILY_REWARD, value); }
-    public string LastOpenDaily { get => Store.GetString(Configs.LAST_OPEN_DAILY, ""); set => Store.SetString(Configs.LAST_OPEN_DAILY, value); }
+    public int NumWin { get => StoredSettings.NumWin.Value; set => StoredSettings.NumWin.Value = value; }
+    public int NumLose { get => StoredSettings.NumLose.Value; set => StoredSettings.NumLose.Value = value; }
+    public int NumWatches { get => StoredSettings.NumMatches.Value; set => StoredSettings.NumMatches.Value = value; }
+    public string TimeDailyReward { get => StoredSettings.TimeDailyReward.Value; set => StoredSettings.TimeDailyReward.Value = value; }
+    public string LastOpenDaily { get => StoredSettings.LastOpenDaily.Value; set => StoredSettings.LastOpenDaily.Value = value; }
     /// <summary>
     /// Seconds left before the next free gems. A stored countdown no game writes (below 0, or longer
     /// than a whole countdown) is brought back into range with a warning, so it never runs for years.
     /// </summary>
-    public int TimeFreeGem
-    {
-        get
-        {
-            var stored = Store.GetInt(Configs.TIME_FREE_GEM, 0);
-            var fitted = Math.Clamp(stored, 0, Configs.TIME_RECEIVE_FREE_GEM);
-            if (fitted != stored)
-            {
-                Log.Warning($"shop: the stored free-gem countdown {stored} s is outside 0 … {Configs.TIME_RECEIVE_FREE_GEM} s; it is now {fitted} s");
-                Store.SetInt(Configs.TIME_FREE_GEM, fitted);
-            }
-            return fitted;
-        }
-        set => Store.SetInt(Configs.TIME_FREE_GEM, value);
-    }
-    public int RatingCount { get => Store.GetInt(Configs.RATING_COUNT, 0); set => Store.SetInt(Configs.RATING_COUNT, value); }
-    public int StartBattleCount { get => Store.GetInt(Configs.START_BATTLE_COUNT, 0); set => Store.SetInt(Configs.START_BATTLE_COUNT, value); }
-    public int PreviewBattleCount { get => Store.GetInt(Configs.PREVIEW_BATTLE_COUNT, 0); set => Store.SetInt(Configs.PREVIEW_BATTLE_COUNT, value); }
-    public int CompletedLevel { get => Store.GetInt(Configs.COMPLETED_LEVEL, 0); set => Store.SetInt(Configs.COMPLETED_LEVEL, value); }
-    public int InterDisplayTime { get => Store.GetInt(Configs.INTER_DISPLAY_TIME, 0); set => Store.SetInt(Configs.INTER_DISPLAY_TIME, value); }
-    public int DressUpCount { get => Store.GetInt(Configs.DRESS_UP_COUNT, 0); set => Store.SetInt(Configs.DRESS_UP_COUNT, value); }
-    public int SaveDressUpCount { get => Store.GetInt(Configs.SAVE_DRESS_UP_COUNT, 0); set => Store.SetInt(Configs.SAVE_DRESS_UP_COUNT, value); }
-    public string DailyRewardTime { get => Store.GetString(Configs.DAILY_REWARD_TIME, ""); set => Store.SetString(Configs.DAILY_REWARD_TIME, value); }
+    public int TimeFreeGem { get => StoredSettings.TimeFreeGem.Value; set => StoredSettings.TimeFreeGem.Value = value; }
+    public int RatingCount { get => StoredSettings.RatingCount.Value; set => StoredSettings.RatingCount.Value = value; }
+    public int StartBattleCount { get => StoredSettings.StartBattleCount.Value; set => StoredSettings.StartBattleCount.Value = value; }
+    public int PreviewBattleCount { get => StoredSettings.PreviewBattleCount.Value; set => StoredSettings.PreviewBattleCount.Value = value; }
+    public int CompletedLevel { get => StoredSettings.CompletedLevel.Value; set => StoredSettings.CompletedLevel.Value = value; }
+    public int InterDisplayTime { get => StoredSettings.InterDisplayTime.Value; set => StoredSettings.InterDisplayTime.Value = value; }
+    public int DressUpCount { get => StoredSettings.DressUpCount.Value; set => StoredSettings.DressUpCount.Value = value; }
+    public int SaveDressUpCount { get => StoredSettings.SaveDressUpCount.Value; set => StoredSettings.SaveDressUpCount.Value = value; }
+    public string DailyRewardTime { get => StoredSettings.DailyRewardTime.Value; set => StoredSettings.DailyRewardTime.Value = value; }
     /// <summary>Days of the gift series claimed; a negative stored count (a damaged save) reads as none.</summary>
-    public int DailyRewardCount { get => Math.Max(0, Store.GetInt(Configs.DAILY_REWARD_COUNT, 0)); set => Store.SetInt(Configs.DAILY_REWARD_COUNT, value); }
+    public int DailyRewardCount { get => StoredSettings.DailyRewardCount.Value; set => StoredSettings.DailyRewardCount.Value = value; }
 
     public string SkinData { get => ItemData(0); set => SetItemData(0, value); }
     public string HairData { get => ItemData(1); set => SetItemData(1, value); }
@@ -159,16 +143,16 @@ public sealed partial class UserData : Singleton<UserData>
     public string LipData { get => ItemData(13); set => SetItemData(13, value); }
     public string WingsData { get => ItemData(14); set => SetItemData(14, value); }
 
-    public static int LanguageId { get => Store.GetInt(Configs.LANGUAGE_ID, 0); set => Store.SetInt(Configs.LANGUAGE_ID, value); }
+    public static int LanguageId { get => StoredSettings.LanguageId.Value; set => StoredSettings.LanguageId.Value = value; }
     /// <summary>Hearts, never below 0 whatever the save holds (the store already caps at int.MaxValue).</summary>
-    public static int Heart { get => Math.Max(0, Store.GetInt(Configs.HEART, 0)); set => Store.SetInt(Configs.HEART, Math.Max(0, value)); }
+    public static int Heart { get => StoredSettings.Heart.Value; set => StoredSettings.Heart.Value = value; }
     /// <summary>Gems, never below 0 whatever the save holds (the store already caps at int.MaxValue).</summary>
-    public static int Gem { get => Math.Max(0, Store.GetInt(Configs.GEM, 0)); set => Store.SetInt(Configs.GEM, Math.Max(0, value)); }
+    public static int Gem { get => StoredSettings.Gem.Value; set => StoredSettings.Gem.Value = value; }
 
     /// <summary>The item-state string of a category (0..14).</summary>
-    public string ItemData(int itemType) => Store.GetString(Configs.ITEM_DATA_KEYS[itemType], Configs.DEFAULT_ITEM_DATA[itemType]);
+    public string ItemData(int itemType) => StoredSettings.ItemData[itemType].Value;
 
-    public void SetItemData(int itemType, string value) => Store.SetString(Configs.ITEM_DATA_KEYS[itemType], value);
+    public void SetItemData(int itemType, string value) => StoredSettings.ItemData[itemType].Value = value;
 
     /// <summary>Brings strings saved by an older release up to this release's length.</summary>
     public void CheckData()

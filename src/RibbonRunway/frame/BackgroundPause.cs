@@ -10,20 +10,16 @@ namespace RibbonRunway.Frame;
 /// </summary>
 public static class BackgroundPause
 {
-    public static readonly string KEY = ComfortSettings.PauseInBackground.Key;
+    public static readonly string KEY = StoredSettings.PauseInBackground.Key;
 
-    public static bool IsOn(World world)
-    {
-        var s = ComfortSettings.PauseInBackground;
-        return Math.Clamp(world.Services.Store.GetInt(s.Key, s.Default), s.Min, s.Max) != 0;
-    }
+    public static bool IsOn(World world) => StoredSettings.PauseInBackground.Read(world.Services.Store) != 0;
 
     /// <summary>Reads the stored choice into the running game.</summary>
     public static void Apply(World world) => world.PauseInBackground = IsOn(world);
 
     public static void Set(World world, bool on)
     {
-        world.Services.Store.SetInt(KEY, on ? 1 : 0);
+        StoredSettings.PauseInBackground.Write(world.Services.Store, on ? 1 : 0);
         world.PauseInBackground = on;
     }
 }

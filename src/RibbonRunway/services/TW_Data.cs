@@ -1,4 +1,5 @@
 using System.Globalization;
+using RibbonRunway.Data;
 using RibbonRunway.Platform;
 
 namespace RibbonRunway.Services;
@@ -6,22 +7,22 @@ namespace RibbonRunway.Services;
 /// <summary>Typed reads of remote settings: the cached value, else the declared default.</summary>
 public static class TW_Data
 {
-    public const string INTERSTITIAL_DISPLAYED_TIMES = "af_inters_displayed_times";
-    public const string MEDIATION_ENABLE_AD = "mediation_enable_ad";
+    public static readonly string INTERSTITIAL_DISPLAYED_TIMES = StoredSettings.InterstitialsShown.Key;
+    public static readonly string MEDIATION_ENABLE_AD = StoredSettings.MediationEnableAd.Key;
 
     private static IKeyValueStore Store => World.Current.Services.Store;
 
     /// <summary>Interstitials opened so far, over every run.</summary>
     public static int InterstitialDisplayedCount
     {
-        get => Store.GetInt(INTERSTITIAL_DISPLAYED_TIMES, 0);
-        set => Store.SetInt(INTERSTITIAL_DISPLAYED_TIMES, value);
+        get => StoredSettings.InterstitialsShown.Value;
+        set => StoredSettings.InterstitialsShown.Value = value;
     }
 
     public static bool MediationEnableAd
     {
-        get => TW_Utils.IntToBool(Store.GetInt(MEDIATION_ENABLE_AD, 1));
-        set => Store.SetInt(MEDIATION_ENABLE_AD, TW_Utils.BoolToInt(value));
+        get => StoredSettings.MediationEnableAd.On;
+        set => StoredSettings.MediationEnableAd.On = value;
     }
 
     public static bool GetBoolData(string key)
