@@ -66,6 +66,28 @@ public class ScoringTests
         }
     }
 
+    /// <summary>A random source that always answers the lowest or the highest value it may.</summary>
+    private sealed class EdgeRandom(bool high) : Platform.IRandom
+    {
+        public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : high ? maxExclusive - 1 : min;
+        public float Range(float min, float max) => high ? max : min;
+        public float Value => high ? 0.99999f : 0f;
+    }
+
+    // The drawn scores at both ends of their ranges: the player wins by 10 at least and 49 at most.
+    [Theory]
+    [InlineData(false, 100, 10)]
+    [InlineData(true, 199, 49)]
+    public void The_winning_margin_reaches_both_ends_of_its_range_and_no_further(bool high, int opponent, int margin)
+    {
+        using var host = Start();
+        host.World.Services.Random = new EdgeRandom(high);
+        RunOne(host);
+        var final = Scoring._playerMaxScore;
+        Assert.Equal((opponent + margin, opponent), (final[0], final[1]));
+        Assert.Equal((final[0], final[1]), (Scoring._playerScore[0], Scoring._playerScore[1]));
+    }
+
     [Fact]
     public void The_share_bar_follows_the_opponent_s_share_over_one_second_after_each_step()
     {
