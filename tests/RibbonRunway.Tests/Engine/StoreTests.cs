@@ -168,6 +168,15 @@ public class StoreTests : IDisposable
 
         var thrown = fault is Fault.BodyThrows or Fault.InnerBodyThrows;
         Assert.Equal(!thrown, ok);
+        if (thrown)
+        {
+            // The first read after the abandoned batch, even one the file refuses, answers what was
+            // there before it, never what the batch wrote and took back.
+            var hider = other ?? Other();
+            Exec(hider, "ALTER TABLE kv RENAME TO hidden;");
+            Assert.Equal(BEFORE, Seen(store));
+            Exec(hider, "ALTER TABLE hidden RENAME TO kv;");
+        }
         // What the game sees: the whole purchase, or (when the game's own code failed) none of it.
         Assert.Equal(thrown ? BEFORE : AFTER, Seen(store));
         var kept = fault is Fault.StoreRefusesWrite or Fault.FileBusyAtStart;
