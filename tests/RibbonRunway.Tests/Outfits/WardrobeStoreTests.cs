@@ -56,12 +56,18 @@ public class WardrobeStoreTests : IDisposable
     [Fact]
     public void The_wardrobe_holds_twelve_and_refuses_the_thirteenth()
     {
+        // Twelve by number, not by the constant: the save's rows _00 … _11 and the screen's cards depend on it.
+        const int TWELVE = 12;
         using var host = World(new MemoryStore());
-        for (int i = 0; i < Wardrobe.CAPACITY; i++)
+        for (int i = 0; i < TWELVE; i++)
+        {
+            Assert.False(Wardrobe.IsFull);
             Assert.Equal(i, Wardrobe.SaveNew($"o{i}", Configs.DEFAULT_PLAYER_SKIN));
+        }
         Assert.True(Wardrobe.IsFull);
         Assert.Equal(-1, Wardrobe.SaveNew("one too many", Configs.DEFAULT_PLAYER_SKIN));
-        Assert.Equal(Wardrobe.CAPACITY, Wardrobe.List().Count);
+        Assert.Equal(TWELVE, Wardrobe.List().Count);
+        Assert.Equal("WARDROBE_OUTFIT_11", Wardrobe.Key(TWELVE - 1));
     }
 
     [Theory]
