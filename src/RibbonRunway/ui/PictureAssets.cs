@@ -11,7 +11,7 @@ namespace RibbonRunway.Ui;
 /// on first use. With a cache folder each picture is kept there as a PNG once drawn, so later
 /// starts only read it back; pictures known to be needed soon can be drawn ahead on worker threads.
 /// </summary>
-public sealed class PictureAssets
+public sealed class PictureAssets : IBackgroundWork
 {
     private static readonly string[] FOLDERS = ["UI/", "Icon/", "Screen/", "Theme/", "Avatar/", "Emoji/", "Nation/", "Effect/", "Recommend/"];
 
@@ -20,6 +20,10 @@ public sealed class PictureAssets
     private readonly HashSet<string> _rare;
     private readonly ConcurrentDictionary<string, Task<Sprite?>> _ahead = new();
     private readonly List<Task> _writes = [];
+    private volatile bool _stopped;
+
+    /// <summary>The longest the quit waits for pictures still being written to the cache.</summary>
+    public static readonly TimeSpan STOP_WAIT = TimeSpan.FromSeconds(10);
 
     // Without a cache folder (headless runs, the tests) every world of the process shares the drawn
     // pixels: a picture never changes once drawn, and drawing them again is most of a world's start.
@@ -58,6 +62,25 @@ public sealed class PictureAssets
     public Task Saved
     {
         get { lock (_writes) return Task.WhenAll(_writes); }
+    }
+
+    /// <summary>
+    /// At quit: no further picture is written to the cache (it is drawn again next time), and the
+    /// writes under way are waited for, so nothing is left writing into the folder afterwards.
+    /// </summary>
+    public void StopBackgroundWork()
+    {
+        _stopped = true;
+        Task[] pending;
+        lock (_writes) pending = [.. _writes];
+        try
+        {
+            if (!Task.WaitAll(pending, STOP_WAIT)) _log?.Warning("picture cache: some pictures were still being written at quit");
+        }
+        catch (AggregateException e)
+        {
+            _log?.Warning($"picture cache: a write failed at quit ({e.InnerException?.Message})");
+        }
     }
 
     private static IEnumerable<string> List(string folder) =>
@@ -121,6 +144,7 @@ public sealed class PictureAssets
     {
         try
         {
+            if (_stopped) return;
             SkiaTextures.WritePngFile(bmp, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -62,9 +62,11 @@ public class PhotoShootTests
             Assert.True(g.Host.Until(() => g.Shoot._downLoadFrame!.ActiveSelf, 3), "the preview did not show");
             var worn = doll._skeletonAnim!.Skeleton!.Skin!.Attachments.Select(a => a.Attachment.Image).ToHashSet();
             Assert.All(lib.FindSkin("hair/hair05")!.Attachments.Where(a => a.Attachment.IsVisible), a => Assert.Contains(a.Attachment.Image, worn));
-            // The game keeps its pictures in the same cache, written in the background.
-            var saved = g.Host.World.Services.Get<PictureAssets>()!.Saved;
-            Assert.True(SpinWait.SpinUntil(() => saved.IsCompleted, TimeSpan.FromSeconds(10)));
+            // The game keeps its pictures in the same cache, written in the background; closing the
+            // game ends that writing, so the folder can go at once.
+            var art = g.Host.World.Services.Get<PictureAssets>()!;
+            g.Host.World.Quit();
+            Assert.True(art.Saved.IsCompleted);
         }
         finally
         {

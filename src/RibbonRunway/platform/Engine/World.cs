@@ -378,6 +378,7 @@ public sealed class World
         foreach (var s in LoadedScenes.ToArray())
             foreach (var root in s.Roots.ToArray()) DestroyNow(root);
         Services.Store.Flush();
+        Services.StopBackgroundWork();
     }
 
     private List<Behaviour> AllComponents()

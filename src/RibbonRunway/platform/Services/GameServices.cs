@@ -25,6 +25,20 @@ public sealed class GameServices
 
     public T? Get<T>() where T : class => Extra.TryGetValue(typeof(T), out var o) ? o as T : null;
     public void Set<T>(T service) where T : class => Extra[typeof(T)] = service;
+
+    /// <summary>Ends the background work of every service that has some (the world is quitting).</summary>
+    public void StopBackgroundWork()
+    {
+        foreach (var s in Extra.Values.Distinct())
+            if (s is IBackgroundWork w) w.StopBackgroundWork();
+    }
+}
+
+/// <summary>A service with work on other threads (files written in the background) to end when the world quits.</summary>
+public interface IBackgroundWork
+{
+    /// <summary>Lets work under way finish, starts none, and returns when it is done.</summary>
+    void StopBackgroundWork();
 }
 
 /// <summary>Screen geometry in device pixels and dots per inch.</summary>
