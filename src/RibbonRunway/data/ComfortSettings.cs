@@ -39,7 +39,7 @@ public static class ComfortSettings
     /// <summary>The settings as applied to this world; loaded from the store on first use.</summary>
     public static ComfortState State(World w) => w.Services.Get<ComfortState>() ?? Apply(w);
 
-    /// <summary>Reads every setting from the store and applies it: tween speed, music volume (effects read theirs at each play).</summary>
+    /// <summary>Reads every setting from the store and applies it: tween speed, music volume (effects read theirs at each play), contrast and text size.</summary>
     public static ComfortState Apply(World w)
     {
         var previous = World.CurrentOrNull;
@@ -52,6 +52,10 @@ public static class ComfortSettings
             var text = w.Services.Get<Platform.Ui.TextStyle>();
             if (text == null) w.Services.Set(text = new Platform.Ui.TextStyle());
             text.HighContrast = state.HighContrast;
+            // Text size multiplies the game's one type scale.
+            var type = w.Services.Get<Platform.Ui.TypeScale>();
+            if (type == null) w.Services.Set(type = new Platform.Ui.TypeScale());
+            type.Factor = state.TextScale;
             w.Services.Audio.SetMusicVolume(state.MusicVolume / 100f);
             return state;
         }

@@ -22,7 +22,7 @@ public sealed class AboutPopup : Popup
     public Node? _licencePage;
     public Node? _licenceContent;
     public Node? _close;
-    private bool _licencesBuilt;
+    private float _licencesBuiltAt;
 
     public string VersionText => _version?.Text ?? "";
     public string MessageText => _message?.Text ?? "";
@@ -125,8 +125,16 @@ public sealed class AboutPopup : Popup
     // One label per paragraph, so the scroll view draws only the ones in sight.
     private void BuildLicences()
     {
-        if (_licencesBuilt || _licenceContent == null) return;
-        _licencesBuilt = true;
+        // Built again when the text size changed since: each paragraph's height follows its text.
+        var factor = TypeScale.Of(World).Factor;
+        if (_licencesBuiltAt == factor || _licenceContent == null) return;
+        _licencesBuiltAt = factor;
+        for (int i = _licenceContent.ChildCount - 1; i >= 0; i--)
+        {
+            var old = _licenceContent.GetChild(i);
+            old.SetActive(false);
+            old.Destroy();
+        }
         const float width = 780;
         var engine = Label.EngineOf(World);
         foreach (var (name, text) in LicenceTexts(World.Services.Assets))
@@ -139,7 +147,7 @@ public sealed class AboutPopup : Popup
 
         void Paragraph(string text, int size, Rgba color)
         {
-            var height = engine?.Layout(text, size, width, true, 0f).Height ?? size * 1.4f * (1 + text.Length / 50);
+            var height = engine?.Layout(text, TypeScale.Of(World).Size(size), width, true, 0f).Height ?? size * 1.4f * (1 + text.Length / 50);
             var label = UiKit.Label(_licenceContent!, "Paragraph", text, 0, 0, width, height + 8, size, color, TextAlign.TopLeft);
             label.Wrap = true;
             label.MinFontSize = 0;
