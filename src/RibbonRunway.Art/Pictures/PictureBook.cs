@@ -59,6 +59,7 @@ public static class PictureBook
             IconPainter.Entries(),
             WardrobeIconPainter.Entries(),
             ClosetIconPainter.Entries(),
+            TintIconPainter.Entries(),
             PoseIconPainter.Entries(),
             CategoryIconPainter.Entries(),
             EffectPainter.Entries(),

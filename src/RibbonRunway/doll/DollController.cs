@@ -103,10 +103,43 @@ public sealed class DollController : Behaviour
         }
     }
 
+    /// <summary>The swatch the item of a slot is worn in (0: its own colours).</summary>
+    public int TintOf(Configs.ITEM_TYPE type) => OutfitTints.TintOfSkin(Slot((int)type));
+
+    /// <summary>Wears the slot's item in another swatch of its palette; false (nothing changed) when it has no such swatch.</summary>
+    public bool SetTint(Configs.ITEM_TYPE type, int tint)
+    {
+        int t = (int)type;
+        var plain = OutfitTints.Untinted(Slot(t));
+        if (string.IsNullOrEmpty(plain) || !Art.Doll.ArtCatalogue.TryParseSkinName(plain, out var category, out var index)
+            || category != t || !OutfitTints.Fits(category, index, tint) || (tint > 0 && index < 0))
+            return false;
+        SetSlot(t, OutfitTints.Tinted(plain, tint));
+        UpdateCabinedSkin();
+        return true;
+    }
+
+    private Task? _tintsPainting;
+
+    /// <summary>True while a new look waits for a tinted item to be painted on a worker.</summary>
+    public bool IsWaitingForTints => _tintsPainting != null;
+
     /// <summary>Redraws: base skin plus every non-empty slot, the dress after top, coat and bottom.</summary>
     public void UpdateCabinedSkin()
     {
         if (_skeletonAnim?.Skeleton == null || _charSkin == null) return;
+        // On the desktop a tinted item not painted yet is painted on a worker and the look goes on when
+        // it is; headless runs and tests paint it here.
+        if (Library.PictureReader != null)
+        {
+            var unpainted = Enumerable.Range(0, 15).Select(Slot).Where(n => !Library.IsReady(n)).ToList();
+            if (unpainted.Count > 0)
+            {
+                _tintsPainting = Library.PrepareTinted(unpainted);
+                return;
+            }
+        }
+        _tintsPainting = null;
         var combined = new Skin("character-combined");
         combined.AddSkin(_charSkin);
         if (!AddEquipmentSkinsTo(combined)) return;
@@ -130,6 +163,11 @@ public sealed class DollController : Behaviour
 
     protected internal override void Update()
     {
+        if (_tintsPainting is { IsCompleted: true })
+        {
+            _tintsPainting = null;
+            UpdateCabinedSkin();
+        }
         if (_waiting == null || _waitingRead is { IsCompleted: false }) return;
         Wear(_waiting);
     }

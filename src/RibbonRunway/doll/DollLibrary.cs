@@ -36,6 +36,68 @@ public sealed class DollLibrary
             _cacheDir = Path.Combine(cacheRoot, $"art-{version}");
         }
         Data = BuildSkeleton();
+        _tinted = new TintedArt(LoadOrBake, MakeTintedPreview);
+    }
+
+    private readonly TintedArt _tinted;
+
+    /// <summary>The tinted skins and previews, painted on workers and kept up to a bound.</summary>
+    public TintedArt Tinted => _tinted;
+
+    /// <summary>True when a skin can be worn at once: baked or read already, or a name no item has.</summary>
+    public bool IsReady(string name)
+    {
+        // A name no item has is "ready": wearing it reports it, rather than waiting for ever.
+        if (OutfitTintsMark(name) < 0 || !ArtCatalogue.TryParseSkinName(name, out _, out _, out _)) return true;
+        return _tinted.IsReady(name);
+    }
+
+    /// <summary>Paints these tinted skins on workers; done when all are ready.</summary>
+    public Task PrepareTinted(IEnumerable<string> names)
+    {
+        var tasks = new List<Task>();
+        foreach (var n in names)
+            if (ArtCatalogue.TryParseSkinName(n, out var c, out var i, out var t) && t > 0) tasks.Add(_tinted.Prepare(n, c, i, t));
+        return Task.WhenAll(tasks);
+    }
+
+    private static int OutfitTintsMark(string name) => string.IsNullOrEmpty(name) ? -1 : name.IndexOf(ArtCatalogue.TintMark);
+
+    /// <summary>The card preview of an item in a swatch (its own for swatch 0), or null while a worker paints it.</summary>
+    public Sprite? Preview(int category, int index, int tint) =>
+        tint <= 0 ? Preview(category, index) : _tinted.Preview(category, index, tint, now: PictureReader == null);
+
+    private Sprite MakeTintedPreview(int category, int index, int tint)
+    {
+        var name = ArtCatalogue.ItemName(category, index) + ArtCatalogue.TintMark + tint;
+        if (_cacheDir != null && File.Exists(PreviewFile(category, index, tint))
+            && SkiaTextures.LazyPng(name, PreviewFile(category, index, tint), fallback: () => PreviewMaker.Make(category, index, tint: tint)) is { } cached)
+            return cached;
+        using var bmp = PreviewMaker.Make(new ArtCatalogue(), category, index, tint: tint);
+        if (_cacheDir != null)
+        {
+            SavePreview(category, index, bmp, tint);
+            TrimTinted("previews", "*_t*.png");
+        }
+        var sprite = SkiaTextures.ToSprite(name, bmp);
+        return sprite;
+    }
+
+    /// <summary>Tinted pictures kept on disk, at most; the ones least recently written go first.</summary>
+    public const int TINTED_FILES = 400;
+
+    private void TrimTinted(string folder, string pattern)
+    {
+        try
+        {
+            var files = new DirectoryInfo(Path.Combine(_cacheDir!, folder)).GetFiles(pattern);
+            if (files.Length <= TINTED_FILES) return;
+            foreach (var f in files.OrderBy(f => f.LastWriteTimeUtc).Take(files.Length - TINTED_FILES)) f.Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Warning($"art cache: old tinted pictures cannot be removed: {e.Message}");
+        }
     }
 
     /// <summary>The library of this process: the one the host configured, or one without a disk cache.</summary>
@@ -99,6 +161,9 @@ public sealed class DollLibrary
     /// </summary>
     public Skin? FindSkin(string name)
     {
+        // Tinted skins are kept apart, in a bounded cache.
+        if (OutfitTintsMark(name) >= 0)
+            return ArtCatalogue.TryParseSkinName(name, out var c, out var i, out var t) ? _tinted.Find(name, c, i, t) : null;
         Lazy<Skin>? making;
         lock (_lock)
         {
@@ -133,7 +198,11 @@ public sealed class DollLibrary
     {
         lock (_lock)
             foreach (var n in names)
-                if (Data.FindSkin(n) == null && !_making.ContainsKey(n) && ArtCatalogue.TryParseSkinName(n, out var c, out var i, out var t))
+                if (OutfitTintsMark(n) >= 0)
+                {
+                    if (ArtCatalogue.TryParseSkinName(n, out var tc, out var ti, out var tt)) _tinted.Prepare(n, tc, ti, tt);
+                }
+                else if (Data.FindSkin(n) == null && !_making.ContainsKey(n) && ArtCatalogue.TryParseSkinName(n, out var c, out var i, out var t))
                 {
                     var made = new Lazy<Skin>(() => LoadOrBake(c, i, t, n), LazyThreadSafetyMode.ExecutionAndPublication);
                     _making[n] = made;
@@ -183,11 +252,16 @@ public sealed class DollLibrary
 
     private List<Part> BakeAndStore(int category, int index, int tint)
     {
-        using var baked = DollBaker.Bake(category, index, tint: tint);
+        // Tinted items are painted on workers, each with painters of its own.
+        using var baked = tint > 0 ? DollBaker.Bake(new ArtCatalogue(), category, index, tint: tint) : DollBaker.Bake(category, index);
         var parts = new List<Part>();
         foreach (var a in baked.Attachments)
             parts.Add(new Part(a.Slot, a.Rect, a.Bitmap == null ? null : SkiaTextures.ToTexture($"{baked.SkinName}:{a.Slot}", a.Bitmap)));
-        if (_cacheDir != null) WriteCache(category, index, baked, tint);
+        if (_cacheDir != null)
+        {
+            WriteCache(category, index, baked, tint);
+            if (tint > 0) TrimTinted("items", "*_t*.bin");
+        }
         return parts;
     }
 
@@ -274,9 +348,9 @@ public sealed class DollLibrary
         });
     }
 
-    private void SavePreview(int category, int index, SKBitmap bmp)
+    private void SavePreview(int category, int index, SKBitmap bmp, int tint = 0)
     {
-        var path = PreviewFile(category, index);
+        var path = PreviewFile(category, index, tint);
         try
         {
             SkiaTextures.WritePngFile(bmp, path);

@@ -46,7 +46,7 @@ public sealed partial class GamePlay
     }
 
     private static bool IsWorn(ItemBtn btn, int position, string worn, Configs.ITEM_TYPE itemType) =>
-        (position == 0 && string.IsNullOrEmpty(worn)) || worn == btn.SkinLink()
+        (position == 0 && string.IsNullOrEmpty(worn)) || OutfitTints.Untinted(worn) == btn.SkinLink()
         || (itemType == Configs.ITEM_TYPE.BOTTOM && position == 0 && worn == DollController.BOTTOM_NONE);
 
     /// <summary>Marks the row's card of what the doll wears now, and only that one.</summary>

@@ -45,6 +45,7 @@ public sealed class ItemBtn : Behaviour
         _isNone = isNone;
         // "bottomnone" has no digits: it is nobody's locked item.
         _itemIndex = _skinName.Length >= 2 && int.TryParse(_skinName.AsSpan(_skinName.Length - 2), NumberStyles.None, CultureInfo.InvariantCulture, out var i) ? i : -1;
+        _plainSprite = image;
         if (_img != null)
         {
             _img.Sprite = image;
@@ -52,6 +53,18 @@ public sealed class ItemBtn : Behaviour
         }
         CheckReward();
         CheckLock();
+    }
+
+    private Sprite? _plainSprite;
+
+    /// <summary>Shows the item's card in a swatch's picture, or (null) in its own colours again.</summary>
+    public void ShowTint(Sprite? tinted)
+    {
+        if (_img == null) return;
+        var sprite = tinted ?? _plainSprite;
+        if (sprite == null || _img.Sprite == sprite) return;
+        _img.Sprite = sprite;
+        _img.SetNativeSize();
     }
 
     public void CheckReward()

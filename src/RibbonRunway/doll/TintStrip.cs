@@ -1,0 +1,184 @@
+using RibbonRunway.Art.Doll;
+using RibbonRunway.Data;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Ui;
+using RibbonRunway.Ui;
+
+namespace RibbonRunway.Doll;
+
+/// <summary>
+/// The tint button of the dressing room and its strip of swatches. The button shows while the open
+/// category's worn item can be tinted; a swatch recolours the doll at once (the undo watches the doll,
+/// so each swatch is one step), and the worn item's card shows the tint. A tint is free, but only for
+/// an item the player owns.
+/// </summary>
+public sealed class TintStrip : Behaviour
+{
+    /// <summary>Rows of the language table the tint button and its refusal show.</summary>
+    public const int CAPTION = 235;
+    public const int LOCKED = 236;
+
+    private const float CHIP = 84;
+    private const float CHIP_STEP = 88;
+
+    public DollController? _doll;
+    public GamePlay? _gamePlay;
+    public Button? _button;
+    public Node? _strip;
+    public Node? _chips;
+
+    private readonly List<(Button Button, Image Swatch, Node Ring)> _chipList = [];
+    private (int Category, int Index) _shown = (-1, -1);
+    private ItemBtn? _tintedCard;
+    private (int, int, int) _cardLook = (-1, -1, -1);
+
+    public bool IsOpen => _strip?.ActiveSelf ?? false;
+
+    /// <summary>The item the strip is for: the open category's worn item, its swatch and how many it has.</summary>
+    public (int Category, int Index, int Tint, int Count) Current()
+    {
+        var doll = _doll;
+        if (doll == null || _gamePlay?.GetCatalogueBtn is not { } tab) return (-1, -1, 0, 0);
+        var type = (int)tab._type;
+        var slot = doll.GetDollData()[type];
+        if (!ArtCatalogue.TryParseSkinName(OutfitTints.Untinted(slot), out var c, out var i) || c != type || i < 0) return (type, -1, 0, 0);
+        return (c, i, OutfitTints.TintOfSkin(slot), TintPalettes.Swatches(c, i).Count);
+    }
+
+    protected internal override void Update()
+    {
+        var (c, i, tint, count) = Current();
+        bool tintable = count > 1;
+        if (_button != null && _button.Node.ActiveSelf != tintable) _button.Node.SetActive(tintable);
+        if (IsOpen)
+        {
+            if (!tintable) Close();
+            else
+            {
+                if ((c, i) != _shown) Fill(c, i);
+                for (int k = 0; k < _chipList.Count; k++)
+                    if (_chipList[k].Ring.ActiveSelf != (k == tint)) _chipList[k].Ring.SetActive(k == tint);
+                // Escape closes the strip when no popup is over the room.
+                if (World.Input.IsKeyPressed(Key.Escape) && UIManager.Instance?.TopPopup() == null) Close();
+            }
+        }
+        FollowCard(c, i, tint);
+    }
+
+    /// <summary>The worn item's card shows its swatch (as soon as a worker has painted it); the others their own colours.</summary>
+    private void FollowCard(int c, int i, int tint)
+    {
+        var card = Chosen();
+        if (card == _tintedCard && (c, i, tint) == _cardLook) return;
+        if (_tintedCard != null && _tintedCard != card) _tintedCard.ShowTint(null);
+        Sprite? sprite = null;
+        if (card != null && tint > 0)
+        {
+            sprite = Library.Preview(c, i, tint);
+            // Painting on a worker: look again next frame.
+            if (sprite == null) { _tintedCard = card; _cardLook = (-1, -1, -1); return; }
+        }
+        card?.ShowTint(sprite);
+        _tintedCard = card;
+        _cardLook = (c, i, tint);
+    }
+
+    private ItemBtn? Chosen()
+    {
+        var content = _gamePlay?._content;
+        if (content == null) return null;
+        for (int k = 0; k < content.ChildCount; k++)
+            if (content.GetChild(k).GetComponent<ItemBtn>() is { IsChosen: true } b && b.Node.ActiveSelf) return b;
+        return null;
+    }
+
+    private DollLibrary Library => World.Services.Get<DollLibrary>() ?? DollLibrary.Shared;
+
+    public void OnClickTint()
+    {
+        if (IsOpen) { Close(); return; }
+        var (c, i, _, count) = Current();
+        if (count <= 1) return;
+        if (!Owned(c, i))
+        {
+            UIManager.Instance?.ShowToast(Localization.Instance?.GetStr(LOCKED) ?? "");
+            return;
+        }
+        Fill(c, i);
+        _strip?.SetActive(true);
+        // Every swatch of the item is painted ahead on workers, so choosing one puts it on at once.
+        if (_doll != null)
+        {
+            var plain = OutfitTints.Untinted(_doll.GetDollData()[c]);
+            Library.PrepareTinted(Enumerable.Range(1, count - 1).Select(t => OutfitTints.Tinted(plain, t)));
+        }
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+    }
+
+    public void Close() => _strip?.SetActive(false);
+
+    /// <summary>Wears swatch <paramref name="tint"/> of the worn item; refused for an item the player does not own.</summary>
+    public void OnClickSwatch(int tint)
+    {
+        var (c, i, now, _) = Current();
+        if (_doll == null || i < 0 || tint == now) return;
+        if (!Owned(c, i))
+        {
+            UIManager.Instance?.ShowToast(Localization.Instance?.GetStr(LOCKED) ?? "");
+            return;
+        }
+        if (_doll.SetTint((Configs.ITEM_TYPE)c, tint)) _gamePlay?.ChangeSaveBtnBg(1);
+        SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
+    }
+
+    private static bool Owned(int category, int index) =>
+        index == 0 || (UserData.Instance?.IsHasItem(category, index) ?? false);
+
+    private void Fill(int category, int index)
+    {
+        _shown = (category, index);
+        var strip = TintPalettes.Swatches(category, index);
+        while (_chipList.Count < strip.Count) _chipList.Add(MakeChip(_chipList.Count));
+        for (int k = 0; k < _chipList.Count; k++)
+        {
+            var (button, swatch, _) = _chipList[k];
+            bool used = k < strip.Count;
+            button.Node.SetActive(used);
+            if (!used) continue;
+            var s = strip[k];
+            swatch.Color = new Rgba(s.Red / 255f, s.Green / 255f, s.Blue / 255f);
+            button.Node.LocalPosition = new System.Numerics.Vector2((k - (strip.Count - 1) / 2f) * CHIP_STEP, 0);
+        }
+    }
+
+    private (Button, Image, Node) MakeChip(int k)
+    {
+        var chip = UiKit.Image(_chips!, "Swatch" + k, "UI/swatch", 0, 0, CHIP, CHIP);
+        chip.Node.Tag = "tint_swatch_" + k;
+        var rim = UiKit.Image(chip.Node, "Rim", "UI/swatch_rim", 0, 0, CHIP, CHIP);
+        rim.RaycastTarget = false;
+        var ring = UiKit.Image(chip.Node, "Ring", "UI/swatch_ring", 0, 0, CHIP + 24, CHIP + 24);
+        ring.RaycastTarget = false;
+        ring.Node.SetActive(false);
+        var button = chip.Node.AddComponent<Button>();
+        button.AddListener(() => OnClickSwatch(k));
+        return (button, chip, ring.Node);
+    }
+
+    /// <summary>Builds the tint button at (x, y) of the dressing section and the strip over the category bar.</summary>
+    public static TintStrip Build(Node section, GamePlay game, float x, float y, float stripBottom)
+    {
+        var strip = UiKit.Image(section, "TintStrip", "UI/panel", 0, 0, 1080, 190, sliced: true);
+        strip.Node.Place(0.5f, 0, 0, stripBottom, 1080, 190, 0.5f, 0);
+        var chips = UiKit.Node(strip.Node, "Swatches").At(0, 0, 1060, 120);
+        var tints = section.AddComponent(new TintStrip { _doll = game._dollGamePlay, _gamePlay = game, _strip = strip.Node, _chips = chips });
+        var button = UiKit.IconButton(section, "BtnTint", "Icon/tint", x, y, 140, tints.OnClickTint);
+        button.Node.Tag = "tint";
+        Language.Attach(UiKit.CaptionBelow(button.Node, 2, 224, shiftX: -Math.Sign(x) * 28), CAPTION);
+        tints._button = button;
+        button.Node.SetActive(false);
+        strip.Node.SetActive(false);
+        return tints;
+    }
+}
