@@ -195,24 +195,14 @@ public static class BattleTemplates
         return (amount, icon.Node);
     }
 
-    internal static Node WinScreen(Node parent)
+    /// <summary>
+    /// The framed multiplier bar of the reward popups (the win and a mission's reward): the painted
+    /// zones, their labels and the sweeping indicator, which it returns. The bar is drawn at two pixels
+    /// per unit; the indicator moves in units on a track scaled to match.
+    /// </summary>
+    internal static Node RewardBar(Node panel, float y)
     {
-        var panel = Shell<Win>(parent, "Win", 960, 1660, 93, out var popup);
-        Icon(panel, "Confetti", "UI/confetti", 0, 300, 760).Color = new Rgba(1, 1, 1, 0.8f);
-        var glow = Icon(panel, "Glow", "Effect/glow", 0, 280, 600);
-        glow.Color = new Rgba(1f, 0.92f, 0.6f, 0.7f);
-        popup._doll = DollController.Create(panel, "Doll", 0, -20, 560);
-
-        Text(panel, "RewardCaption", 94, 0, -80, 400, 56, 40, Soft);
-        var (heart, heartIcon) = RewardCounter(panel, "Hearts", "Icon/heart", -180, -160);
-        var (gem, gemIcon) = RewardCounter(panel, "Gems", "Icon/gem", 180, -160);
-        popup._heartWinText = heart;
-        popup._heartIcon = heartIcon;
-        popup._gemWinText = gem;
-        popup._gemIcon = gemIcon;
-
-        // The bar is drawn at two pixels per unit; the indicator moves in units on a track scaled to match.
-        var wheel = UiKit.Node(panel, "Wheel").At(0, -390, BattlePainter.WIDTH, BattlePainter.HEIGHT);
+        var wheel = UiKit.Node(panel, "Wheel").At(0, y, BattlePainter.WIDTH, BattlePainter.HEIGHT);
         var bar = UiKit.Image(wheel, "Bar", "UI/reward_wheel", 0, 0, BattlePainter.WIDTH, BattlePainter.HEIGHT);
         bar.RaycastTarget = false;
         (int row, float at)[] zones = [(98, 0), (97, 59), (96, 118), (95, 174)];
@@ -230,7 +220,26 @@ public static class BattleTemplates
         needle.Node.Pivot = new Vector2(0.5f, 0.25f);
         needle.PreserveAspect = true;
         needle.RaycastTarget = false;
-        popup._indicator = needle.Node;
+        return needle.Node;
+    }
+
+    internal static Node WinScreen(Node parent)
+    {
+        var panel = Shell<Win>(parent, "Win", 960, 1660, 93, out var popup);
+        Icon(panel, "Confetti", "UI/confetti", 0, 300, 760).Color = new Rgba(1, 1, 1, 0.8f);
+        var glow = Icon(panel, "Glow", "Effect/glow", 0, 280, 600);
+        glow.Color = new Rgba(1f, 0.92f, 0.6f, 0.7f);
+        popup._doll = DollController.Create(panel, "Doll", 0, -20, 560);
+
+        Text(panel, "RewardCaption", 94, 0, -80, 400, 56, 40, Soft);
+        var (heart, heartIcon) = RewardCounter(panel, "Hearts", "Icon/heart", -180, -160);
+        var (gem, gemIcon) = RewardCounter(panel, "Gems", "Icon/gem", 180, -160);
+        popup._heartWinText = heart;
+        popup._heartIcon = heartIcon;
+        popup._gemWinText = gem;
+        popup._gemIcon = gemIcon;
+
+        popup._indicator = RewardBar(panel, -390);
 
         var claim = UiKit.Button(panel, "BtnClaim", "UI/button_green", 0, -575, 560, 160, popup.OnClickReward, null);
         claim.Node.Tag = "win_claim";
@@ -290,10 +299,11 @@ public static class BattleTemplates
         rows[3] = Row(panel, "Row3", 50);
         var me = UiKit.Image(panel, "InfoPlayer", "UI/item_slot_selected", 0, -80, 840, 140, sliced: true);
         me.RaycastTarget = false;
-        Text(me.Node, "Caption", 99, -285, 28, 190, 40, 28, Soft).Wrap = false;
-        var myRank = UiKit.Label(me.Node, "Rank", "", -285, -18, 200, 60, 44, UiKit.Pink);
+        // Clear of the sparkle painted on the row's top-left corner.
+        Text(me.Node, "Caption", 99, -250, 32, 210, 44, 30, Soft).Wrap = false;
+        var myRank = UiKit.Label(me.Node, "Rank", "", -250, -20, 210, 60, 44, UiKit.Pink);
         myRank.Wrap = false;
-        var myName = UiKit.Label(me.Node, "Name", "", 0, 0, 330, 60, 40, UiKit.TextDark, TextAlign.Left);
+        var myName = UiKit.Label(me.Node, "Name", "", 20, 0, 300, 60, 40, UiKit.TextDark, TextAlign.Left);
         myName.Wrap = false;
         Icon(me.Node, "Heart", "Icon/heart", 250, 0, 56);
         var hearts = UiKit.Label(me.Node, "Hearts", "0", 340, 0, 120, 60, 38, UiKit.Pink, TextAlign.Left);

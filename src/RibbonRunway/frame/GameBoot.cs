@@ -95,7 +95,8 @@ public static class GameBoot
         adsLogo.PreserveAspect = true;
 
         var fps = UiKit.Label(root, "FPS", "FPS: 60", 0, 0, 260, 60, 32, Rgba.White, TextAlign.Left);
-        fps.Node.Place(0, 1, 24, -24, 260, 60, 0, 1);
+        // Under the top bar's avatar and back buttons, clear of them on every screen.
+        fps.Node.Place(0, 1, 24, -200, 260, 60, 0, 1);
         fps.OutlineColor = new Rgba(0, 0, 0, 0.7f);
         fps.OutlineWidth = 3;
         // A diagnostic: hidden until F3 shows it.

@@ -154,8 +154,8 @@ public static class HomeTemplates
         var rays = UiKit.Node(light.Node, "Rays").At(0, 0, 620, 620);
         for (int i = 0; i < 6; i++)
         {
-            var ray = UiKit.Image(rays, "Ray" + i, "UI/flash", 0, 0, 60, 620);
-            ray.Color = new Rgba(1f, 1f, 0.85f, 0.28f);
+            var ray = UiKit.Image(rays, "Ray" + i, "UI/flash", 0, 0, 90, 640);
+            ray.Color = new Rgba(1f, 0.95f, 0.6f, 0.6f);
             ray.RaycastTarget = false;
             ray.Node.LocalRotation = i * 30;
         }
@@ -168,27 +168,8 @@ public static class HomeTemplates
         amount.Wrap = false;
         popup._gemRewardText = amount;
 
-        // The multiplier bar is drawn at twice the marker's units: zones at 30, 88 and 148 either side.
-        var bar = UiKit.Node(panel, "MultiplierBar").At(0, -250, 350, 50);
-        bar.LocalScale = new Vector2(2f);
-        (float from, float to, int mul, string colour)[] zones =
-        [
-            (-175, -148, 2, "#8FB8FF"), (-148, -88, 3, "#7FD6A8"), (-88, -30, 4, "#FFC46B"), (-30, 30, 5, "#FF7FB5"),
-            (30, 88, 4, "#FFC46B"), (88, 148, 3, "#7FD6A8"), (148, 175, 2, "#8FB8FF"),
-        ];
-        foreach (var (from, to, mul, colour) in zones)
-        {
-            var seg = UiKit.Image(bar, "Zone" + from.ToString(CultureInfo.InvariantCulture), "UI/flash", (from + to) / 2, 0, to - from - 1, 40);
-            seg.Color = Rgba.Hex(colour);
-            seg.RaycastTarget = false;
-            var label = Text(seg.Node, "Times", 93 + mul, 0, 0, to - from, 30, 18, UiKit.TextLight);
-            label.Wrap = false;
-            label.OutlineColor = UiKit.Outline;
-            label.OutlineWidth = 2;
-        }
-        var needle = Icon(bar, "Indicator", "UI/reward_needle", 0, 42, 34);
-        needle.Node.SizeDelta = new Vector2(26, 60);
-        popup._indicator = needle.Node;
+        // The same framed bar as the win popup's: the same painted zones, labels and indicator.
+        popup._indicator = Battle.BattleTemplates.RewardBar(panel, -255);
 
         var ad = UiKit.Button(panel, "BtnClaimAd", "UI/button_yellow", 0, -440, 520, 150, popup.OnClickReward);
         ad.Node.Tag = "MissionRewardPopup/ad";

@@ -227,6 +227,19 @@ public sealed class PhotoShoot : Popup
 
     /// <param name="shown">The pixels of <paramref name="photoData"/> when the caller has them, so they are not decoded again.</param>
     /// <param name="shownRgba">The same pixels as opaque RGBA, made on a worker, so the preview only copies them.</param>
+    /// <summary>
+    /// The part of a photo inside the photo frame, in its pixels (y down): what the preview shows,
+    /// filling its card, while the saved file keeps the whole picture.
+    /// </summary>
+    public static (int X, int Y, int W, int H) FramedPart(int width, int height)
+    {
+        var w = (int)Math.Min(width, PhotoShootScreen.FRAME_W);
+        var h = (int)Math.Min(height, PhotoShootScreen.FRAME_H);
+        var x = Math.Clamp((width - w) / 2, 0, width - w);
+        var y = Math.Clamp((int)(height / 2f - PhotoShootScreen.FRAME_Y - h / 2f), 0, height - h);
+        return (x, y, w, h);
+    }
+
     public void ShowDownLoadFrame(bool isShow, byte[]? photoData, RgbImage? shown = null, byte[]? shownRgba = null)
     {
         _downLoadFrame?.SetActive(isShow);
@@ -241,9 +254,8 @@ public sealed class PhotoShoot : Popup
                 if (_photoImg != null)
                 {
                     _photoTexture = image.ToTexture("Photo", _photoTexture, shown != null ? shownRgba : null);
-                    var sprite = new Sprite("Photo", _photoTexture, 0, 0, image.Width, image.Height);
-                    _photoImg.Sprite = sprite;
-                    _photoImg.Node.SizeDelta = sprite.NativeSize;
+                    var (x, y, w, h) = FramedPart(image.Width, image.Height);
+                    _photoImg.Sprite = new Sprite("Photo", _photoTexture, x, y, w, h);
                 }
             }
             else

@@ -20,8 +20,8 @@ public static class PhotoShootScreen
     public const float FRAME_W = 800f;
     public const float FRAME_H = 1120f;
 
-    /// <summary>The preview shows the photo at this scale.</summary>
-    public const float PREVIEW_SCALE = 0.5f;
+    /// <summary>The preview's room for the photo: its framed part, as large as the space above the buttons allows.</summary>
+    public const float PREVIEW_W = 900f, PREVIEW_H = 1260f;
 
     public static Node Build(Node parent)
     {
@@ -114,11 +114,11 @@ public static class PhotoShootScreen
         var frame = UiKit.Fill(root, "DownLoadFrame");
         var dim = UiKit.Backdrop(frame, "Dim", "UI/dim", new Rgba(0.16f, 0.05f, 0.2f, 0.8f));
         dim.Node.Stretch(-400, -400, -400, -400);
-        var card = UiKit.Image(frame, "Card", "UI/panel", 0, 110, 1080 * PREVIEW_SCALE + 60, 1920 * PREVIEW_SCALE + 60, sliced: true);
+        var card = UiKit.Image(frame, "Card", "UI/panel", 0, 170, PREVIEW_W + 60, PREVIEW_H + 60, sliced: true);
         card.RaycastTarget = false;
-        var holder = UiKit.Node(card.Node, "Photo").At(0, 0, 1, 1);
-        holder.LocalScale = new Vector2(PREVIEW_SCALE);
-        var photo = UiKit.Image(holder, "PhotoImg", null, 0, 0, 1080, 1920);
+        var holder = UiKit.Node(card.Node, "Photo").At(0, 0, PREVIEW_W, PREVIEW_H);
+        var photo = UiKit.Image(holder, "PhotoImg", null, 0, 0, PREVIEW_W, PREVIEW_H);
+        photo.PreserveAspect = true;
         photo.RaycastTarget = false;
         popup._photoImg = photo;
 

@@ -224,7 +224,7 @@ public static partial class PopupTemplates
     private static Node Profile(Node parent)
     {
         var panel = Shell<ProfilePopup>(parent, "ProfilePopup", 900, 1300, 112, out var popup);
-        CloseButton(panel, "ProfilePopup", popup.OnClickClose);
+        popup._closeBtn = CloseButton(panel, "ProfilePopup", popup.OnClickClose).Node;
         var ring = UiKit.Image(panel, "AvatarRing", "UI/button_round", 0, 360, 260, 260);
         ring.RaycastTarget = false;
         popup._currentProfileAvatar = Icon(ring.Node, "Avatar", "Avatar/avatar00", 0, 4, 220);

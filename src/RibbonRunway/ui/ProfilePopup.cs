@@ -1,6 +1,7 @@
 using System.Globalization;
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
+using RibbonRunway.Platform;
 using RibbonRunway.Platform.Text;
 using RibbonRunway.Platform.Ui;
 
@@ -18,6 +19,7 @@ public sealed class ProfilePopup : Popup
     public Label? _winInfo;
     public Label? _bestInfo;
     public Image? _currentProfileAvatar;
+    public Node? _closeBtn;
     public TextInput? _inputName;
 
     private bool _listening;
@@ -88,6 +90,14 @@ public sealed class ProfilePopup : Popup
     }
 
     /// <summary>Opens the avatar grid over the profile, which stays open underneath.</summary>
+    // The avatar choice opens over this panel, which it covers but for the close button's corner:
+    // that corner stays hidden until this popup is on top again.
+    protected internal override void Update()
+    {
+        var top = UIManager.Instance?.TopPopup() is not { } t || t == this;
+        if (_closeBtn != null && _closeBtn.ActiveSelf != top) _closeBtn.SetActive(top);
+    }
+
     public void OnClickChangeAvatar() => UIManager.Instance?.ShowAvatarPopup();
 
     public void OnClickClose()

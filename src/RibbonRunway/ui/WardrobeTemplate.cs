@@ -111,11 +111,13 @@ public static class WardrobeTemplate
         var card = frame.Node.AddComponent(new WardrobeCard { _slot = slot, _frame = frame });
         frame.Node.AddComponent<Button>().AddListener(() => popup.OnClickCard(slot));
         // A small doll wearing the outfit is its thumbnail, so it always matches what is stored.
-        var doll = DollController.Create(frame.Node, "Doll", 0, -125, 270);
+        var doll = DollController.Create(frame.Node, "Doll", 0, -98, 250);
         doll.Node.GetComponent<SkeletonGraphic>()!.RaycastTarget = false;
         card._doll = doll;
-        var name = UiKit.Label(frame.Node, "Name", "", 0, -150, CARD_W - 20, 50, 32, UiKit.TextDark);
+        // Two lines under the doll: a long name wraps rather than shrinking out of reading.
+        var name = UiKit.Label(frame.Node, "Name", "", 0, -139, CARD_W - 2 * TypeScale.CAPTION_MARGIN, 78, 32, UiKit.TextDark);
         name.Wrap = false;
+        name.LineSpacing = 0.9f;
         card._name = name;
         frame.Node.SetActive(false);
         return card;

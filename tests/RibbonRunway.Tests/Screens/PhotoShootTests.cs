@@ -129,7 +129,10 @@ public class PhotoShootTests
         var photo = PhotoGame.Decode(g.Shoot._photoData);
         Assert.Equal((w, h), (photo.Width, photo.Height));
         Assert.Equal((w, h), (g.Shoot._dollTexture!.Width, g.Shoot._dollTexture.Height));
-        Assert.Equal(new Vector2(w, h), g.Shoot._photoImg!.Node.SizeDelta);
+        // The preview shows the framed part, filling its room.
+        var shown = g.Shoot._photoImg!.Sprite!;
+        Assert.Equal((800, 1120), (shown.Width, shown.Height));
+        Assert.Equal(((w - 800) / 2, (int)(h / 2f - PhotoShootScreen.FRAME_Y - 560)), (shown.X, shown.Y));
     }
 
     private static double Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
