@@ -43,14 +43,17 @@ public sealed class ScoreBattle : ChatPopup
     public int[] _playerMaxScore = new int[2];
     public int _scoreIncTimeIndex;
     public int _totalIncreaseTime;
-    public Routine? _progressUpdate;
 
     /// <summary>The opponent's name from the dressing room's roulette.</summary>
     public Label? _botNameText;
 
-    private Routine? _increase;
-    private Routine? _win;
-    private int _battle;
+    /// <summary>A battle scores, then hands over to the win popup; opening it again starts over.</summary>
+    public enum BATTLE { SCORING, DONE }
+
+    private Phases<BATTLE>? _phases;
+    private Phases<BATTLE> Phase => _phases ??= new(this, BATTLE.SCORING);
+    // Restarted at each score step, within the scoring.
+    private Routine? _progressUpdate;
 
     protected internal override void Awake()
     {
@@ -61,10 +64,7 @@ public sealed class ScoreBattle : ChatPopup
     public void SetInfoScoreBattle(List<string> data)
     {
         // A battle that was still running (the popup opened again) stops here.
-        _battle++;
-        _increase?.Stop();
-        _win?.Stop();
-        _progressUpdate?.Stop();
+        Phase.Enter(BATTLE.SCORING);
         _right?.KillTweens();
         _playerShadow?.KillTweens();
 
@@ -87,7 +87,7 @@ public sealed class ScoreBattle : ChatPopup
         SetBar(Lerp(0.5f));
         if (_right != null) _right.LocalPosition = new Vector2(_defaultRightPos.X, _defaultRightPos.Y);
         if (_playerShadow != null) _playerShadow.LocalPosition = new Vector2(_defaultPlayerShadowPos.X, _defaultPlayerShadowPos.Y);
-        _increase = StartRoutine(IncreasePlayerScore());
+        Phase.Run(IncreasePlayerScore());
         var user = UserData.Instance;
         if (user != null) user.NumWatches += 1;
     }
@@ -95,7 +95,7 @@ public sealed class ScoreBattle : ChatPopup
     public override void ShowCommentEffect()
     {
         base.ShowCommentEffect();
-        _win = StartRoutine(WinEffect(_duration));
+        Phase.Run(WinEffect(_duration));
     }
 
     public void CreateDoll(List<string> data)
@@ -119,7 +119,6 @@ public sealed class ScoreBattle : ChatPopup
             yield return 1f;
             UpdatePlayerScore();
         }
-        _increase = null;
     }
 
     public void UpdatePlayerScore()
@@ -141,7 +140,7 @@ public sealed class ScoreBattle : ChatPopup
         _textScore[0]?.SetValue(_playerScore[0], false);
         _textScore[1]?.SetValue(_playerScore[1], false);
         _progressUpdate?.Stop();
-        _progressUpdate = StartRoutine(UpdateProgress());
+        _progressUpdate = Phase.Run(UpdateProgress());
     }
 
     /// <summary>The opponent's share of the points, or an even split while both are 0.</summary>
@@ -175,13 +174,13 @@ public sealed class ScoreBattle : ChatPopup
             SetBar(start + (target - start) * t);
             if (t >= 1f) break;
         }
-        _progressUpdate = null;
     }
 
     private IEnumerator WinEffect(float time)
     {
         yield return time;
-        int battle = _battle;
+        // The slide ends outside the routine: a battle started again meanwhile drops it.
+        var done = Phase.Guard(() => Phase.Run(DelayDone()));
         foreach (var fx in _emoji) fx?.Stop();
         if (_right == null || _playerShadow == null)
         {
@@ -189,16 +188,13 @@ public sealed class ScoreBattle : ChatPopup
             yield break;
         }
         _right.LocalMoveXTo(RIGHT_AWAY_X, 0.5f).SetEase(Ease.OutSine).OnComplete(() =>
-            _playerShadow.LocalMoveXTo(0, 0.5f).SetEase(Ease.InSine).OnComplete(() =>
-            {
-                if (battle == _battle) _win = StartRoutine(DelayDone());
-            }));
+            _playerShadow.LocalMoveXTo(0, 0.5f).SetEase(Ease.InSine).OnComplete(done));
     }
 
     private IEnumerator DelayDone()
     {
         yield return 1f;
-        _win = null;
+        Phase.Enter(BATTLE.DONE);
         SetDoneEffect();
     }
 

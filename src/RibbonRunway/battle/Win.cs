@@ -44,8 +44,11 @@ public sealed class Win : Popup
     public Sequence? _gemSequence;
 
     private Tween? _swing;
-    private Routine? _showNoThanks;
-    private Routine? _close;
+    /// <summary>The offer is up until a reward is paid; then the popup closes. A new battle's reward starts over.</summary>
+    public enum STAGE { OFFER, PAID }
+
+    private Phases<STAGE>? _phases;
+    private Phases<STAGE> Stage => _phases ??= new(this, STAGE.OFFER);
     private readonly RewardedOffer _offer = new();
 
     /// <summary>The multiplier of the zone under the indicator at local x.</summary>
@@ -60,9 +63,7 @@ public sealed class Win : Popup
 
     public void SetInfoWin(int gem, int heart, List<string> dollData)
     {
-        _close?.Stop();
-        _close = null;
-        _showNoThanks?.Stop();
+        Stage.Enter(STAGE.OFFER);
         _offer.Cancel();
         _gem = gem;
         _heart = heart;
@@ -79,7 +80,8 @@ public sealed class Win : Popup
         if (_heartIcon != null) _heartIcon.LocalPosition = Vector2.Zero;
         if (_gemIcon != null) _gemIcon.LocalPosition = Vector2.Zero;
         ShowHeartGemEffect();
-        _showNoThanks = StartRoutine(DelayShowNoThankBtn());
+        // The no-thanks button still comes after a reward paid at once.
+        Stage.Run(DelayShowNoThankBtn(), STAGE.PAID);
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.WIN, 1);
         var user = UserData.Instance;
         if (user != null) user.NumWin += 1;
@@ -163,7 +165,6 @@ public sealed class Win : Popup
     private IEnumerator DelayShowNoThankBtn()
     {
         yield return NO_THANKS_DELAY;
-        _showNoThanks = null;
         _noThanksBtn?.SetActive(true);
     }
 
@@ -205,7 +206,8 @@ public sealed class Win : Popup
         if (players != null) players.IsChangeRanking = true;
         EventManager.Instance?.UpdateGem();
         EventManager.Instance?.UpdateHeart();
-        if (Node.ActiveSelf) _close = StartRoutine(DelayClose(isReward, stored ? gem : 0, stored ? heart : 0));
+        Stage.Enter(STAGE.PAID);
+        if (Node.ActiveSelf) Stage.Run(DelayClose(isReward, stored ? gem : 0, stored ? heart : 0));
     }
 
     private IEnumerator DelayClose(bool isReward, int gem, int heart)
@@ -214,7 +216,6 @@ public sealed class Win : Popup
         _gemSequence?.Kill();
         _heartSequence = _gemSequence = null;
         yield return CLOSE_DELAY;
-        _close = null;
         Log.Info($"win popup closes after {(isReward ? "the ad reward" : "the base reward")}: {gem} gems, {heart} hearts");
         var home = MainView.Instance?.GetHome;
         if (home != null) home._isCancelUpdateGem = true;

@@ -1,6 +1,7 @@
 using System.Collections;
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
+using RibbonRunway.Platform;
 using RibbonRunway.Ui;
 
 namespace RibbonRunway.Doll;
@@ -8,13 +9,20 @@ namespace RibbonRunway.Doll;
 /// <summary>The battle's theme roulette: the themes light in turn until one is chosen, with a made-up rival beside it.</summary>
 public sealed partial class GamePlay
 {
+    /// <summary>The roulette spins, a theme is chosen (by itself or by Start), then the room opens.</summary>
+    public enum ROULETTE { SPINNING, CHOSEN, LEAVING }
+
+    private Phases<ROULETTE>? _roulettePhases;
+
+    /// <summary>Where the roulette is; entering a phase stops the waits of the last one.</summary>
+    private Phases<ROULETTE> Roulette => _roulettePhases ??= new(this, ROULETTE.SPINNING);
+
+    public bool IsRandomDone => !Roulette.Is(ROULETTE.SPINNING);
+
     private void SetUpForLoading()
     {
-        _isRandomDone = false;
-        _roulette?.Stop();
-        _delayDoneLoad?.Stop();
-        _delayDoneLoad = null;
-        _delayChangeScene?.Stop();
+        // A new battle: whatever the last one's roulette still had to do stops here.
+        Roulette.Enter(ROULETTE.SPINNING);
         if (_startBtnText != null) _startBtnText.Text = Str(43);
         ShowPlayerName();
         SetPlayerAvatar();
@@ -54,7 +62,8 @@ public sealed partial class GamePlay
         _themeIndexChosen = 0;
         _currentItem = _listTheme[0];
         _currentItem.ShowChosen(true);
-        _roulette = StartRoutine(RandomTheme());
+        // Start cuts it short after one more step, so it lives on into the leaving.
+        Roulette.Run(RandomTheme(), ROULETTE.LEAVING);
     }
 
     private IEnumerator RandomTheme()
@@ -74,16 +83,16 @@ public sealed partial class GamePlay
             _currentItem.ShowChosen(true);
             if (_numberRandom > 0)
             {
-                if (_isRandomDone) yield break;
+                if (IsRandomDone) yield break;
                 SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.MATCHING, 1);
                 if (_botAvatar != null && avatar >= 0) _botAvatar.Sprite = data!._listAvatar[avatar];
                 if (_botNameText != null && name >= 0) _botNameText.Text = data!._botName[name];
                 continue;
             }
-            if (!_isRandomDone)
+            if (!IsRandomDone)
             {
-                _isRandomDone = true;
-                _delayDoneLoad = StartRoutine(DelayDoneLoad());
+                Roulette.Enter(ROULETTE.CHOSEN);
+                Roulette.Run(DelayDoneLoad());
             }
             yield break;
         }
@@ -92,8 +101,8 @@ public sealed partial class GamePlay
     private IEnumerator DelayDoneLoad()
     {
         yield return DONE_DELAY;
-        _delayDoneLoad = null;
-        _delayChangeScene = StartRoutine(DelayChangeScene());
+        Roulette.Enter(ROULETTE.LEAVING);
+        Roulette.Run(DelayChangeScene());
     }
 
     private IEnumerator DelayChangeScene()
@@ -105,11 +114,9 @@ public sealed partial class GamePlay
 
     public void OnClickStart()
     {
-        if (_isRandomDone) return;
-        _isRandomDone = true;
-        _delayDoneLoad?.Stop();
-        _delayDoneLoad = null;
-        _delayChangeScene = StartRoutine(DelayChangeScene());
+        if (IsRandomDone) return;
+        Roulette.Enter(ROULETTE.LEAVING);
+        Roulette.Run(DelayChangeScene());
         Click();
     }
 }

@@ -61,21 +61,16 @@ public sealed partial class GamePlay : Singleton<GamePlay>
     public int _numberRandom = 20;
     public int _themeIndexChosen;
     public ThemeItem? _currentItem;
-    public bool _isRandomDone;
     public CatalogueBtn? _currentCatalogueBtn;
-    public Routine? _delayDoneLoad;
     public Vector3 _defaultShadowPos;
     public bool _checkPosDefault;
     public Sequence? _zoomDollEffectSequence;
 
     private Configs.GAME_MODE _mode = Configs.GAME_MODE.DRESS_UP;
-    private Routine? _roulette;
-    private Routine? _delayChangeScene;
 
     public Configs.GAME_MODE Mode => _mode;
     public CatalogueBtn? GetCatalogueBtn => _currentCatalogueBtn;
     public int ThemeIndexChosen => _themeIndexChosen;
-    public bool IsRandomDone => _isRandomDone;
 
     protected internal override void OnEnable()
     {

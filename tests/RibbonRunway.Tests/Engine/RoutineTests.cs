@@ -132,4 +132,28 @@ public class RoutineTests
         t.Host.Frames(1);
         Assert.True(done);
     }
+
+    // A yield the runner does not know used to wait one frame in silence, hiding the mistake.
+    [Theory]
+    [InlineData("bool")]
+    [InlineData("timespan")]
+    [InlineData("string")]
+    public void An_unknown_yield_stops_the_routine_with_an_error(string kind)
+    {
+        using var t = new TestWorld();
+        var owner = t.Node("owner").AddComponent<Owner>();
+        var log = new List<string>();
+        object odd = kind switch { "bool" => true, "timespan" => TimeSpan.FromSeconds(1), _ => "1" };
+        var r = owner.StartRoutine(Mark(log, "odd", odd));
+        t.Host.Frames(3);
+        Assert.True(r.IsDone);
+        Assert.Equal(["odd:start"], log);
+        Assert.Equal(1, t.Host.Logs.Count("which is no wait"));
+        Assert.Equal(0, t.World.Routines.Count);
+        // A known wait beside it is untouched.
+        var fine = owner.StartRoutine(Mark(log, "fine", 0.01f));
+        t.Host.Frames(2);
+        Assert.Contains("fine:end", log);
+        Assert.True(fine.IsDone);
+    }
 }

@@ -4,7 +4,8 @@ namespace RibbonRunway.Platform;
 
 /// <summary>
 /// What a routine may yield. A bare number is seconds of game time; null waits one
-/// frame; a nested IEnumerator or Routine runs to its end first.
+/// frame; a nested IEnumerator or Routine runs to its end first. Anything else stops the
+/// routine with an error.
 /// </summary>
 public static class Wait
 {
@@ -105,8 +106,12 @@ public sealed class Routine
                     Awaiting = other;
                     return true;
                 default:
-                    ReadyFrame = frame + 1;
-                    return true;
+                    // Anything else is a mistake (a tween, a bool, a TimeSpan): waiting a frame would hide it.
+                    IsDone = true;
+                    var what = Owner == null ? "a routine" : $"a routine of {Owner.GetType().Name}";
+                    (Owner?.IsAttached == true ? Owner.World.Log : World.CurrentOrNull?.Log)?.Error(
+                        $"{what} yielded {top.Current.GetType().Name}, which is no wait (a number of seconds, null, Wait.…, an IEnumerator or a Routine); it is stopped");
+                    return false;
             }
         }
         return false;
