@@ -393,6 +393,10 @@ public class WardrobeFlowTests
         drops.Dropped += _ => throw new OutOfMemoryException("planted");
         drops.Drop(["/tmp/x.png"]);
         Assert.True(lines.Contains("planted"));
+        // A window that hands over no list at all is no drop.
+        drops.Drop(null);
+        drops.Drop([]);
+        Assert.Equal(1, lines.Count("planted"));
     }
 
     [Theory]

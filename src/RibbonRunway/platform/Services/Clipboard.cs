@@ -38,9 +38,9 @@ public sealed class FileDrops(Log? log = null)
 {
     public event Action<string[]>? Dropped;
 
-    public void Drop(string[] paths)
+    public void Drop(string[]? paths)
     {
-        if (paths.Length == 0) return;
+        if (paths is not { Length: > 0 }) return;
         // The drop arrives inside the window's event loop, where anything thrown would end the game.
         try { Dropped?.Invoke(paths); }
         catch (Exception e)
