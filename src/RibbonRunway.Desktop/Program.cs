@@ -14,6 +14,7 @@ public sealed class DesktopOptions
     public double ScreenshotAfter { get; set; } = 3;
     public string? ScriptPath { get; set; }
     public string? CatalogueSheetDir { get; set; }
+    public string? IconDir { get; set; }
     public (int w, int h)? WindowSize { get; set; }
     public string? RemoteConfig { get; set; }
     public string? AdsSpec { get; set; }
@@ -157,6 +158,8 @@ public sealed class DesktopOptions
             TryParseWindow);
         private readonly Option<string> _catalogueSheet = Text("--catalogue-sheet", "DIR", "a folder",
             "write one contact sheet per item category into DIR (and, for the categories that take tints, <category>-tints-N.png: every item in each of its swatches), then quit");
+        private readonly Option<string> _icons = Text("--write-icons", "DIR", "a folder",
+            "write the game's icon as icon-<size>.png in several sizes into DIR (what the installer puts in the menu), then quit");
         private readonly Option<string> _remoteConfig = Typed<string>("--remote-config", "FILE|URL", "a file or an http(s) address",
             "read the remote settings from a JSON file or an http(s) address (default: the bundled defaults)",
             TryParseRemote);
@@ -171,7 +174,7 @@ public sealed class DesktopOptions
 
         public Declarations()
         {
-            foreach (var o in new Option[] { _dataDir, _screenshot, _after, _script, _window, _catalogueSheet, _remoteConfig, _ads, _clockOffset, _picturesDir, _verbose, _dev })
+            foreach (var o in new Option[] { _dataDir, _screenshot, _after, _script, _window, _catalogueSheet, _icons, _remoteConfig, _ads, _clockOffset, _picturesDir, _verbose, _dev })
                 Root.Options.Add(o);
         }
 
@@ -189,6 +192,7 @@ public sealed class DesktopOptions
             Take(_script, v => o.ScriptPath = v);
             Take(_window, v => o.WindowSize = v);
             Take(_catalogueSheet, v => o.CatalogueSheetDir = v);
+            Take(_icons, v => o.IconDir = v);
             Take(_remoteConfig, v => o.RemoteConfig = v);
             Take(_ads, v => o.AdsSpec = v);
             Take(_clockOffset, v => o.ClockOffset = v);
@@ -288,6 +292,7 @@ public static class Program
         }
 
         if (options.CatalogueSheetDir != null) return WriteSheets(options.CatalogueSheetDir);
+        if (options.IconDir != null) return WriteIcons(options.IconDir);
 
         if (DesktopOptions.LoadScript(options, out var scriptErrors) is { } scriptCode)
         {
@@ -372,6 +377,21 @@ public static class Program
         (store as IDisposable)?.Dispose();
         log.Info("Ribbon Runway closed");
         return code;
+    }
+
+    private static int WriteIcons(string dir)
+    {
+        try
+        {
+            var files = RibbonRunway.Art.Pictures.AppIcon.WriteAll(dir);
+            Console.Out.WriteLine($"{files.Count} icons written to {Path.GetFullPath(dir)}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot write the icons into {dir}: {e.Message}");
+            return 1;
+        }
     }
 
     /// <summary>One contact sheet per category: every preview with its name, and the doll wearing each item.</summary>
