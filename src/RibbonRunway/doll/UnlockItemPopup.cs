@@ -136,13 +136,13 @@ public sealed class UnlockItemPopup : Popup
         popup._lockBadge = Icon(slot.Node, "Lock", "UI/lock", 112, 112, 84).Node;
         Text(panel, "Text", 89, 0, -160, 700, 140, 42).Wrap = true;
         // Each button's icon sits inside it, left of the caption.
-        IconTextButton(panel, "BtnGem", "UI/button_pink", -190, -370, 90, "Icon/gem");
+        var gem = IconTextButton(panel, "BtnGem", "UI/button_pink", -190, -370, 90, "Icon/gem");
         // The price, under its button: an unlock always costs 400 gems.
         var price = UiKit.Label(panel, "Price", ItemBtn.UNLOCK_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture),
             -135, -485, 160, 60, 44, UiKit.Pink, TextAlign.Left);
         price.Wrap = false;
         Icon(panel, "PriceGem", "Icon/gem", -250, -485, 56);
-        IconTextButton(panel, "BtnAds", "UI/button_yellow", 190, -370, 19, "Icon/video");
+        UiKit.SameSize(gem, IconTextButton(panel, "BtnAds", "UI/button_yellow", 190, -370, 19, "Icon/video"));
         return popup.Node;
     }
 

@@ -304,7 +304,8 @@ public sealed class Loading : Singleton<Loading>
         var shine = UiKit.Image(lane, "Shine", "Effect/glow", 0, 0, 140, 50);
         shine.Color = Rgba.Clear;
         shine.RaycastTarget = false;
-        var tip = UiKit.Label(root, "Tip", "", 0, -680, 900, 130, 40, UiKit.TextLight, outline: true);
+        // Dark letters read on the light backdrop.
+        var tip = UiKit.Label(root, "Tip", "", 0, -680, 900, 130, 40, UiKit.TextDark);
         tip.LineSpacing = 0.95f;
         var percent = UiKit.Label(root, "Percent", "0%", 0, -560, 400, 80, 52, UiKit.TextLight, outline: true);
         // Left-aligned from a fixed start, so the word stays put while its dots grow.

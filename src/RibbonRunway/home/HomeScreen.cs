@@ -82,6 +82,7 @@ public static class HomeScreen
         var dress = BigButton(home, "BtnDressUp", "dressup", "UI/button_pink", "Icon/dressup", 40, -262, hub.OnClickDressUp);
         var battle = BigButton(home, "BtnBattle", "battle", "UI/button_green", "Icon/battle", 41, 262, hub.OnClickBattle);
         hub._battleBtn = battle.Node;
+        UiKit.SameSize(dress, battle);
         home.AddComponent(new ScaleChange { _DressUpBtn = dress.Node, _BattleBtn = battle.Node });
         Tutorial.Build(home, dress.Node);
 

@@ -211,7 +211,8 @@ public static class HomeTemplates
         {
             float x = -205 + i * 410;
             var card = Card(panel, "Offer" + i, x, 250, 380, 520);
-            Text(card.Node, "Caption", offers[i].row, 0, 195, 340, 100, 40, UiKit.Pink).LineSpacing = 0.9f;
+            // Clear of the card's rim: two lines rather than touching its edge.
+            Text(card.Node, "Caption", offers[i].row, 0, 195, 310, 100, 40, UiKit.Pink).LineSpacing = 0.9f;
             var gem = Icon(card.Node, "Gem", "Icon/gem", 0, 50, 170);
             var amount = UiKit.Label(card.Node, "Amount", "+" + offers[i].amount, 0, -60, 300, 60, 48, UiKit.TextDark);
             amount.Wrap = false;
@@ -349,8 +350,10 @@ public static class HomeTemplates
         popup._nextGiftText = dueText;
         var holder = UiKit.Node(panel, "ClaimButtons").At(0, -560, 900, 160);
         popup._claimBtnHolder = holder;
-        TextButton(holder, "BtnClaim", "UI/button_green", -220, 0, 400, 150, 25, popup.OnClickClaim, 52).Node.Tag = "DailyRewardPopup/claim";
+        var claim = TextButton(holder, "BtnClaim", "UI/button_green", -220, 0, 400, 150, 25, popup.OnClickClaim, 52);
+        claim.Node.Tag = "DailyRewardPopup/claim";
         var x2 = TextButton(holder, "BtnClaimX2", "UI/button_yellow", 220, 0, 400, 150, 63, popup.OnClickClaimX2, 48);
+        UiKit.SameSize(claim, x2);
         x2.Node.Tag = "DailyRewardPopup/claimx2";
         // The video mark sits inside the pill, left of the caption, as on the other ad buttons.
         x2.Node.Find("Caption")!.Stretch(96, 18, 22, 6);

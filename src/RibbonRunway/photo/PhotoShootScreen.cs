@@ -130,6 +130,7 @@ public static class PhotoShootScreen
         var save = UiKit.Button(frame, "BtnSave", "UI/button_pink", 220, -560, 380, 140, popup.OnClickDownLoad, null);
         save.Node.Tag = "photo_save";
         Caption(save.Node, "Icon/download", 47, null);
+        UiKit.SameSize(retake, save);
         frame.SetActive(false);
         return frame;
     }

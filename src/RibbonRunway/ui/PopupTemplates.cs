@@ -158,9 +158,9 @@ public static partial class PopupTemplates
         var text = UiKit.Label(panel, "Question", "", 0, 60, 700, 300, 48);
         text.Wrap = true;
         popup._text = text;
-        TextButton(panel, "BtnCancel", "UI/button_blue", -190, -230, 330, 140, 33, popup.OnClickCancel)
-            .Node.AddComponent<EscapeButton>();
-        TextButton(panel, "BtnOK", "UI/button_pink", 190, -230, 330, 140, 32, popup.OnClickOK);
+        var cancel = TextButton(panel, "BtnCancel", "UI/button_blue", -190, -230, 330, 140, 33, popup.OnClickCancel);
+        cancel.Node.AddComponent<EscapeButton>();
+        UiKit.SameSize(cancel, TextButton(panel, "BtnOK", "UI/button_pink", 190, -230, 330, 140, 32, popup.OnClickOK));
         return popup.Node;
     }
 
@@ -212,12 +212,13 @@ public static partial class PopupTemplates
         popup._listBtn = switches;
         var lang = TextButton(panel, "BtnLanguage", "UI/button_pink", 0, 15, 600, 130, 104, popup.OnClickLanguage);
         lang.Node.Tag = "settings_language";
-        TextButton(panel, "BtnSave", "UI/button_blue", 0, -140, 600, 130, OptionText.YOUR_SAVE, popup.OnClickSave)
-            .Node.Tag = "settings_save";
-        TextButton(panel, "BtnComfort", "UI/button_blue", 0, -295, 600, 130, OptionText.COMFORT, popup.OnClickComfort)
-            .Node.Tag = "settings_comfort";
-        TextButton(panel, "BtnAbout", "UI/button_blue", 0, -450, 600, 130, OptionText.ABOUT, popup.OnClickAbout)
-            .Node.Tag = "settings_about";
+        var save = TextButton(panel, "BtnSave", "UI/button_blue", 0, -140, 600, 130, OptionText.YOUR_SAVE, popup.OnClickSave);
+        save.Node.Tag = "settings_save";
+        var comfort = TextButton(panel, "BtnComfort", "UI/button_blue", 0, -295, 600, 130, OptionText.COMFORT, popup.OnClickComfort);
+        comfort.Node.Tag = "settings_comfort";
+        var about = TextButton(panel, "BtnAbout", "UI/button_blue", 0, -450, 600, 130, OptionText.ABOUT, popup.OnClickAbout);
+        about.Node.Tag = "settings_about";
+        UiKit.SameSize(lang, save, comfort, about);
         return popup.Node;
     }
 

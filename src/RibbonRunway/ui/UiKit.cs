@@ -89,6 +89,15 @@ public static class UiKit
         return cap;
     }
 
+    /// <summary>Gives the captions of a row of buttons one size: the smallest any of them needs.</summary>
+    public static TypeRow SameSize(params Button[] buttons)
+    {
+        var row = new TypeRow();
+        foreach (var b in buttons)
+            if (b.Node.Find("Caption")?.GetComponent<Label>() is { } caption) row.Add(caption);
+        return row;
+    }
+
     /// <summary>A round icon button.</summary>
     public static Button IconButton(Node parent, string name, string icon, float x, float y, float size, Action? onClick = null)
     {

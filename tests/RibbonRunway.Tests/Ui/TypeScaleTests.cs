@@ -124,4 +124,88 @@ public class TypeScaleTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    private static Label Caption(HeadlessHost host, string text, float w, float h, int size)
+    {
+        var node = host.World.CreateNode("Caption", null).At(0, 0, w, h);
+        var label = node.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Wrap = false;
+        label.MinFontSize = 12;
+        return label;
+    }
+
+    [Theory]
+    // Fits on one line at its own size.
+    [InlineData("Wear", 400, 100, 46, 46, 1)]
+    // Two words too long for one line above the floor: two lines, not a squint.
+    [InlineData("Copy the outfit code", 260, 100, 46, -1, 2)]
+    // One long word: nothing to wrap at, so only then below the floor.
+    [InlineData("Supercalifragilistic", 200, 100, 46, -2, 1)]
+    public void A_caption_wraps_to_two_lines_before_it_shrinks_below_the_floor(string text, float w, float h, int size, int expected, int lines)
+    {
+        using var host = new HeadlessHost(withText: true);
+        var floor = TypeScale.Of(host.World).Floor;
+        var layout = Caption(host, text, w, h, size).CurrentLayout!;
+        Assert.Equal(lines, layout.LineCount);
+        Assert.True(layout.Width <= w + 1 && layout.Height <= h + 1);
+        if (expected > 0) Assert.Equal(expected, layout.Size);
+        else if (expected == -1) Assert.InRange(layout.Size, floor, size);
+        else Assert.InRange(layout.Size, 12, floor - 1);
+    }
+
+    [Fact]
+    public void The_factor_scales_every_size_and_the_floor_with_it()
+    {
+        using var host = new HeadlessHost(withText: true);
+        var label = Caption(host, "Wear", 600, 200, 40);
+        Assert.Equal(40, label.CurrentLayout!.Size);
+        host.World.Services.Set(new TypeScale { Factor = 1.5f });
+        Assert.Equal(60, label.CurrentLayout!.Size);
+        Assert.Equal(45, TypeScale.Of(host.World).Floor);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_captions_of_a_row_of_buttons_share_one_size(int language)
+    {
+        using var host = GameStart.Ready(withText: true);
+        Localization.Instance!.ChangeLanguage(language);
+        var ui = UIManager.Instance!;
+        (int popup, string[] buttons)[] rows =
+        [
+            (-1, ["BtnSaveNew", "BtnSaveHere", "BtnWear", "BtnCopy", "BtnPaste", "BtnDelete"]),
+            (0, ["BtnLanguage", "BtnSave", "BtnComfort", "BtnAbout"]),
+            (2, ["BtnCancel", "BtnOK"]),
+            (15, ["BtnGem", "BtnAds"]),
+            (16, ["BtnClaim", "BtnClaimX2"]),
+        ];
+        foreach (var (popup, buttons) in rows)
+        {
+            if (popup < 0)
+            {
+                MainView.Instance!.ShowDressUp();
+                host.Advance(1.5f);
+                host.Tap(host.Get("wardrobe"));
+            }
+            else ui.OpenWithMadeUpValues(popup);
+            host.Advance(0.8f);
+            var top = ui.TopPopup()!;
+            var sizes = buttons.Select(b => top.Node.FindDeep(b)!.Find("Caption")!.GetComponent<Label>()!)
+                .Select(l => (l.Text, Own: l.OwnLayout!.Size, Shown: l.CurrentLayout!.Size)).ToList();
+            var shown = sizes.Select(x => x.Shown).Distinct().ToList();
+            Assert.True(shown.Count == 1, string.Join(", ", sizes));
+            // The row takes the smallest size any caption needs on its own.
+            Assert.Equal(sizes.Min(x => x.Own), shown[0]);
+            top.NormalHide();
+            host.Advance(0.8f);
+            MainView.Instance!.ShowHome(false);
+            host.Advance(0.5f);
+        }
+    }
 }
