@@ -88,6 +88,25 @@ public class ConsoleLogTests
     }
 
     [Fact]
+    public void A_file_that_cannot_be_moved_aside_keeps_every_line_past_its_limit()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rr-log-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(dir, "game.log");
+        try
+        {
+            // A folder sits where the first earlier file would go.
+            Directory.CreateDirectory(path + ".1");
+            using (var file = new RotatingFile(path, 100, 2))
+                for (int i = 0; i < 20; i++) file.AppendLine($"line {i:00}");
+            Assert.Equal(Enumerable.Range(0, 20).Select(i => $"line {i:00}"), File.ReadAllLines(path));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void The_start_up_line_reaches_the_console_even_when_only_warnings_do()
     {
         var stdout = new StringWriter();

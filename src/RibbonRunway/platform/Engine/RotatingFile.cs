@@ -17,6 +17,7 @@ public sealed class RotatingFile : IDisposable
     private readonly object _gate = new();
     private FileStream? _stream;
     private long _length;
+    private bool _cannotRotate;
 
     public RotatingFile(string path, long maxBytes = DEFAULT_MAX_BYTES, int keep = DEFAULT_KEEP)
     {
@@ -42,11 +43,14 @@ public sealed class RotatingFile : IDisposable
         lock (_gate)
         {
             EnsureOpen();
-            if (_length > 0 && _length + bytes.Length > MaxBytes)
+            if (_length > 0 && _length + bytes.Length > MaxBytes && !_cannotRotate)
             {
                 _stream!.Dispose();
                 _stream = null;
-                Rotate(Path, Keep);
+                // A file that cannot be moved aside (a folder on "name.1", a read-only folder) is
+                // written on past its limit: losing the lines would be worse.
+                try { Rotate(Path, Keep); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _cannotRotate = true; }
                 EnsureOpen();
             }
             _stream!.Write(bytes);
