@@ -306,7 +306,7 @@ public sealed class DesktopGame : Game
         {
             _firstFrameLogged = true;
             var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            _world.Log.Info($"first frame {since.TotalMilliseconds:0} ms after start");
+            _world.Log.Info($"first frame {since.TotalMilliseconds:0} ms after start ({GC.CollectionCount(0)} collections so far, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused)");
             FirstFrameDrawn?.Invoke();
         }
         base.Draw(gameTime);

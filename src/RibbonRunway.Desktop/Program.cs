@@ -105,6 +105,8 @@ public sealed class DesktopOptions
 
     private static Outcome Parse(IReadOnlyList<string> args, int? helpWidth)
     {
+        // A player's start names no options: the parser, and the compiling of its generic code, stay off that path.
+        if (args.Count == 0) return new Outcome(new DesktopOptions(), 0, "", null);
         var cli = new Declarations();
         ParseResult result;
         try
@@ -283,7 +285,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        double Since() => (DateTime.Now - started).TotalMilliseconds;
+        var parsing = System.Diagnostics.Stopwatch.StartNew();
         var parsed = DesktopOptions.Parse(args);
+        var parseMs = parsing.Elapsed.TotalMilliseconds;
+        var optionsRead = Since();
         if (parsed.Options is not { } options)
         {
             if (parsed.Error != null) Console.Error.WriteLine(parsed.Error);
@@ -329,6 +336,7 @@ public static class Program
         using var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);
         using var text = new TextEngine(fonts);
         if (lockProblem != null) log.Warning(lockProblem);
+        var saveOpening = Since();
         IKeyValueStore store;
         try { store = SqliteStore.Open(Path.Combine(dataDir, "settings.db"), log); }
         catch (StoreBusyException e)
@@ -336,7 +344,9 @@ public static class Program
             Console.Error.WriteLine($"Ribbon Runway cannot start: {e.Message}. It was left untouched; close that program and start again.");
             return 3;
         }
+        var saveOpen = Since();
         using var audio = new MonoGameAudio(log);
+        var audioOpen = Since();
         var services = new GameServices
         {
             Log = log,
@@ -366,6 +376,8 @@ public static class Program
         });
 
         var world = new World(services);
+        log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"start-up: options read at {optionsRead:0} ms (in {parseMs:0.0} ms), save opened from {saveOpening:0} to {saveOpen:0} ms, audio to {audioOpen:0} ms, window asked for at {Since():0} ms; {GC.CollectionCount(0)} collections so far ({GC.CollectionCount(2)} full), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused"));
         int code;
         using (var game = new DesktopGame(world, GameBoot.Start, options))
         {
