@@ -182,6 +182,7 @@ public static class HomeTemplates
 
         var no = UiKit.Button(panel, "BtnNoThanks", null, 0, -590, 400, 90, popup.OnClickNoThanks);
         no.Node.Tag = "MissionRewardPopup/nothanks";
+        no.Node.AddComponent<EscapeButton>();
         no.Node.GetComponent<Image>()!.Color = Rgba.Clear;
         Text(no.Node, "Text", 27, 0, 0, 400, 70, 40, Soft).Wrap = false;
         popup._noThanksBtn = no.Node;
@@ -291,6 +292,8 @@ public static class HomeTemplates
         gem.Wrap = false;
         popup._gemText = gem;
         TextButton(panel, "BtnClaim", "UI/button_green", 0, -390, 480, 150, 25, popup.OnClickClaim, 52).Node.Tag = "ShopRewardPopup/claim";
+        // The popup's only way out, so Escape takes it too.
+        panel.FindDeep("BtnClaim")!.AddComponent<EscapeButton>();
         return popup.Node;
     }
 

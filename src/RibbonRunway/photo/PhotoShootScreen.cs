@@ -129,6 +129,7 @@ public static class PhotoShootScreen
         Caption(retake.Node, "Icon/back", 128, "#2F5E9E");
         var save = UiKit.Button(frame, "BtnSave", "UI/button_pink", 220, -560, 380, 140, popup.OnClickDownLoad, null);
         save.Node.Tag = "photo_save";
+        save.Node.AddComponent<MainAction>();
         Caption(save.Node, "Icon/download", 47, null);
         UiKit.SameSize(retake, save);
         frame.SetActive(false);

@@ -359,7 +359,8 @@ public static partial class PopupTemplates
             card.Node.AddComponent(new RecommendItem { _img = img });
             return card.Node;
         });
-        TextButton(panel, "BtnStart", "UI/button_green", 0, -480, 460, 150, 43, popup.OnClickStart, 54);
+        // The popup's only way out, so Escape takes it too.
+        TextButton(panel, "BtnStart", "UI/button_green", 0, -480, 460, 150, 43, popup.OnClickStart, 54).Node.AddComponent<EscapeButton>();
         return popup.Node;
     }
 }

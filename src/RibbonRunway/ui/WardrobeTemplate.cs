@@ -86,6 +86,7 @@ public static class WardrobeTemplate
         // The actions, inside the panel's rim, their captions at one size.
         var row = new TypeRow();
         Button(panel, row, "BtnSaveNew", "UI/button_pink", -ACTION_X, -520, WardrobeText.SAVE_NEW, popup.OnClickSaveNew, "wardrobe_savenew");
+        panel.FindDeep("BtnSaveNew")!.AddComponent<MainAction>();
         Button(panel, row, "BtnSaveHere", "UI/button_yellow", 0, -520, WardrobeText.SAVE_HERE, popup.OnClickSaveHere, "wardrobe_savehere");
         Button(panel, row, "BtnWear", "UI/button_green", ACTION_X, -520, WardrobeText.WEAR, popup.OnClickWear, "wardrobe_wear");
         Button(panel, row, "BtnCopy", "UI/button_blue", -ACTION_X, -650, WardrobeText.COPY_CODE, popup.OnClickCopyCode, "wardrobe_copy");
