@@ -351,11 +351,11 @@ internal static class UiPainter
     /// <summary>The keyboard focus ring: a dark plum edge, a white band and a pink line, readable on any background.</summary>
     private static void FocusRing(SKCanvas c)
     {
-        using var outer = RoundRect(8, 8, 144, 144, 48);
-        Stroke(c, outer, Palette.Plum, 14);
-        Stroke(c, outer, Palette.White, 7);
-        using var inner = RoundRect(17, 17, 126, 126, 40);
-        Stroke(c, inner, Palette.HotPink, 5);
+        using var outer = RoundRect(10, 10, 140, 140, 50);
+        Stroke(c, outer, Palette.Plum, 20);
+        Stroke(c, outer, Palette.White, 10);
+        using var inner = RoundRect(21, 21, 118, 118, 40);
+        Stroke(c, inner, Palette.HotPink, 7);
     }
 
     internal static void GiftBox(SKCanvas c, SKRect r, SKColor? boxColor = null)

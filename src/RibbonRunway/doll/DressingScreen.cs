@@ -152,6 +152,8 @@ public static class DressingScreen
         }
 
         var row = ScrollView.Create(section, "ItemRow", true);
+        // Choosing clothes is the room's main action: the focus starts on the first item.
+        row.Node.AddComponent<MainAction>();
         row.Node.Place(0.5f, 0, 0, BANNER + 12, 1060, 250, 0.5f, 0);
         var items = row.Content!;
         items.SizeDelta = new Vector2(1060, 250);

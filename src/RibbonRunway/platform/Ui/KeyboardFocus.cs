@@ -253,7 +253,7 @@ public sealed class KeyboardFocus
     public static Node? MainOf(List<Node> all)
     {
         if (all.Count == 0) return null;
-        var marked = all.Where(n => n.GetComponent<MainAction>() != null).ToList();
+        var marked = all.Where(n => n.GetComponentInParent<MainAction>() != null).ToList();
         if (marked.Count > 0) return ReadingOrder(marked)[0];
         all = all.Where(n => n.GetComponentInParent<NotMainAction>() == null).ToList();
         if (all.Count == 0) return null;
@@ -361,7 +361,7 @@ public sealed class KeyboardFocus
         {
             _ring.Sprite = RingSprite;
             _ring.Sliced = true;
-            _ring.BorderScale = 0.5f;
+            _ring.BorderScale = 0.8f;
             return;
         }
         // No picture: a dark and a light bar on each side, readable on any background.
@@ -387,7 +387,10 @@ public sealed class KeyboardFocus
     }
 }
 
-/// <summary>Marks the button the keyboard focus starts on, where the largest one is not the screen's main action.</summary>
+/// <summary>
+/// Marks the button the keyboard focus starts on, where the largest one is not the screen's main
+/// action; on a list, its first item.
+/// </summary>
 public sealed class MainAction : Behaviour
 {
 }
