@@ -215,8 +215,8 @@ public static class DressingScreen
         }
         undo.Changed += Enable;
         Enable();
-        // Under the wardrobe button; the swatch strip opens over the category bar.
-        TintStrip.Build(section, game, 430, -130, BANNER + 252);
+        // The tint button sits on the chosen card; its swatch strip opens over the category bar.
+        TintStrip.Build(section, game, BANNER + 250);
 
         var gems = GemCounter(section, 0, 0);
         gems.Node.Parent!.Place(1, 1, -190, -110, 300, 90);

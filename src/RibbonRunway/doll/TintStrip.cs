@@ -8,23 +8,25 @@ using RibbonRunway.Ui;
 namespace RibbonRunway.Doll;
 
 /// <summary>
-/// The tint button of the dressing room and its strip of swatches. The button shows while the open
-/// category's worn item can be tinted; a swatch recolours the doll at once (the undo watches the doll,
-/// so each swatch is one step), and the worn item's card shows the tint. A tint is free, but only for
-/// an item the player owns.
+/// The tint button of the dressing room and its strip of swatches. The button sits on the chosen item's
+/// card while that item can be tinted; a swatch recolours the doll at once (the undo watches the doll,
+/// so each swatch is one step), and the card shows the tint. A tint is free, but only for an item the
+/// player owns.
 /// </summary>
 public sealed class TintStrip : Behaviour
 {
-    /// <summary>Rows of the language table the tint button and its refusal show.</summary>
+    /// <summary>Rows of the language table the swatch strip's title and the refusal show.</summary>
     public const int CAPTION = 235;
     public const int LOCKED = 236;
 
-    private const float CHIP = 84;
-    private const float CHIP_STEP = 88;
+    private const float CHIP = 76;
+    private const float CHIP_STEP = 82;
+    private const float BADGE = 84;
 
     public DollController? _doll;
     public GamePlay? _gamePlay;
     public Button? _button;
+    private ItemBtn? _badgeCard;
     public Node? _strip;
     public Node? _chips;
 
@@ -50,7 +52,7 @@ public sealed class TintStrip : Behaviour
     {
         var (c, i, tint, count) = Current();
         bool tintable = count > 1;
-        if (_button != null && _button.Node.ActiveSelf != tintable) _button.Node.SetActive(tintable);
+        PlaceButton(tintable ? Chosen() : null);
         if (IsOpen)
         {
             if (!tintable) Close();
@@ -82,6 +84,36 @@ public sealed class TintStrip : Behaviour
         card?.ShowTint(sprite);
         _tintedCard = card;
         _cardLook = (c, i, tint);
+    }
+
+    /// <summary>Puts the button on the corner of the chosen card (the lock and ad marks keep the other corners).</summary>
+    private void PlaceButton(ItemBtn? card)
+    {
+        if (_button == null || _button.Node.IsDestroyed) _button = MakeButton();
+        var node = _button.Node;
+        if (card == null)
+        {
+            if (node.ActiveSelf) node.SetActive(false);
+            _badgeCard = null;
+            return;
+        }
+        if (card != _badgeCard || node.Parent != card.Node)
+        {
+            node.SetParent(card.Node, false);
+            node.At(-ItemBtn.SIZE / 2 + BADGE / 2 - 4, -ItemBtn.SIZE / 2 + BADGE / 2 - 4, BADGE, BADGE);
+            node.SetAsLastSibling();
+            _badgeCard = card;
+        }
+        if (!node.ActiveSelf) node.SetActive(true);
+    }
+
+    private Button MakeButton()
+    {
+        var holder = _strip!.Parent!;
+        var button = UiKit.IconButton(holder, "BtnTint", "Icon/tint", 0, 0, BADGE, OnClickTint);
+        button.Node.Tag = "tint";
+        button.Node.SetActive(false);
+        return button;
     }
 
     private ItemBtn? Chosen()
@@ -166,19 +198,18 @@ public sealed class TintStrip : Behaviour
         return (button, chip, ring.Node);
     }
 
-    /// <summary>Builds the tint button at (x, y) of the dressing section and the strip over the category bar.</summary>
-    public static TintStrip Build(Node section, GamePlay game, float x, float y, float stripBottom)
+    /// <summary>Builds the swatch strip over the category bar; the tint button goes onto the chosen card.</summary>
+    public static TintStrip Build(Node section, GamePlay game, float stripBottom)
     {
-        var strip = UiKit.Image(section, "TintStrip", "UI/panel", 0, 0, 1080, 190, sliced: true);
-        strip.Node.Place(0.5f, 0, 0, stripBottom, 1080, 190, 0.5f, 0);
-        var chips = UiKit.Node(strip.Node, "Swatches").At(0, 0, 1060, 120);
+        var strip = UiKit.Image(section, "TintStrip", "UI/panel", 0, 0, 1100, 196, sliced: true);
+        strip.Node.Place(0.5f, 0, 0, stripBottom, 1100, 196, 0.5f, 0);
+        var title = UiKit.Label(strip.Node, "Title", "", 0, 56, 600, 54, 40, UiKit.TextDark);
+        title.Wrap = false;
+        Language.Attach(title, CAPTION);
+        var chips = UiKit.Node(strip.Node, "Swatches").At(0, -22, 1000, 110);
         var tints = section.AddComponent(new TintStrip { _doll = game._dollGamePlay, _gamePlay = game, _strip = strip.Node, _chips = chips });
-        var button = UiKit.IconButton(section, "BtnTint", "Icon/tint", x, y, 140, tints.OnClickTint);
-        button.Node.Tag = "tint";
-        Language.Attach(UiKit.CaptionBelow(button.Node, 2, 224, shiftX: -Math.Sign(x) * 28), CAPTION);
-        tints._button = button;
-        button.Node.SetActive(false);
         strip.Node.SetActive(false);
+        tints._button = tints.MakeButton();
         return tints;
     }
 }

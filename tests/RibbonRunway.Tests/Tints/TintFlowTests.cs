@@ -70,6 +70,8 @@ public class TintFlowTests
         TapItem(host, "hair01");
         Assert.Equal("hair/hair01", Slot(1));
         Assert.True(Shows(host.Find("tint")));
+        // The button is on the chosen item's card.
+        Assert.Same(Room._content!.GetComponentsInChildren<ItemBtn>().Single(b => b._skinName == "hair01").Node, host.Get("tint").Parent);
         Assert.False(Shows(host.Find("tint_swatch_0")));
 
         host.Tap(host.Get("tint"));
@@ -132,10 +134,10 @@ public class TintFlowTests
     [Fact]
     public void A_locked_item_cannot_be_tinted()
     {
-        using var host = DressUp((1, 5));
+        using var host = DressUp((1, 3));
         OpenTab(host, "hair");
         // Worn without being owned (an outfit from elsewhere): the button says why and tints nothing.
-        Doll.ChangeSkin("hair/hair05", Configs.ITEM_TYPE.HAIR);
+        Doll.ChangeSkin("hair/hair03", Configs.ITEM_TYPE.HAIR);
         host.Frames(2);
         var strip = Room.Node.GetComponentInChildren<TintStrip>(true)!;
         host.Tap(host.Get("tint"));
@@ -144,12 +146,12 @@ public class TintFlowTests
         Assert.Contains(UIManager.Instance!.Node.GetComponentsInChildren<Toast>(), t => t._text!.Text == Localization.Instance!.GetStr(TintStrip.LOCKED));
         strip.OnClickSwatch(2);
         host.Frames(1);
-        Assert.Equal("hair/hair05", Slot(1));
+        Assert.Equal("hair/hair03", Slot(1));
         // Owned, it can.
-        UserData.Instance!.HandleItemData(1, 5);
+        UserData.Instance!.HandleItemData(1, 3);
         strip.OnClickSwatch(2);
         host.Frames(1);
-        Assert.Equal("hair/hair05~2", Slot(1));
+        Assert.Equal("hair/hair03~2", Slot(1));
     }
 
     [Fact]
