@@ -9,11 +9,17 @@ here=$(cd "$(dirname "$0")" && pwd)
 build=${1:-$here/out/linux-x64}
 program=$build/RibbonRunway.Desktop
 [ -x "$program" ] || { echo "no program at $program: run packaging/install.sh (or publish) first" >&2; exit 1; }
+# Self-contained: the runtime is in the folder, and the program names no shared framework to look for.
+for lib in libhostfxr.so libcoreclr.so; do
+    [ -f "$build/$lib" ] || { echo "$build has no $lib: not a self-contained build" >&2; exit 1; }
+done
+grep -q '"includedFrameworks"' "$build/RibbonRunway.Desktop.runtimeconfig.json" || {
+    echo "$build/RibbonRunway.Desktop.runtimeconfig.json asks for a shared .NET: not a self-contained build" >&2; exit 1; }
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-# No SDK on the path: the build must bring its own runtime.
-PATH=/usr/bin:/bin DOTNET_ROOT= xvfb-run -a -s "-screen 0 1280x1024x24" \
+# Pointed away from any installed .NET: the build must bring its own runtime.
+DOTNET_ROOT=/nonexistent DOTNET_ROOT_X64=/nonexistent xvfb-run -a -s "-screen 0 1280x1024x24" \
     "$program" --data-dir "$work/data" --screenshot "$work/first.png" --after 4 >"$work/out.txt" 2>&1 || {
     echo "the published build did not run to its screenshot:" >&2
     cat "$work/out.txt" >&2

@@ -135,6 +135,10 @@ public static class SaveTransfer
         string? backup = null;
         if (store is SqliteStore file)
         {
+            // The copy is of the file: changes still waiting for a busy file would be missing from it.
+            if (file.IsReadOnly) throw new IOException($"the save {file.Path} can only be read here; nothing was changed");
+            if (file.KeptCount > 0 && !file.WriteKept())
+                throw new IOException($"the save {file.Path} is busy (another program holds it); nothing was changed, try again in a moment");
             backup = file.Path + BACKUP_INFIX + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             for (int n = 2; File.Exists(backup); n++)
                 backup = file.Path + BACKUP_INFIX + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n;
