@@ -64,7 +64,7 @@ public sealed class GamepadKeys
         }
         else if (now >= _nextRepeat[key])
         {
-            _nextRepeat[key] = now + REPEAT_EVERY;
+            _nextRepeat[key] += REPEAT_EVERY;
             keys.Add(new KeyPress(key, Repeat: true));
         }
     }

@@ -160,7 +160,9 @@ public static partial class PopupTemplates
         popup._text = text;
         var cancel = TextButton(panel, "BtnCancel", "UI/button_blue", -190, -230, 330, 140, 33, popup.OnClickCancel);
         cancel.Node.AddComponent<EscapeButton>();
-        UiKit.SameSize(cancel, TextButton(panel, "BtnOK", "UI/button_pink", 190, -230, 330, 140, 32, popup.OnClickOK));
+        var ok = TextButton(panel, "BtnOK", "UI/button_pink", 190, -230, 330, 140, 32, popup.OnClickOK);
+        ok.Node.AddComponent<MainAction>();
+        UiKit.SameSize(cancel, ok);
         return popup.Node;
     }
 

@@ -1,0 +1,137 @@
+using RibbonRunway.Data;
+using RibbonRunway.Doll;
+using RibbonRunway.Frame;
+using RibbonRunway.Platform;
+using RibbonRunway.Platform.Hosting;
+using RibbonRunway.Platform.Ui;
+using RibbonRunway.Tests.Support;
+using RibbonRunway.Ui;
+
+namespace RibbonRunway.Tests.Keyboard;
+
+/// <summary>The keyboard focus on the game's own screens, driven by keys alone.</summary>
+public class GameFocusTests
+{
+    private static void Key(HeadlessHost host, Key key, float seconds = 0.7f, KeyMods mods = KeyMods.None)
+    {
+        host.World.Input.InjectKey(new KeyPress(key, mods));
+        host.Advance(seconds);
+    }
+
+    private static string? Focus(HeadlessHost host) => host.World.Focus.Current?.Name;
+
+    private static List<string> Order(HeadlessHost host) =>
+        KeyboardFocus.ReadingOrder(host.World.Focus.Candidates()).Select(n => n.Name).ToList();
+
+    private static void Before(List<string> order, params string[] names)
+    {
+        for (int i = 1; i < names.Length; i++)
+            Assert.True(order.IndexOf(names[i - 1]) >= 0 && order.IndexOf(names[i - 1]) < order.IndexOf(names[i]),
+                $"{names[i - 1]} should come before {names[i]} in {string.Join(", ", order)}");
+    }
+
+    [Fact]
+    public void On_the_home_the_focus_starts_on_dress_up_and_tab_reads_the_columns_top_down()
+    {
+        using var host = GameStart.Ready();
+        Key(host, Platform.Key.Tab);
+        Assert.Equal("BtnDressUp", Focus(host));
+        var order = Order(host);
+        Before(order, "BtnAvatar", "BtnRanking", "BtnMission", "BtnDailyReward", "BtnWardrobe", "BtnDressUp", "BtnBattle");
+        Before(order, "BtnSetting", "BtnShop", "BtnPhoto", "BtnPose");
+        Key(host, Platform.Key.Tab);
+        Assert.Equal("BtnBattle", Focus(host));
+        Key(host, Platform.Key.Tab, mods: KeyMods.Shift);
+        Assert.Equal("BtnDressUp", Focus(host));
+    }
+
+    [Fact]
+    public void A_popup_gets_the_focus_and_gives_it_back_where_it_was_when_it_closes()
+    {
+        using var host = GameStart.Ready();
+        Key(host, Platform.Key.Tab);
+        host.World.Focus.Set(host.Get("shop"));
+        Key(host, Platform.Key.Enter);
+        var shop = UIManager.Instance!._shopPopup!;
+        Assert.True(shop.Node.ActiveSelf);
+        Assert.StartsWith(shop.Node.Path + "/", host.World.Focus.Current!.Path);
+        // Nothing behind the popup can take the focus.
+        Assert.All(host.World.Focus.Candidates(), n => Assert.True(n.Path.StartsWith(shop.Node.Path, StringComparison.Ordinal) || n.Path.StartsWith("BannerAd", StringComparison.Ordinal), n.Path));
+        Key(host, Platform.Key.Escape);
+        Assert.False(shop.Node.ActiveSelf);
+        Assert.Equal("BtnShop", Focus(host));
+        // The gamepad's Start opens the settings; B closes them and the focus is back again.
+        Key(host, Platform.Key.PadStart);
+        Assert.True(UIManager.Instance._settingPopup!.Node.ActiveSelf);
+        Key(host, Platform.Key.PadB);
+        Assert.False(UIManager.Instance._settingPopup.Node.ActiveSelf);
+        Assert.Equal("BtnShop", Focus(host));
+    }
+
+    [Fact]
+    public void Escape_goes_back_one_level_at_a_time_from_a_popup_over_the_battles_dressing_room_to_the_home()
+    {
+        using var host = GameStart.Ready();
+        Key(host, Platform.Key.Tab);
+        MainView.Instance!.ShowBattle();
+        var room = MainView.Instance.GetGamePlay!;
+        Assert.True(host.Until(() => room.IsRandomDone, 5));
+        var recommend = UIManager.Instance!._recommendPopup!;
+        Assert.True(host.Until(() => recommend.Node.ActiveSelf && recommend.IsAllowClick, 5));
+
+        Key(host, Platform.Key.Escape);
+        Assert.False(recommend.Node.ActiveSelf);
+        Assert.True(room._gamePlay!.ActiveSelf);
+        // The room's focus starts on its first item.
+        Assert.Equal("ItemRow", host.World.Focus.Current!.Parent!.Parent!.Name);
+
+        // The sound panel slides out with the pad's Start and in again with Escape.
+        var panel = room.Node.GetComponentInChildren<ToggleSetting>()!;
+        Key(host, Platform.Key.PadStart);
+        Assert.True(panel.IsOpen);
+        Key(host, Platform.Key.Escape);
+        Assert.False(panel.IsOpen);
+
+        // Leaving a battle asks first: Escape there only closes the question.
+        var confirm = UIManager.Instance._confirmPopup!;
+        Key(host, Platform.Key.Escape);
+        Assert.True(confirm.Node.ActiveSelf);
+        Assert.Equal("BtnOK", Focus(host));
+        Key(host, Platform.Key.Escape);
+        Assert.False(confirm.Node.ActiveSelf);
+        Assert.True(room._gamePlay.ActiveSelf);
+
+        Key(host, Platform.Key.Escape);
+        Key(host, Platform.Key.Enter, 2f);
+        Assert.True(host.Until(() => host.Find("BtnDressUp") != null && !room.Node.ActiveInHierarchy, 5));
+        // At the home there is no level left: Escape changes nothing.
+        Key(host, Platform.Key.Escape);
+        Assert.NotNull(host.Find("BtnDressUp"));
+        Assert.Null(UIManager.Instance.TopPopup());
+    }
+
+    [Fact]
+    public void In_the_wardrobe_the_focus_starts_on_save_new_and_a_chosen_cards_name_is_replaced_by_typing()
+    {
+        using var host = GameStart.Ready();
+        Key(host, Platform.Key.Tab);
+        host.World.Focus.Set(host.Get("wardrobe"));
+        Key(host, Platform.Key.Enter);
+        Assert.Equal("BtnSaveNew", Focus(host));
+        Before(Order(host), "NameField", "BtnSaveNew", "BtnCopy");
+        Key(host, Platform.Key.Enter);
+        Assert.Single(Wardrobe.List());
+        var name = Wardrobe.List()[0].Name;
+
+        // The new outfit's card, then the name field: its name is selected, so typing replaces it.
+        var card = host.World.Focus.Candidates().First(n => n.Tag == "wardrobe_card0");
+        host.World.Focus.Set(card);
+        Key(host, Platform.Key.Enter);
+        var field = host.Get("wardrobe_name").GetComponent<TextInput>()!;
+        Assert.Equal(name, field.Text);
+        host.World.Focus.Set(field.Node);
+        host.World.Input.InjectText("Picnic");
+        Key(host, Platform.Key.Enter);
+        Assert.Equal("Picnic", Wardrobe.List()[0].Name);
+    }
+}
