@@ -145,6 +145,14 @@ public static class DressingScreen
             cap.OutlineWidth = 3;
             var tab = tabImg.Node.AddComponent(new CatalogueBtn { _type = (Configs.ITEM_TYPE)t, _border = border.Node });
             tabImg.Node.AddComponent<Button>().AddListener(tab.OnClickCatalogueBtn);
+            // The lock in the corner keeps this category as it is when Random rolls.
+            int type = t;
+            var keep = UiKit.Button(tabImg.Node, "Keep", "UI/tab_lock", TAB_W / 2 - 24, 49, 46, 46, () => game.OnClickTabLock(type), null, 46, false);
+            keep.Node.Tag = "keep_" + TAB_ICONS[t];
+            var keepImg = keep.Node.GetComponent<Image>()!;
+            void ShowKeep() => keepImg.Color = game.IsLocked(type) ? Rgba.White : new Rgba(1, 1, 1, 0.3f);
+            game.RandomModeChanged += ShowKeep;
+            ShowKeep();
             border.Node.SetActive(false);
             if (t == 0) game._firstCatalogueBtn = tab;
             if (t == (int)Configs.ITEM_TYPE.BLUSH) game.RectBlush = cell;
@@ -170,6 +178,19 @@ public static class DressingScreen
         var home = Round(battle, "BtnHome", "home", "Icon/home", 0, 0, 140, game.OnClickBackHome);
         home.Node.Place(0, 1, 100, -110, 140, 140);
         home.Node.AddComponent<EscapeButton>();
+        // Random in a battle, with the switch that keeps it to the theme.
+        Captioned(battle, "BtnRandomBattle", "random_battle", "Icon/random", 70, -430, 560, game.OnClickRandomSkin);
+        var themed = UiKit.Button(battle, "BtnThemeRandom", "UI/button_grey", -398, 392, 256, 84, game.OnClickThemeRandom, "", 30);
+        themed.Node.Tag = "theme_random";
+        var themedCaption = themed.Node.Find("Caption")!.GetComponent<Label>()!;
+        themedCaption.Wrap = false;
+        themedCaption.MinFontSize = 22;
+        Language.Attach(themedCaption, ClosetText.FITS_THEME);
+        var themedImg = themed.Node.GetComponent<Image>()!;
+        var w2 = room.World;
+        void ShowThemed() => themedImg.Sprite = UiKit.Sprite(w2, game._themeRandom ? "UI/button_green" : "UI/button_grey");
+        game.RandomModeChanged += ShowThemed;
+        ShowThemed();
         var preview = UiKit.Button(battle, "BtnPreview", "UI/button_grey", 350, -250, 330, 130, game.OnClickPreview, null);
         preview.Node.Tag = "preview";
         var eye = UiKit.Image(preview.Node, "Icon", "Icon/eye", -105, 6, 84, 84);

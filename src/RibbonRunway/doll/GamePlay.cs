@@ -216,7 +216,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
 
     public void OnClickRandomSkin()
     {
-        var look = RandomSkin();
+        var look = RollRandom();
         if (look != null) _dollGamePlay?.SetDollData(look);
         Click();
     }
@@ -251,7 +251,7 @@ public sealed partial class GamePlay : Singleton<GamePlay>
     /// A random configured look made only of owned items. Draws a bounded number of times,
     /// then takes the first qualifying look in list order; none when no look qualifies.
     /// </summary>
-    public List<string>? RandomSkin()
+    public List<string>? RandomSkin(Func<List<string>, bool>? accept = null)
     {
         var user = UserData.Instance;
         var looks = DataCenter.Instance?._comboSetSkinData;
@@ -260,13 +260,14 @@ public sealed partial class GamePlay : Singleton<GamePlay>
         for (int tries = 0; tries < RANDOM_TRIES; tries++)
         {
             var list = user.ConvertStringToListSkinData(looks[random.Range(0, looks.Count)]);
-            if (AllOwned(user, list)) return list;
+            if (AllOwned(user, list) && (accept == null || accept(list))) return list;
         }
         foreach (var look in looks)
         {
             var list = user.ConvertStringToListSkinData(look);
-            if (AllOwned(user, list)) return list;
+            if (AllOwned(user, list) && (accept == null || accept(list))) return list;
         }
+        if (accept != null) return null;
         Log.Warning("no configured look is made only of owned items; the outfit stays as it is");
         return null;
     }
