@@ -180,11 +180,11 @@ public static class DressingScreen
         home.Node.AddComponent<EscapeButton>();
         // Random in a battle, with the switch that keeps it to the theme.
         Captioned(battle, "BtnRandomBattle", "random_battle", "Icon/random", 70, -430, 560, game.OnClickRandomSkin);
-        var themed = UiKit.Button(battle, "BtnThemeRandom", "UI/button_grey", -398, 392, 256, 84, game.OnClickThemeRandom, "", 30);
+        var themed = UiKit.Button(battle, "BtnThemeRandom", "UI/button_grey", -382, 388, 300, 92, game.OnClickThemeRandom, "", TypeScale.FLOOR);
         themed.Node.Tag = "theme_random";
         var themedCaption = themed.Node.Find("Caption")!.GetComponent<Label>()!;
-        themedCaption.Wrap = false;
-        themedCaption.MinFontSize = 22;
+        themedCaption.Wrap = true;
+        themedCaption.LineSpacing = 0.9f;
         Language.Attach(themedCaption, ClosetText.FITS_THEME);
         var themedImg = themed.Node.GetComponent<Image>()!;
         var w2 = room.World;

@@ -19,7 +19,7 @@ namespace RibbonRunway.Ui;
 public sealed class ClosetPopup : Popup
 {
     public const int COLUMNS = 4;
-    public const float CELL_W = 230, CELL_H = 290, PAD = 10;
+    public const float CELL_W = 230, CELL_H = 310, PAD = 10;
 
     public TextInput? _search;
     public Label? _counter;

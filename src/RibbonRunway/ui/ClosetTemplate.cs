@@ -71,17 +71,19 @@ public static class ClosetTemplate
     private static Button Chip(Node panel, string name, float x, float y, Action onClick, string? icon = null)
     {
         var b = UiKit.Button(panel, name, "UI/button_blue", x, y, 310, 100, onClick, "", 34);
+        // Long words wrap onto a second line rather than shrinking under the type floor.
         b.Node.Tag = "closet_" + name[4..].ToLowerInvariant();
         var caption = b.Node.Find("Caption")!.GetComponent<Label>()!;
-        caption.Wrap = false;
-        caption.MinFontSize = 24;
+        caption.Wrap = true;
+        caption.MinFontSize = TypeScale.FLOOR;
+        caption.LineSpacing = 0.85f;
         caption.OutlineColor = Rgba.Hex("#2F5E9E");
         if (icon != null)
         {
-            PopupTemplates.Icon(b.Node, "Icon", icon, -110, 4, 56);
-            caption.Node.At(28, 4, 220, 80);
+            PopupTemplates.Icon(b.Node, "Icon", icon, -112, 4, 52);
+            caption.Node.At(30, 4, 226, 86);
         }
-        else caption.Node.At(0, 4, 280, 80);
+        else caption.Node.At(0, 4, 282, 86);
         return b;
     }
 
@@ -90,7 +92,7 @@ public static class ClosetTemplate
         float w = ClosetPopup.CELL_W - 10, h = ClosetPopup.CELL_H - 10;
         var root = UiKit.Node(content, "Card" + i);
         root.Place(0, 1, 0, 0, w, h, 0, 1);
-        var slot = UiKit.Image(root, "Slot", "UI/item_slot", 0, 38, 210, 210, sliced: true);
+        var slot = UiKit.Image(root, "Slot", "UI/item_slot", 0, 45, 210, 210, sliced: true);
         var button = slot.Node.AddComponent<Button>();
         slot.Node.Tag = "closet_card" + i;
         var holder = UiKit.Node(slot.Node, "Preview").At(0, 0, 192, 192);
@@ -98,19 +100,19 @@ public static class ClosetTemplate
         var img = holder.AddComponent<Image>();
         img.RaycastTarget = false;
         img.PreserveAspect = true;
-        var name = UiKit.Label(root, "Name", "", 0, -102, w, 70, 25, UiKit.TextDark);
+        var name = UiKit.Label(root, "Name", "", 0, -105, w, 90, TypeScale.FLOOR, UiKit.TextDark);
         name.Wrap = true;
-        name.MinFontSize = 20;
+        name.LineSpacing = 0.85f;
         var owned = PopupTemplates.Icon(slot.Node, "Owned", "UI/check", 72, -72, 50);
         var ad = PopupTemplates.Icon(slot.Node, "Ad", "UI/ad_badge", 62, -76, 70);
         var price = UiKit.Node(slot.Node, "Price").At(-46, -80, 110, 44);
         PopupTemplates.Icon(price, "Gem", "Icon/gem", -34, 0, 42);
-        var cost = UiKit.Label(price, "Cost", Doll.ItemBtn.UNLOCK_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture), 18, 0, 70, 40, 28, UiKit.TextDark);
+        var cost = UiKit.Label(price, "Cost", Doll.ItemBtn.UNLOCK_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture), 20, 0, 74, 44, TypeScale.FLOOR, UiKit.TextDark);
         cost.Wrap = false;
         cost.OutlineColor = Rgba.White;
         cost.OutlineWidth = 3;
         var padlock = PopupTemplates.Icon(slot.Node, "Lock", "UI/lock", 70, -70, 60);
-        var fresh = UiKit.Label(slot.Node, "New", "", 58, 82, 100, 40, 26, UiKit.Pink);
+        var fresh = UiKit.Label(slot.Node, "New", "", 50, 80, 124, 44, TypeScale.FLOOR, UiKit.Pink);
         fresh.Wrap = false;
         fresh.OutlineColor = Rgba.White;
         fresh.OutlineWidth = 4;

@@ -31,6 +31,12 @@ public class TypeScaleTests
             h.Advance(1f);
             h.Tap(h.Get("wardrobe"));
         });
+        yield return ("closet", h =>
+        {
+            MainView.Instance!.ShowDressUp();
+            h.Advance(1f);
+            h.Tap(h.Get("closet"));
+        });
         yield return ("battle roulette", h => MainView.Instance!.ShowBattle());
         yield return ("battle dressing room", h =>
         {
