@@ -210,12 +210,13 @@ public static class DressingScreen
         back.Node.AddComponent<EscapeButton>();
         Captioned(dress, "BtnReset", "reset", "Icon/reset", 69, -430, 560, game.OnClickResetSkin);
         Captioned(dress, "BtnRandom", "random", "Icon/random", 70, -430, 330, game.OnClickRandomSkin);
-        var save = UiKit.Button(dress, "BtnSave", "UI/button_pink", 350, -250, 330, 130, game.OnClickSaveSkin, null);
+        // Wide enough for the longest word at the largest text size ("Сохранить").
+        var save = UiKit.Button(dress, "BtnSave", "UI/button_pink", 350, -250, 350, 130, game.OnClickSaveSkin, null);
         save.Node.Tag = "save";
-        var saveIcon = UiKit.Image(save.Node, "Icon", "Icon/save", -105, 6, 84, 84);
+        var saveIcon = UiKit.Image(save.Node, "Icon", "Icon/save", -115, 6, 80, 80);
         saveIcon.PreserveAspect = true;
         saveIcon.RaycastTarget = false;
-        Text(save.Node, "Caption", 47, 40, 6, 200, 70, 44, UiKit.TextLight, outline: true).Wrap = false;
+        Text(save.Node, "Caption", 47, 45, 6, 234, 70, 44, UiKit.TextLight, outline: true).Wrap = false;
         Captioned(dress, "BtnWardrobe", "wardrobe", "Icon/wardrobe", WardrobeText.TITLE, 430, 100,
             () => { UIManager.Instance?.ShowWardrobePopup(new DressingOutfitTarget(game)); });
         // The closet opens in both modes, over the room.

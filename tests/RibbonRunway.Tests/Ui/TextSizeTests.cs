@@ -1,3 +1,4 @@
+using System.Numerics;
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
@@ -52,7 +53,7 @@ public class TextSizeTests
             var box = label.Node.Size;
             var what = $"{name}: \"{label.Text[..Math.Min(30, label.Text.Length)]}\"";
             if (layout.Width > box.X + 1 || layout.Height > box.Y + 1)
-                faults.Add($"{what} overflows its box ({layout.Width:0}x{layout.Height:0} in {box.X:0}x{box.Y:0} at {layout.Size})");
+                faults.Add($"{what} overflows its box ({layout.Width:0}x{layout.Height:0} in {box.X:0}x{box.Y:0} at {layout.Size}, min {label.MinFontSize}, wrap {label.Wrap})");
             var r = label.Node.WorldBounds();
             // The title ribbon and the close button hang over the panel's top edge by design.
             if (r.X < bounds.X - 1 || r.X + r.W > bounds.X + bounds.W + 1 || r.Y < bounds.Y - 1 || r.Y + r.H > bounds.Y + bounds.H + 150)
@@ -84,6 +85,46 @@ public class TextSizeTests
             host.Advance(0.3f);
         }
         Assert.Empty(faults);
+    }
+
+    /// <summary>Every shown label of a screen whose text does not fit its box, or whose box leaves the canvas.</summary>
+    private static List<string> ScreenFaults(Node screen, string name, Vector2 canvas)
+    {
+        var faults = new List<string>();
+        foreach (var label in screen.GetComponentsInChildren<Label>())
+        {
+            if (!label.Node.ActiveInHierarchy || label.Text.Length == 0) continue;
+            // Rows of a scrolling list may lie past the list's window by design.
+            if (label.Node.GetComponentInParent<ScrollView>() != null) continue;
+            var layout = label.CurrentLayout!;
+            var box = label.Node.Size;
+            var what = $"{name}: \"{label.Text[..Math.Min(30, label.Text.Length)]}\"";
+            if (layout.Width > box.X + 1 || layout.Height > box.Y + 1)
+                faults.Add($"{what} overflows its box ({layout.Width:0}x{layout.Height:0} in {box.X:0}x{box.Y:0} at {layout.Size}, min {label.MinFontSize}, wrap {label.Wrap})");
+            var r = label.Node.WorldBounds();
+            if (r.X < -canvas.X / 2 - 1 || r.X + r.W > canvas.X / 2 + 1 || r.Y < -canvas.Y / 2 - 1 || r.Y + r.H > canvas.Y / 2 + 1)
+                faults.Add($"{what} leaves the screen");
+        }
+        return faults;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void At_the_largest_text_size_the_home_and_dressing_room_captions_fit_on_screen(int language)
+    {
+        using var host = Game(language, textSize: 2);
+        var view = MainView.Instance!;
+        host.World.Layout();
+        var faults = ScreenFaults(view.GetHome!.Node, "home", host.World.CanvasSize);
+        view.ShowDressUp();
+        host.Advance(1.5f);
+        host.World.Layout();
+        faults.AddRange(ScreenFaults(view.GetGamePlay!.Node, "dressing room", host.World.CanvasSize));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]
