@@ -351,11 +351,11 @@ internal static class UiPainter
     /// <summary>The keyboard focus ring: a dark plum edge, a white band and a pink line, readable on any background.</summary>
     private static void FocusRing(SKCanvas c)
     {
-        using var outer = RoundRect(10, 10, 140, 140, 50);
-        Stroke(c, outer, Palette.Plum, 20);
-        Stroke(c, outer, Palette.White, 10);
-        using var inner = RoundRect(21, 21, 118, 118, 40);
-        Stroke(c, inner, Palette.HotPink, 7);
+        using var outer = RoundRect(14, 14, 132, 132, 48);
+        Stroke(c, outer, Palette.Plum, 28);
+        Stroke(c, outer, Palette.White, 15);
+        using var inner = RoundRect(30, 30, 100, 100, 34);
+        Stroke(c, inner, Palette.HotPink, 8);
     }
 
     internal static void GiftBox(SKCanvas c, SKRect r, SKColor? boxColor = null)
