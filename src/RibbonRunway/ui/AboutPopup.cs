@@ -139,9 +139,9 @@ public sealed class AboutPopup : Popup
         var engine = Label.EngineOf(World);
         foreach (var (name, text) in LicenceTexts(World.Services.Assets))
         {
-            Paragraph(name, 36, UiKit.Pink);
+            Paragraph(name, 38, UiKit.Pink);
             foreach (var para in text.Split("\n\n", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-                Paragraph(para, 28, UiKit.TextDark);
+                Paragraph(para, TypeScale.FLOOR, UiKit.TextDark);
         }
         _licenceContent.GetComponent<LayoutGroup>()?.Rebuild();
 

@@ -56,16 +56,21 @@ public sealed class ComfortPopup : Popup
         if (_soundValue != null && _sound != null) _soundValue.Text = _sound.Value.ToString(CultureInfo.InvariantCulture);
     }
 
+    // While a slider is dragged the music follows it at once; the row is written when it is let go,
+    // so a drag does not commit the save every frame.
     public void OnMusicVolume(int value)
     {
-        ComfortSettings.MusicVolume.Value = value;
+        World.Services.Audio.SetMusicVolume(value / 100f);
         ShowVolumes();
     }
 
-    public void OnSoundVolume(int value)
+    public void OnMusicVolumeKept(int value) => ComfortSettings.MusicVolume.Value = value;
+
+    public void OnSoundVolume(int value) => ShowVolumes();
+
+    public void OnSoundVolumeKept(int value)
     {
         ComfortSettings.SoundVolume.Value = value;
-        ShowVolumes();
         // The click says how loud effects now are.
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
     }
@@ -102,9 +107,9 @@ public sealed class ComfortPopup : Popup
         PopupTemplates.CloseButton(panel, "ComfortPopup", popup.OnClickClose);
         var rows = new List<Node?>();
 
-        popup._music = VolumeRow(panel, "Music", OptionText.MUSIC_VOLUME, 470, popup.OnMusicVolume, out popup._musicValue, rows);
+        popup._music = VolumeRow(panel, "Music", OptionText.MUSIC_VOLUME, 470, popup.OnMusicVolume, popup.OnMusicVolumeKept, out popup._musicValue, rows);
         popup._music.Node.Tag = "comfort_music";
-        popup._sound = VolumeRow(panel, "Sound", OptionText.SOUND_VOLUME, 290, popup.OnSoundVolume, out popup._soundValue, rows);
+        popup._sound = VolumeRow(panel, "Sound", OptionText.SOUND_VOLUME, 290, popup.OnSoundVolume, popup.OnSoundVolumeKept, out popup._soundValue, rows);
         popup._sound.Node.Tag = "comfort_sound";
 
         var size = PopupTemplates.Card(panel, "TextSize", 0, 110, 820, 170);
@@ -145,7 +150,7 @@ public sealed class ComfortPopup : Popup
         return popup.Node;
     }
 
-    private static Slider VolumeRow(Node panel, string name, int row, float y, Action<int> changed, out Label value, List<Node?> rows)
+    private static Slider VolumeRow(Node panel, string name, int row, float y, Action<int> changed, Action<int> kept, out Label value, List<Node?> rows)
     {
         var card = PopupTemplates.Card(panel, name, 0, y, 820, 170);
         rows.Add(card.Node);
@@ -160,6 +165,7 @@ public sealed class ComfortPopup : Popup
         knob.RaycastTarget = false;
         var slider = track.Node.AddComponent(new Slider { Min = 0, Max = 100, StepSize = 5, FillImage = fill, Knob = knob.Node });
         slider.Changed += changed;
+        slider.Committed += kept;
         return slider;
     }
 }

@@ -113,6 +113,30 @@ public class ComfortTests : IDisposable
     }
 
     [Fact]
+    public void A_dragged_volume_is_heard_at_once_and_written_to_the_save_once_when_let_go()
+    {
+        using var host = Game(new MemoryStore());
+        var page = Open(host);
+        var slider = page._music!;
+        host.World.Layout();
+        var r = slider.Node.LocalRect;
+        Vector2 At(float f) => slider.Node.LocalToWorldPoint(new Vector2(r.X + r.W * f, r.Center.Y));
+        host.World.Input.InjectPointer(At(0.9f), true);
+        host.Frames(1);
+        foreach (var f in new[] { 0.7f, 0.5f, 0.2f })
+        {
+            host.World.Input.InjectPointer(At(f), true);
+            host.Frames(1);
+        }
+        Assert.Equal(0.2f, host.Audio.MusicVolume, 2);
+        Assert.Equal("20", page._musicValue!.Text);
+        Assert.False(host.World.Services.Store.HasKey(ComfortSettings.MusicVolume.Key));
+        host.World.Input.InjectPointer(At(0.2f), false);
+        host.Frames(1);
+        Assert.Equal(20, host.World.Services.Store.GetInt(ComfortSettings.MusicVolume.Key));
+    }
+
+    [Fact]
     public void Effects_at_zero_are_silent_and_the_on_off_switches_still_mute_whatever_the_volume()
     {
         using var host = Game(new MemoryStore());

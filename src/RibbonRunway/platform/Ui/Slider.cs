@@ -17,8 +17,13 @@ public sealed class Slider : Behaviour, IPressHandler, IDragHandler
 
     private int _value;
 
-    /// <summary>Raised with the new value whenever the player changes it.</summary>
+    /// <summary>Raised with the new value whenever the player changes it (every step of a drag).</summary>
     public event Action<int>? Changed;
+
+    /// <summary>Raised once the player lets go (or with each arrow-key step): the moment to store the value.</summary>
+    public event Action<int>? Committed;
+
+    private bool _held;
 
     public int Value
     {
@@ -33,7 +38,17 @@ public sealed class Slider : Behaviour, IPressHandler, IDragHandler
     public float Fraction => Max == Min ? 0 : (_value - Min) / (float)(Max - Min);
 
     /// <summary>Moves the value by <paramref name="steps"/> arrow-key steps.</summary>
-    public void Step(int steps) => Set(_value + steps * StepSize);
+    public void Step(int steps)
+    {
+        Set(_value + steps * StepSize);
+        Commit();
+    }
+
+    private void Commit()
+    {
+        try { Committed?.Invoke(_value); }
+        catch (Exception e) { Log.Error($"slider {Node.Path} handler failed: {e}"); }
+    }
 
     private void Set(int value)
     {
@@ -64,10 +79,37 @@ public sealed class Slider : Behaviour, IPressHandler, IDragHandler
         return Min + (int)MathF.Round(t * (Max - Min));
     }
 
-    public void OnPress(Vector2 point) => Set(ValueAt(point));
-    public void OnRelease(Vector2 point, bool inside) { }
+    public void OnPress(Vector2 point)
+    {
+        _held = true;
+        Set(ValueAt(point));
+    }
+
+    public void OnRelease(Vector2 point, bool inside) => LetGo();
+
+    // A drag took the press over: the drag's end lets go.
     public void OnCancel() { }
-    public void OnBeginDrag(Vector2 point) => Set(ValueAt(point));
+
+    public void OnBeginDrag(Vector2 point)
+    {
+        _held = true;
+        Set(ValueAt(point));
+    }
+
     public void OnDrag(Vector2 point, Vector2 delta) => Set(ValueAt(point));
-    public void OnEndDrag(Vector2 point) => Set(ValueAt(point));
+
+    public void OnEndDrag(Vector2 point)
+    {
+        Set(ValueAt(point));
+        LetGo();
+    }
+
+    private void LetGo()
+    {
+        if (!_held) return;
+        _held = false;
+        Commit();
+    }
+
+    protected internal override void OnDisable() => LetGo();
 }
