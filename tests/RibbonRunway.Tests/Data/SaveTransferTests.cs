@@ -66,6 +66,9 @@ public class SaveTransferTests : IDisposable
         Assert.Equal(0, Wardrobe.SaveNew("Picnic", "000405  14  140303060404040501"));
         UserData.Instance!.IsMusic = false;
         UserData.Instance!.UserName = "Mai";
+        Assert.True(ClosetMarks.ToggleFavourite(1, 2));
+        World.Current.Services.Store.SetString(OutfitTints.PLAYER_SKIN_KEY, "010000000000000");
+        ComfortSettings.TextSize.Value = 1;
     }
 
     [Fact]
@@ -116,6 +119,9 @@ public class SaveTransferTests : IDisposable
             Assert.False(UserData.Instance!.IsMusic);
             Assert.Equal(3, UserData.LanguageId);
             Assert.Equal("Mai", UserData.Instance!.UserName);
+            Assert.True(ClosetMarks.IsFavourite(1, 2));
+            Assert.Equal("010000000000000", host.World.Services.Store.GetString(OutfitTints.PLAYER_SKIN_KEY));
+            Assert.Equal(1.2f, Platform.Ui.TypeScale.Of(host.World).Factor);
             Assert.Equal(before, fresh.Rows().ToList());
             // The main scene was built again on the new rows: the home shows the imported gems.
             Assert.Equal("4321", RibbonRunway.Home.Home.Instance!._gemText!.Text);
