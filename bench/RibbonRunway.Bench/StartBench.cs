@@ -51,9 +51,39 @@ public static partial class StartBench
             var (_, barePeak) = RunBare(seconds);
 
             if (times) Console.WriteLine($"start (separate processes, 540×960 window; first frame = from the process start to the end of the first drawn frame; {RUNS} runs each):");
-            if (times) Console.WriteLine($"  first frame, first start (empty data folder): median {Stats.Median(first):0} ms, range {first.Min():0}–{first.Max():0}; bare MonoGame window: median {Stats.Median(bare):0} ms, range {bare.Min():0}–{bare.Max():0}");
-            if (times) Console.WriteLine($"  first frame, later start (save and caches filled): median {Stats.Median(later):0} ms, range {later.Min():0}–{later.Max():0}; bare MonoGame window (it has no first start): median {Stats.Median(bare):0} ms");
+            if (times) Console.WriteLine($"  first frame, first start (empty data folder): median {Stats.Median(first):0} ms, range {first.Min():0}–{first.Max():0}; bare MonoGame window: median {Stats.Median(bare):0} ms, range {bare.Min():0}–{bare.Max():0}; ratio {Stats.Median(first) / Stats.Median(bare):0.00}x");
+            if (times) Console.WriteLine($"  first frame, later start (save and caches filled): median {Stats.Median(later):0} ms, range {later.Min():0}–{later.Max():0}; bare MonoGame window (it has no first start): median {Stats.Median(bare):0} ms; ratio {Stats.Median(later) / Stats.Median(bare):0.00}x");
             Console.WriteLine($"  peak memory (resident high mark) of a {seconds:0} s play on a later start after a first session of the same play (dressing room, six categories, three Randoms): {gamePeak / 1048576.0:0} MB; bare MonoGame window for as long: {barePeak / 1048576.0:0} MB");
+
+            // The long play: a battle, a saved photo, the wardrobe, all fifteen categories and five Randoms.
+            string[] tabs = ["skin", "hair", "eyes", "dress", "top", "coat", "bottom", "socks", "shoes", "headaccessory", "accessory", "hand", "blush", "lips", "wings"];
+            string[] longPlay =
+            [
+                "press dressup", "wait 3", .. tabs.SelectMany(t => new[] { $"press tab_{t}", "wait 0.8" }),
+                .. Enumerable.Range(0, 5).SelectMany(_ => new[] { "press BtnRandom", "wait 0.6" }),
+                "press wardrobe", "wait 1.2", "key Escape", "wait 0.8", "press home", "wait 2",
+                "press photo", "wait 1", "press snap", "wait 2", "press photo_save", "wait 1.5", "press PhotoShoot/back", "wait 1",
+                "press battle", "wait 1.5", "press start", "wait 4", "press skin02", "wait 0.6", "press preview", "wait 1", "press send", "wait 7",
+                "waitfor win_nothanks 10", "wait 0.5", "press win_nothanks", "wait 3",
+            ];
+            var firstPlay = Script(root, "first-play", ["waitfor consent_allow 30", "press consent_allow", "waitfor play 30", "press play", "waitfor dressup 30", "wait 10.5", .. longPlay]);
+            var laterPlay = Script(root, "later-play", ["waitfor play 30", "press play", "waitfor dressup 30", "wait 10.5", "key Escape", "wait 1", .. longPlay]);
+            var homeOnly = Script(root, "home-only", ["waitfor consent_allow 30", "press consent_allow", "waitfor play 30", "press play", "waitfor dressup 30", "wait 12"]);
+            // (a) a first start playing it; (b) a later start that meets those screens for the first time
+            // (a first session went only as far as the home); (c) a later start after the same play.
+            var dirA = Path.Combine(root, "long-first");
+            var a = RunGame(game, dirA, ["--script", firstPlay]);
+            var dirB = Path.Combine(root, "long-new-screens");
+            RunGame(game, dirB, ["--script", homeOnly]);
+            var b = RunGame(game, dirB, ["--script", laterPlay]);
+            var c = RunGame(game, dirA, ["--script", laterPlay]);
+            var (_, bareLong) = RunBare(c.seconds);
+            var textures = TexturesAtExit(c.log);
+            double floor = bareLong / 1048576.0 + textures;
+            Console.WriteLine($"  peak memory of a {c.seconds:0} s play (battle, saved photo, wardrobe, all 15 categories, 5 Randoms); floor = bare MonoGame window for as long ({bareLong / 1048576.0:0} MB) + the textures in use at the end ({textures:0} MB) = {floor:0} MB:");
+            Console.WriteLine($"    later start after the same play: {c.peak / 1048576.0:0} MB ({c.peak / 1048576.0 / floor:0.00}x the floor)");
+            Console.WriteLine($"    later start meeting those screens for the first time (their pictures painted and cached): {b.peak / 1048576.0:0} MB");
+            Console.WriteLine($"    first start: {a.peak / 1048576.0:0} MB");
         }
         finally
         {
@@ -121,6 +151,18 @@ public static partial class StartBench
         if (p.ExitCode != 0) Console.WriteLine($"  (a run of {Path.GetFileName(args[0])} ended with exit code {p.ExitCode}: {failure})");
         return (peak, sw.Elapsed.TotalSeconds);
     }
+
+    /// <summary>Atlas pages and big textures on the GPU at the last exit, from the game's own line (MB).</summary>
+    private static double TexturesAtExit(string log)
+    {
+        var all = ExitLine().Matches(log);
+        if (all.Count == 0) return double.NaN;
+        var m = all[^1];
+        return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) + double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+    }
+
+    [GeneratedRegex(@"atlas pages \((\d+) MB.*?big textures \((\d+) MB")]
+    private static partial Regex ExitLine();
 
     private static double FirstFrame(string log)
     {
