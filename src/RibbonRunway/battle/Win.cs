@@ -218,17 +218,22 @@ public sealed class Win : Popup
         yield return CLOSE_DELAY;
         Log.Info($"win popup closes after {(isReward ? "the ad reward" : "the base reward")}: {gem} gems, {heart} hearts");
         var home = MainView.Instance?.GetHome;
-        if (home != null) home._isCancelUpdateGem = true;
-        MainView.Instance?.ShowHome(true);
-        var user = UserData.Instance;
-        if (user != null)
+        if (home != null) home.BackFromBattle(gem, heart, AskForRating);
+        else
         {
-            if (user.RatingCount <= 5) user.RatingCount += 1;
-            if (user.RatingCount == TW_Data.GetIntData("rating_location") && TW_Data.GetBoolData("rating_popup"))
-                UIManager.Instance?.ShowRatingPopup();
+            MainView.Instance?.ShowHome(true);
+            AskForRating();
         }
-        home?.ShowHomeGemEffect(gem, heart);
         NormalHide();
+    }
+
+    private static void AskForRating()
+    {
+        var user = UserData.Instance;
+        if (user == null) return;
+        if (user.RatingCount <= 5) user.RatingCount += 1;
+        if (user.RatingCount == TW_Data.GetIntData("rating_location") && TW_Data.GetBoolData("rating_popup"))
+            UIManager.Instance?.ShowRatingPopup();
     }
 
     private IRandom Random => World.Services.Random;

@@ -6,7 +6,7 @@ using RibbonRunway.Platform.Ui;
 
 namespace RibbonRunway.Home;
 
-/// <summary>One flying heart or gem of the home burst; on arrival it adds its share to the home counter.</summary>
+/// <summary>One flying heart or gem of the home burst; on arrival it hands its share to whoever sent it.</summary>
 public sealed class HeartGemEffect : Behaviour
 {
     /// <summary>0: the gem picture, 1: the heart picture.</summary>
@@ -31,12 +31,13 @@ public sealed class HeartGemEffect : Behaviour
         img.SetNativeSize();
     }
 
-    public void FlyEffect(Vector2 endPos, float time, int value)
+    /// <summary>Flies to <paramref name="endPos"/>; on arrival <paramref name="landed"/> gets (is a gem, its share).</summary>
+    public void FlyEffect(Vector2 endPos, float time, int value, Action<bool, int> landed)
     {
         Node.MoveTo(endPos, time).OnComplete(() =>
         {
             _arrived = true;
-            MainView.Instance?.GetHome?.UpdateText(_isGem, value);
+            landed(_isGem, value);
             SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.COIN_FLY, 1);
             Node.Destroy();
         });

@@ -134,6 +134,19 @@ public sealed class Home : Singleton<Home>
         _dailyRewardBtn?.SetActive(c < Configs.MAX_DAILY_REWARD_GIFT + 1);
     }
 
+    /// <summary>
+    /// Back from a battle whose rewards are already stored: the home shows with its counters still
+    /// at the old totals, <paramref name="meanwhile"/> runs (the win popup's rating question), then
+    /// the icons fly and the counters climb as they land.
+    /// </summary>
+    public void BackFromBattle(int gem, int heart, Action? meanwhile = null)
+    {
+        _isCancelUpdateGem = true;
+        MainView.Instance?.ShowHome(true);
+        meanwhile?.Invoke();
+        ShowHomeGemEffect(gem, heart);
+    }
+
     /// <summary>Starts the burst of the amounts just added to the stored totals.</summary>
     public void ShowHomeGemEffect(int gem, int heart)
     {
@@ -163,10 +176,10 @@ public sealed class Home : Singleton<Home>
         yield return 0.6f;
         var gemEnd = _gemIcon?.WorldPosition ?? Vector2.Zero;
         for (int i = 0; i < _listGem.Count; i++)
-            if (IsAlive(_listGem[i])) _listGem[i].FlyEffect(gemEnd, 0.07f * i + addTime, ConvertValue(_totalGem, i));
+            if (IsAlive(_listGem[i])) _listGem[i].FlyEffect(gemEnd, 0.07f * i + addTime, ConvertValue(_totalGem, i), UpdateText);
         var heartEnd = _heartIcon?.WorldPosition ?? Vector2.Zero;
         for (int i = 0; i < _listHeart.Count; i++)
-            if (IsAlive(_listHeart[i])) _listHeart[i].FlyEffect(heartEnd, 0.07f * i + addTime, ConvertValue(_totalHeart, i));
+            if (IsAlive(_listHeart[i])) _listHeart[i].FlyEffect(heartEnd, 0.07f * i + addTime, ConvertValue(_totalHeart, i), UpdateText);
     }
 
     private static bool IsAlive(HeartGemEffect e) => e.IsAttached && !e.Node.IsDestroyed;
