@@ -52,6 +52,7 @@ public static class ComfortSettings
             var text = w.Services.Get<Platform.Ui.TextStyle>();
             if (text == null) w.Services.Set(text = new Platform.Ui.TextStyle());
             text.HighContrast = state.HighContrast;
+            text.ReducedMotion = state.ReducedMotion;
             // Text size multiplies the game's one type scale.
             var type = w.Services.Get<Platform.Ui.TypeScale>();
             if (type == null) w.Services.Set(type = new Platform.Ui.TypeScale());

@@ -238,8 +238,16 @@ public class ComfortTests : IDisposable
         Assert.True(host.Until(() => !transition.IsRunning, 5));
         Assert.Equal(1f, graphic.Alpha);
 
+        // Sparkle bursts (a tap on an item, the unlock celebration) stay away too.
+        var sparkle = ClickEffect.SparkleTemplate().Instantiate(host.World.FindObjectOfType<Transition>()!.Node);
+        var burst = sparkle.GetComponent<ParticleEffect>()!;
+        burst.Play();
+        Assert.Equal(0, burst.LiveCount);
+
         ComfortSettings.ReducedMotion.On = false;
         host.Frames(1);
+        burst.Play();
+        Assert.True(burst.LiveCount > 0);
         Assert.All(calm.Where(c => c.IsActiveAndEnabled), c => Assert.True(c.IsMoving));
         Assert.Equal(1f, host.World.Tweens.Speed);
     }

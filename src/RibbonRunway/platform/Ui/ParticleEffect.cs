@@ -51,6 +51,12 @@ public sealed class ParticleEffect : Graphic
 
     public void Play()
     {
+        // The player asked for less motion: sparkles and bursts stay away.
+        if (TextStyle.Of(World)?.ReducedMotion == true)
+        {
+            Playing = false;
+            return;
+        }
         Playing = true;
         _rng ??= World.Services.Random;
         if (!Loop) for (int i = 0; i < BurstCount; i++) Emit();

@@ -1,8 +1,9 @@
 namespace RibbonRunway.Platform.Ui;
 
 /// <summary>
-/// How every label of a world is drawn beyond its own settings: the player's high-contrast choice.
-/// Set as a service; without one, labels draw as they are.
+/// How every label of a world is drawn beyond its own settings (the player's high-contrast choice),
+/// and whether particle effects play at all (reduced motion). Set as a service; without one,
+/// everything draws and plays as it is.
 /// </summary>
 public sealed class TextStyle
 {
@@ -10,6 +11,9 @@ public sealed class TextStyle
     public static readonly Rgba EDGE = Rgba.Hex("#2A0620");
 
     public bool HighContrast { get; set; }
+
+    /// <summary>Reduced motion: particle bursts and sparkle trails do not play.</summary>
+    public bool ReducedMotion { get; set; }
 
     public static TextStyle? Of(World w) => w.Services.Get<TextStyle>();
 
