@@ -1,3 +1,5 @@
+using ScoreBattle = RibbonRunway.Battle.ScoreBattle;
+using WinPopup = RibbonRunway.Battle.Win;
 using RibbonRunway.Data;
 using RibbonRunway.Doll;
 using RibbonRunway.Frame;
@@ -133,5 +135,52 @@ public class GameFocusTests
         host.World.Input.InjectText("Picnic");
         Key(host, Platform.Key.Enter);
         Assert.Equal("Picnic", Wardrobe.List()[0].Name);
+    }
+
+    [Fact]
+    public void Escape_closes_a_full_screen_ad_only_once_its_close_button_shows_and_never_what_lies_under_it()
+    {
+        var sdk = new Platform.Sdk.SdkSettings { Ads = new Platform.Sdk.AdSettings { Fill = 1, Latency = 0.5f } };
+        using var host = Services.ServicesGame.Start(sdk);
+        GameStart.WaitForLoading(host);
+        var m = RibbonRunway.Services.MediationManager.Instance!;
+        host.Advance(30);
+        var settings = UIManager.Instance!._settingPopup!;
+        UIManager.Instance.ShowSettingPopup();
+        host.Advance(0.6f);
+        m.ShowInterstitials(false, null, false);
+        Assert.True(host.Until(() => host.Find("InterstitialAd") != null, 2));
+        Key(host, Platform.Key.Escape, 1f);
+        Assert.NotNull(host.Find("InterstitialAd"));
+        Assert.True(settings.Node.ActiveSelf);
+        host.Advance(4f);
+        // The close button is out: the focus is on it, and Escape takes it.
+        Key(host, Platform.Key.Tab, 0.1f);
+        Assert.Equal("Close", Focus(host));
+        Key(host, Platform.Key.Escape, 1f);
+        Assert.Null(host.Find("InterstitialAd"));
+        Assert.True(settings.Node.ActiveSelf);
+        Key(host, Platform.Key.Escape, 1f);
+        Assert.False(settings.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_popup_takes_the_focus_and_offers_escape_a_way_out()
+    {
+        using var host = GameStart.Ready();
+        host.World.Services.DeveloperMode = true;
+        Key(host, Platform.Key.Tab);
+        var missing = new List<string>();
+        foreach (var path in UIManager.POPUP_PATHS)
+        {
+            Key(host, Platform.Key.F12, 0.1f);
+            var top = UIManager.Instance!.TopPopup()!;
+            // Scoring and the reward popups run a while before their way out shows.
+            host.Advance(top is ScoreBattle ? 8f : top is WinPopup ? 4f : 1.5f);
+            if (top.Node.ActiveSelf && !host.World.Focus.Current!.Path.StartsWith(top.Node.Path, StringComparison.Ordinal))
+                missing.Add($"{path}: focus on {host.World.Focus.Current?.Path}");
+            if (top.Node.ActiveSelf && top is not ScoreBattle && host.World.Focus.BackButton() == null) missing.Add($"{path}: no way out for Escape");
+        }
+        Assert.Empty(missing);
     }
 }
