@@ -44,6 +44,13 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
     private const int BATTLE_WINDOW = 240;
     private readonly List<double> _enterDressing = [], _enterWardrobe = [], _enterPhoto = [], _enterBattle = [], _snap = [];
     private readonly List<double> _homeIdle = [], _photoIdle = [];
+    private readonly List<double> _tintOpen = [], _swatch = [], _tintOpenWork = [], _swatchWork = [];
+    // The game's own work in a frame (its step, the draw list and the GL calls), without the present:
+    // on a shared machine under Xvfb the present waits for a software rasteriser that other jobs slow down.
+    private double _stepMs, _lastWork;
+    private double? _swatchShown;
+    private Action? _onFrame;
+    private readonly List<double> _swatchLatency = [];
     private int _steadyCalls, _steadyQuads, _shoesButtons;
 
     private PlayerBench(string cache)
@@ -107,7 +114,10 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         if (_frameStart >= 0) _lastFrame = now - _frameStart;
         _frameStart = now;
         if (_script != null && !_script.MoveNext()) { Exit(); return; }
+        var stepStart = _clock.Elapsed.TotalMilliseconds;
         if (_bare == null) _world!.Step(DT);
+        _onFrame?.Invoke();
+        _stepMs = _clock.Elapsed.TotalMilliseconds - stepStart;
         base.Update(gameTime);
     }
 
@@ -117,8 +127,10 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         if (_bare != null) _bare(_list);
         else
         {
+            var drawStart = _clock.Elapsed.TotalMilliseconds;
             SceneRenderer.Collect(_world!, _list);
             _renderer!.Render(_list, _world!.CanvasSize, GraphicsDevice.Viewport.Bounds);
+            _lastWork = _stepMs + _clock.Elapsed.TotalMilliseconds - drawStart;
         }
         base.Draw(gameTime);
     }
@@ -154,6 +166,27 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         }
         for (int i = 0; i < 10; i++)
             foreach (var _ in Tap("BtnRandom", _random)) yield return true;
+
+        // Tints: the worn hair's swatch strip, then every swatch in turn (each painted on a worker).
+        foreach (var _ in Tap("tab_hair", null)) yield return true;
+        foreach (var _ in Frames(60, null)) yield return true;
+        foreach (var _ in Tap(ScriptRunner.FindNode(w, "tint"), _tintOpen, "tint", work: _tintOpenWork)) yield return true;
+        var doll = MainView.Instance!.GetGamePlay!._dollGamePlay!;
+        for (int k = 1; k < 12 && ScriptRunner.FindNode(w, "tint_swatch_" + k) is { ActiveInHierarchy: true } chip; k++)
+        {
+            var pressed = _clock.Elapsed.TotalMilliseconds;
+            _swatchShown = null;
+            var swatch = k;
+            _onFrame = () =>
+            {
+                if (_swatchShown == null && !doll.IsWaitingForTints && doll.TintOf(Configs.ITEM_TYPE.HAIR) == swatch)
+                    _swatchShown = _clock.Elapsed.TotalMilliseconds - pressed;
+            };
+            foreach (var _ in Tap(chip, _swatch, work: _swatchWork)) yield return true;
+            _onFrame = null;
+            if (_swatchShown is { } shown) _swatchLatency.Add(shown);
+        }
+        foreach (var _ in Tap("tint", null)) yield return true;
 
         // The wardrobe from the dressing room, then the photo shoot from the home and five snaps.
         foreach (var _ in Tap("wardrobe", _enterWardrobe)) yield return true;
@@ -237,7 +270,7 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
     private IEnumerable<bool> Tap(string key, List<double>? worst, int window = AFTER_TAP) => Tap(ScriptRunner.FindNode(_world!, key), worst, key, window);
 
     /// <summary>Presses the node (scrolling its list to it first), releases it a frame later and keeps the worst frame that follows.</summary>
-    private IEnumerable<bool> Tap(Node? node, List<double>? worst, string? key = null, int window = AFTER_TAP)
+    private IEnumerable<bool> Tap(Node? node, List<double>? worst, string? key = null, int window = AFTER_TAP, List<double>? work = null)
     {
         var w = _world!;
         if (node == null) throw new InvalidOperationException($"nothing to tap: {key ?? "item button"}");
@@ -252,14 +285,16 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         }
         w.Input.InjectPointer(p, true);
         yield return true;
-        double max = _lastFrame;
+        double max = _lastFrame, maxWork = _lastWork;
         w.Input.InjectPointer(p, false);
         for (int i = 0; i < window; i++)
         {
             yield return true;
             max = Math.Max(max, _lastFrame);
+            maxWork = Math.Max(maxWork, _lastWork);
         }
         worst?.Add(max);
+        work?.Add(maxWork);
     }
 
     private static List<double> WindowMaxima(List<double> frames, int window = AFTER_TAP + 1)
@@ -296,6 +331,9 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         Console.WriteLine($"    entering the photo shoot (first time): {One(_enterPhoto)}; noise line (home) {homeNoise:0.0} ms");
         Console.WriteLine($"    entering a battle's dressing room (first time, {BATTLE_WINDOW + 1} frames from the press): {One(_enterBattle)}; noise line (home) {homeNoise:0.0} ms");
         Console.WriteLine($"    a snap to its preview ({SNAP_WINDOW + 1} frames): median {Stats.Median(_snap):0.0} ms, range {Range(_snap)} over {_snap.Count} snaps ({string.Join(", ", _snap.Select(v => v.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}); noise line (photo shoot, {SNAP_WINDOW + 1} frames) {photoNoise:0.0} ms");
+        Console.WriteLine($"    opening the swatch strip: {One(_tintOpen)}; choosing a swatch: median {Stats.Median(_swatch):0.0} ms, max {(_swatch.Count == 0 ? 0 : _swatch.Max()):0.0} ms over {_swatch.Count} swatches; noise line (dressing room) {roomNoise:0.0} ms");
+        Console.WriteLine($"      the swatch on the doll (painted on a worker): median {Stats.Median(_swatchLatency):0} ms after the press, range {Range(_swatchLatency)} ms over {_swatchLatency.Count}");
+        Console.WriteLine($"      the game's own work in the worst frame (step + draw list + GL calls, no present): opening {One(_tintOpenWork)}; a swatch median {Stats.Median(_swatchWork):0.0} ms, max {(_swatchWork.Count == 0 ? 0 : _swatchWork.Max()):0.0} ms");
         Console.WriteLine($"    after Random: median {Stats.Median(_random):0.0} ms, max {(_random.Count == 0 ? 0 : _random.Max()):0.0} ms; noise line (dressing room) {roomNoise:0.0} ms");
         Console.WriteLine($"  bare MonoGame, SpriteBatch drawing the same {_steadyQuads} quads from their own textures (no clipping, no game logic): median {b:0.00} ms (p95 {Stats.Percentile(_bareFrames, 95):0.00}); ratio {e / b:0.00}x");
     }

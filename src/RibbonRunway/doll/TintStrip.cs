@@ -139,12 +139,8 @@ public sealed class TintStrip : Behaviour
         }
         Fill(c, i);
         _strip?.SetActive(true);
-        // Every swatch of the item is painted ahead on workers, so choosing one puts it on at once.
-        if (_doll != null)
-        {
-            var plain = OutfitTints.Untinted(_doll.GetDollData()[c]);
-            Library.PrepareTinted(Enumerable.Range(1, count - 1).Select(t => OutfitTints.Tinted(plain, t)));
-        }
+        // Swatches are painted when chosen, not all ahead: a worker painting a dozen items in a row
+        // slows the frames drawn meanwhile (measured), for a wait of a tenth of a second saved.
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
     }
 
@@ -208,6 +204,13 @@ public sealed class TintStrip : Behaviour
         Language.Attach(title, CAPTION);
         var chips = UiKit.Node(strip.Node, "Swatches").At(0, -22, 1000, 110);
         var tints = section.AddComponent(new TintStrip { _doll = game._dollGamePlay, _gamePlay = game, _strip = strip.Node, _chips = chips });
+        // Every chip is made now, with the room: their pictures are drawn while the game loads, not on the first tap.
+        for (int k = 0; k < TintPalettes.MaxSwatches; k++)
+        {
+            var chip = tints.MakeChip(k);
+            chip.Item1.Node.SetActive(false);
+            tints._chipList.Add(chip);
+        }
         strip.Node.SetActive(false);
         tints._button = tints.MakeButton();
         return tints;
