@@ -13,6 +13,8 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; set; }
     public double ScreenshotAfter { get; set; } = 3;
     public string? ScriptPath { get; set; }
+    /// <summary>The folder a script's relative screenshot and drop paths are read from (none: the current folder).</summary>
+    public string? ScriptFolder { get; set; }
     public string? CatalogueSheetDir { get; set; }
     public string? IconDir { get; set; }
     public (int w, int h)? WindowSize { get; set; }
@@ -50,7 +52,7 @@ public sealed class DesktopOptions
             errors.Add($"--script {o.ScriptPath}: {OneLine(e.Message)}");
             return 1;
         }
-        o.Script = ScriptRunner.Parse(text, out errors);
+        o.Script = ScriptRunner.Parse(text, out errors, o.ScriptFolder);
         return o.Script == null ? 2 : null;
     }
 
@@ -154,6 +156,8 @@ public sealed class DesktopOptions
         private readonly Option<string> _script = Typed<string>("--script", "FILE", "an existing script file",
             "run a script of steps against the window, then quit (exit code 2 when a step fails; see README)",
             (string t, out string v) => { v = t; return !string.IsNullOrWhiteSpace(t) && t.IndexOf('\0') < 0 && File.Exists(t); });
+        private readonly Option<string> _scriptFolder = Text("--script-folder", "DIR", "a folder",
+            "read a script's relative screenshot and drop paths from DIR (default: the current folder)");
         private readonly Option<(int w, int h)?> _window = Typed<(int w, int h)?>("--window", "WxH",
             $"WIDTHxHEIGHT, each from {MIN_WINDOW} to {MAX_WINDOW}",
             "window size in pixels (default: 90% of the screen height, remembered between runs; kept within the screen)",
@@ -176,7 +180,7 @@ public sealed class DesktopOptions
 
         public Declarations()
         {
-            foreach (var o in new Option[] { _dataDir, _screenshot, _after, _script, _window, _catalogueSheet, _icons, _remoteConfig, _ads, _clockOffset, _picturesDir, _verbose, _dev })
+            foreach (var o in new Option[] { _dataDir, _screenshot, _after, _script, _scriptFolder, _window, _catalogueSheet, _icons, _remoteConfig, _ads, _clockOffset, _picturesDir, _verbose, _dev })
                 Root.Options.Add(o);
         }
 
@@ -192,6 +196,7 @@ public sealed class DesktopOptions
             Take(_screenshot, v => o.ScreenshotPath = v);
             Take(_after, v => o.ScreenshotAfter = v);
             Take(_script, v => o.ScriptPath = v);
+            Take(_scriptFolder, v => o.ScriptFolder = v);
             Take(_window, v => o.WindowSize = v);
             Take(_catalogueSheet, v => o.CatalogueSheetDir = v);
             Take(_icons, v => o.IconDir = v);

@@ -12,7 +12,9 @@ namespace RibbonRunway.Desktop;
 ///   key NAME          press a key (Escape, Enter, Tab, Shift+Tab, Ctrl+A, PadA...)
 ///   screenshot FILE   write a PNG of the window
 ///   drop FILE         drop a file onto the window (a * in the name takes the newest match)
+///   list              print what can be pressed on the screen now, one name a line
 ///   quit              end the run (the end of the script quits too)
+/// Relative screenshot and drop paths are read from the folder given with --script-folder.
 /// Every step is checked before the run starts; a step that cannot be done stops the run with
 /// "script line N: …" and exit code 2.
 /// Lines starting with # are comments.
@@ -29,13 +31,43 @@ public sealed class ScriptRunner
     public const long MAX_BYTES = 256 * 1024;
     public const float MAX_WAIT = 3600;
 
-    private ScriptRunner(List<(int line, string verb, string arg)> steps) => _steps.AddRange(steps);
+    private readonly string? _folder;
+
+    private ScriptRunner(List<(int line, string verb, string arg)> steps, string? folder)
+    {
+        _steps.AddRange(steps);
+        _folder = folder;
+    }
+
+    /// <summary>Where the pressable names of a "list" step go (the console by default).</summary>
+    public Action<string> Print { get; set; } = Console.WriteLine;
+
+    /// <summary>A script's path, relative ones under the folder named on the command line.</summary>
+    public string Resolve(string path) =>
+        _folder == null || Path.IsPathRooted(path) ? path : Path.Combine(_folder, path);
+
+    /// <summary>Every step a script can use, with what it does, as the documentation lists them.</summary>
+    public static readonly (string Step, string Does)[] STEPS =
+    [
+        ("wait SECONDS", "let the game run"),
+        ("waitfor NAME [SECONDS]", "wait until an object with this name, tag or path is active (default 10 s)"),
+        ("press NAME", "press the active object with this name, tag or path (lists scroll to it)"),
+        ("type TEXT", "type into the focused text field"),
+        ("key NAME", "press a key, with any of Ctrl+, Shift+ and Alt+ before it"),
+        ("screenshot FILE", "write a PNG of the window (a relative FILE is under --script-folder)"),
+        ("drop FILE", "drop a file onto the window; a * takes the newest match (relative under --script-folder)"),
+        ("list", "print the names that can be pressed on the screen now"),
+        ("quit", "end the run (the end of the script quits too)"),
+    ];
+
+    /// <summary>The key names a "key" step knows.</summary>
+    public static IEnumerable<string> Keys => KeyNames;
 
     /// <summary>
     /// Reads a script and checks every step before anything runs. Null, with one
     /// "script line N: …" message per bad step, when any step is wrong.
     /// </summary>
-    public static ScriptRunner? Parse(string text, out List<string> errors)
+    public static ScriptRunner? Parse(string text, out List<string> errors, string? folder = null)
     {
         errors = [];
         var steps = new List<(int line, string verb, string arg)>();
@@ -50,7 +82,7 @@ public sealed class ScriptRunner
             if (Check(verb, arg) is { } problem) errors.Add($"script line {i + 1}: {problem}");
             else steps.Add((i + 1, verb, arg));
         }
-        return errors.Count == 0 ? new ScriptRunner(steps) : null;
+        return errors.Count == 0 ? new ScriptRunner(steps, folder) : null;
     }
 
     /// <summary>What is wrong with one step, or null when it can run.</summary>
@@ -84,6 +116,8 @@ public sealed class ScriptRunner
                 return null;
             case "quit":
                 return arg.Length == 0 ? null : $"quit takes nothing, not '{arg}'";
+            case "list":
+                return arg.Length == 0 ? null : $"list takes nothing, not '{arg}'";
             default:
                 return $"unknown step '{verb}'";
         }
@@ -209,14 +243,21 @@ public sealed class ScriptRunner
                     break;
                 case "screenshot":
                     // The next steps wait until the picture is taken, so it shows this moment.
-                    screenshot(arg);
+                    screenshot(Resolve(arg));
                     _index++;
                     return;
                 case "drop":
                 {
-                    var file = Newest(arg);
+                    var file = Newest(Resolve(arg));
                     if (file == null) { Fail(line, $"no file '{arg}' to drop"); return; }
                     world.Services.Get<FileDrops>()?.Drop([file]);
+                    break;
+                }
+                case "list":
+                {
+                    var names = Platform.Ui.Pressables.OnScreen(world);
+                    Print($"script line {line}: {names.Count} to press");
+                    foreach (var (name, path) in names) Print($"  {name}  ({path})");
                     break;
                 }
                 case "quit":

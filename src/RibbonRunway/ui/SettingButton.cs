@@ -92,12 +92,14 @@ public sealed class SettingButton : Behaviour
         var btn = new SettingButton { state = which };
         var off = UiKit.Image(hit.Node, "Off", "UI/toggle_off", 0, 0, w, h);
         off.RaycastTarget = false;
-        var offText = UiKit.Label(off.Node, "Text", "", w * 0.2f, 0, w * 0.5f, h * 0.6f, (int)(h * 0.34f), UiKit.TextDark);
+        // The word takes the part the knob leaves free (the knob is as wide as the switch is tall), with room to spare.
+        var free = w - h - 16;
+        var offText = UiKit.Label(off.Node, "Text", "", h / 2, 0, free, h * 0.6f, (int)(h * 0.34f), UiKit.TextDark);
         offText.Wrap = false;
         Language.Attach(offText, 106);
         var on = UiKit.Image(hit.Node, "On", "UI/toggle_on", 0, 0, w, h);
         on.RaycastTarget = false;
-        var onText = UiKit.Label(on.Node, "Text", "", -w * 0.2f, 0, w * 0.5f, h * 0.6f, (int)(h * 0.34f), UiKit.TextLight);
+        var onText = UiKit.Label(on.Node, "Text", "", -h / 2, 0, free, h * 0.6f, (int)(h * 0.34f), UiKit.TextLight);
         onText.Wrap = false;
         Language.Attach(onText, 105);
         btn._listIcon = [off.Node, on.Node];

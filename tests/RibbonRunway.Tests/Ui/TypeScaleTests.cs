@@ -15,38 +15,6 @@ namespace RibbonRunway.Tests.Ui;
 /// </summary>
 public class TypeScaleTests
 {
-    /// <summary>Every screen and popup a player can reach, opened the way the game opens it.</summary>
-    private static IEnumerable<(string screen, Action<HeadlessHost> open)> Screens()
-    {
-        yield return ("home", _ => { });
-        for (int i = 0; i < UIManager.POPUP_PATHS.Length; i++)
-        {
-            int index = i;
-            yield return (UIManager.POPUP_PATHS[i], h => UIManager.Instance!.OpenWithMadeUpValues(index));
-        }
-        yield return ("dressing room", h => MainView.Instance!.ShowDressUp());
-        yield return ("wardrobe", h =>
-        {
-            MainView.Instance!.ShowDressUp();
-            h.Advance(1f);
-            h.Tap(h.Get("wardrobe"));
-        });
-        yield return ("closet", h =>
-        {
-            MainView.Instance!.ShowDressUp();
-            h.Advance(1f);
-            h.Tap(h.Get("closet"));
-        });
-        yield return ("battle roulette", h => MainView.Instance!.ShowBattle());
-        yield return ("battle dressing room", h =>
-        {
-            MainView.Instance!.ShowBattle();
-            h.Advance(1f);
-            h.Tap(h.Get("start"));
-            h.Advance(4f);
-        });
-    }
-
     private static (Vector2 min, Vector2 max) WorldBox(Node n, RectF r)
     {
         var a = n.LocalToWorldPoint(new Vector2(r.X, r.Y));
@@ -114,19 +82,12 @@ public class TypeScaleTests
         using var host = GameStart.Ready(withText: true);
         Localization.Instance!.ChangeLanguage(language);
         host.Frames(2);
-        foreach (var (screen, open) in Screens())
+        foreach (var (screen, open) in EveryScreen.All())
         {
             open(host);
             host.Advance(1.5f);
             problems.AddRange(CaptionProblems(host.World, screen));
-            // Back to the home for the next one.
-            while (UIManager.Instance!.TopPopup() is { } popup)
-            {
-                popup.NormalHide();
-                host.Advance(0.8f);
-            }
-            MainView.Instance!.ShowHome(false);
-            host.Advance(0.5f);
+            EveryScreen.BackHome(host);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
