@@ -389,7 +389,7 @@ public sealed class UIManager : Singleton<UIManager>
         {
             case 0: ShowSettingPopup(); _devOpened = _settingPopup; break;
             case 1: ShowRatingPopup(); _devOpened = _ratingPopup; break;
-            case 2: ShowConfirmPopup(loc?.GetStr(39) ?? "", null, null); _devOpened = _confirmPopup; break;
+            case 2: ShowConfirmPopup(loc?.GetStr(39) ?? "", null, null, HintText.TITLE_LEAVE); _devOpened = _confirmPopup; break;
             case 3: ShowProfilePopup(); _devOpened = _profilePopup; break;
             case 4: ShowAvatarPopup(); _devOpened = _avatarPopup; break;
             case 5: ShowFakeOnlinePopup(doll); _devOpened = _fakeOnlinePopup; break;
