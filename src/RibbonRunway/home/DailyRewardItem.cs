@@ -8,11 +8,11 @@ namespace RibbonRunway.Home;
 /// <summary>One step of the daily gift series: what it gives, a cover before it is reached and a tick once claimed.</summary>
 public sealed class DailyRewardItem : Behaviour
 {
-    public int _rewardId = -1;
-    public Configs.ITEM_TYPE _itemType;
-    public int _itemIndex;
-    public Node? _mask;
-    public Node? _tick;
+    internal int _rewardId = -1;
+    internal Configs.ITEM_TYPE _itemType;
+    internal int _itemIndex;
+    internal Node? _mask;
+    internal Node? _tick;
     /// <summary>The pictures of what the step gives (the final step shows three), filled when first shown.</summary>
     public List<(Image Img, int Type, int Index)> _pictures = [];
     private bool _picturesSet;

@@ -17,17 +17,17 @@ namespace RibbonRunway.Home;
 /// </summary>
 public sealed class DailyRewardPopup : Popup
 {
-    public DailyRewardItem[] _listDailyRewardItem = [];
-    public Node? _claimBtnHolder;
-    public Node? _btnClaimX2;
-    public Node? _seeYouText;
-    public Label? _nextGiftText;
-    public Node? _effectHolder;
-    public Template? _blinkEffect_Pref;
+    internal DailyRewardItem[] _listDailyRewardItem = [];
+    internal Node? _claimBtnHolder;
+    internal Node? _btnClaimX2;
+    internal Node? _seeYouText;
+    internal Label? _nextGiftText;
+    internal Node? _effectHolder;
+    internal Template? _blinkEffect_Pref;
 
-    public bool _canReceive;
-    public bool _isClosing;
-    public bool _isClickedClaim;
+    private bool _canReceive;
+    internal bool _isClosing;
+    private bool _isClickedClaim;
 
     /// <summary>The final gift's items (set from the configured series).</summary>
     public List<(int Type, int Index)> _finalGift = [((int)Configs.ITEM_TYPE.COAT, 17), ((int)Configs.ITEM_TYPE.HAIR, 26), ((int)Configs.ITEM_TYPE.HAND, 19)];

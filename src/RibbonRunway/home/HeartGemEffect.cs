@@ -10,8 +10,8 @@ namespace RibbonRunway.Home;
 public sealed class HeartGemEffect : Behaviour
 {
     /// <summary>0: the gem picture, 1: the heart picture.</summary>
-    public Sprite?[] _listIcon = new Sprite?[2];
-    public bool _isGem;
+    internal Sprite?[] _listIcon = new Sprite?[2];
+    private bool _isGem;
     private bool _arrived;
 
     public bool IsGem => _isGem;

@@ -20,29 +20,29 @@ public sealed class Home : Singleton<Home>
 {
     public const string NOT_A_TIME = "String is not a time value";
 
-    public Image? _currentProfileAvatar;
-    public Label? _heartText;
-    public Label? _gemText;
-    public Node? _heartIcon;
-    public Node? _gemIcon;
-    public Node? _battleBtn;
-    public Node? _homeGemHolder;
-    public Template? _heartGemEff_Pref;
-    public Node? _poses;
-    public DollController? _doll;
-    public Node? _redDot;
-    public Node? _redDotDaily;
-    public Node? _dailyRewardBtn;
-    public Node? _redDotMission;
+    internal Image? _currentProfileAvatar;
+    internal Label? _heartText;
+    internal Label? _gemText;
+    internal Node? _heartIcon;
+    internal Node? _gemIcon;
+    internal Node? _battleBtn;
+    internal Node? _homeGemHolder;
+    internal Template? _heartGemEff_Pref;
+    internal Node? _poses;
+    internal DollController? _doll;
+    internal Node? _redDot;
+    internal Node? _redDotDaily;
+    internal Node? _dailyRewardBtn;
+    internal Node? _redDotMission;
 
-    public int _numberIconEffect = 8;
-    public List<HeartGemEffect> _listGem = [];
-    public List<HeartGemEffect> _listHeart = [];
-    public int _totalGem;
-    public int _totalHeart;
-    public int _tempGem;
-    public int _tempHeart;
-    public bool _isCancelUpdateGem;
+    private int _numberIconEffect = 8;
+    internal List<HeartGemEffect> _listGem = [];
+    private List<HeartGemEffect> _listHeart = [];
+    private int _totalGem;
+    private int _totalHeart;
+    private int _tempGem;
+    private int _tempHeart;
+    internal bool _isCancelUpdateGem;
 
     public void ShowHome()
     {

@@ -10,23 +10,23 @@ namespace RibbonRunway.Home;
 /// <summary>One entry of the mission list: a heart threshold, a gem reward and an outfit.</summary>
 public sealed class Mission : Behaviour
 {
-    public int _missionIndex;
-    public int _missionRequired;
-    public int _missionReward;
-    public Label? _heartText;
-    public Button? _rewardBtn;
+    internal int _missionIndex;
+    private int _missionRequired;
+    private int _missionReward;
+    internal Label? _heartText;
+    internal Button? _rewardBtn;
     /// <summary>Element 0: the claim button's object, shown or hidden as a whole.</summary>
-    public Node?[] _listBtn = [];
-    public Node? _lock;
-    public Node? _claim;
-    public Node? _claimed;
+    internal Node?[] _listBtn = [];
+    internal Node? _lock;
+    internal Node? _claim;
+    internal Node? _claimed;
     /// <summary>Element 0: the hidden outfit picture; element 1: the revealed one.</summary>
-    public Node?[] _dollImg = [];
-    public Node? _unknow;
+    internal Node?[] _dollImg = [];
+    internal Node? _unknow;
     /// <summary>The gem reward shown on the entry.</summary>
-    public Label? _rewardText;
+    internal Label? _rewardText;
     /// <summary>The dolls of the two pictures; dressed in the mission's outfit when first shown.</summary>
-    public DollController?[] _dolls = [];
+    internal DollController?[] _dolls = [];
     private bool _dressed;
 
     public int MissionRequired => _missionRequired;

@@ -16,13 +16,13 @@ public sealed class MissionPopup : Popup
     public const float FIRST_STEP = 228.5f;
     public const float STEP = 241f;
 
-    public Label? _heartText;
-    public Label? _gemText;
-    public Node? _missionLayout;
-    public Mission[] _listMission = [];
-    public Image? _progressBar;
-    public Image? _progressBg;
-    public ScrollView? _scrollView;
+    internal Label? _heartText;
+    internal Label? _gemText;
+    internal Node? _missionLayout;
+    internal Mission[] _listMission = [];
+    internal Image? _progressBar;
+    internal Image? _progressBg;
+    internal ScrollView? _scrollView;
 
     private void UpdateCounters() => CounterLabel.Refresh(_heartText, _gemText);
 

@@ -19,28 +19,28 @@ namespace RibbonRunway.Home;
 /// </summary>
 public sealed class MissionRewardPopup : Popup
 {
-    public DollController? _doll;
-    public Label? _gemRewardText;
-    public Label? _gemBtnText;
-    public Label? _heartText;
-    public Label? _gemText;
-    public Node? _noThanksBtn;
-    public Node? _indicator;
-    public Node? _light;
-    public Node? _gemHolder;
-    public Template? _gem_Pref;
-    public Node? _gemFrameIcon;
+    internal DollController? _doll;
+    internal Label? _gemRewardText;
+    internal Label? _gemBtnText;
+    internal Label? _heartText;
+    internal Label? _gemText;
+    internal Node? _noThanksBtn;
+    internal Node? _indicator;
+    internal Node? _light;
+    internal Node? _gemHolder;
+    internal Template? _gem_Pref;
+    internal Node? _gemFrameIcon;
 
-    public bool _isFirstLoad = true;
-    public int _gem;
-    public int _rewardGem;
-    public float _defaultIndicatorPosY = 42;
-    public float _maxPosX = 175;
-    public bool _isSpin;
-    public bool _isMoveRight = true;
-    public int _numberGem = 8;
-    public bool _isClickedBtn;
-    public Action? _missionCallback;
+    internal bool _isFirstLoad = true;
+    internal int _gem;
+    internal int _rewardGem;
+    internal float _defaultIndicatorPosY = 42;
+    internal float _maxPosX = 175;
+    internal bool _isSpin;
+    internal bool _isMoveRight = true;
+    internal int _numberGem = 8;
+    internal bool _isClickedBtn;
+    private Action? _missionCallback;
 
     private Routine? _noThanksRoutine;
     // A new opening cancels the last one's ad: only an answer for this reward can pay it.

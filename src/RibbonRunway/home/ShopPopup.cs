@@ -21,25 +21,25 @@ public sealed class ShopPopup : Popup
     public const int AD_GEM = 500;
     public const int DAILY_ITEM_GEM = 500;
 
-    public Label? _heartText;
-    public Label? _gemText;
-    public Image? _timeRewardBtnBg;
+    internal Label? _heartText;
+    internal Label? _gemText;
+    internal Image? _timeRewardBtnBg;
     /// <summary>0: the free-gem button's waiting look; 1: its ready look.</summary>
-    public Sprite?[] _listBgBtn = new Sprite?[2];
-    public Label? _dailyTimeText;
-    public Node? _gemTimeIcon;
-    public Node? _gemRewardIcon;
-    public Node? _dailyRewardFrame;
-    public Image? _itemImg;
-    public Node? _dailyRewardBtn;
-    public Node? _stamp;
-    public Template? _gem_Pref;
-    public Node? _gemHolder;
-    public Node? _gemFrameIcon;
+    internal Sprite?[] _listBgBtn = new Sprite?[2];
+    internal Label? _dailyTimeText;
+    internal Node? _gemTimeIcon;
+    internal Node? _gemRewardIcon;
+    internal Node? _dailyRewardFrame;
+    internal Image? _itemImg;
+    internal Node? _dailyRewardBtn;
+    internal Node? _stamp;
+    internal Template? _gem_Pref;
+    internal Node? _gemHolder;
+    internal Node? _gemFrameIcon;
 
-    public bool _isClickedBtn;
-    public int _numberGem = 8;
-    public List<int>? _itemCanReceive;
+    internal bool _isClickedBtn;
+    internal int _numberGem = 8;
+    internal List<int>? _itemCanReceive;
 
     private DataCenter? _listening;
     // Bumped when a burst is cancelled, so a burst left over from before can never pay.

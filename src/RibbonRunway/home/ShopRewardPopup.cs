@@ -10,12 +10,12 @@ namespace RibbonRunway.Home;
 /// <summary>Shows the item and gems the shop's daily item gave; the prize is handed over when the player claims it.</summary>
 public sealed class ShopRewardPopup : Popup
 {
-    public Node? _light;
-    public Image? _itemImg;
-    public Label? _gemText;
+    internal Node? _light;
+    internal Image? _itemImg;
+    internal Label? _gemText;
 
-    public bool _isFirstLoad = true;
-    public Action? _callback;
+    internal bool _isFirstLoad = true;
+    internal Action? _callback;
 
     public void SetInfoShopRewardPopup(Action callback, Sprite? img, int gem)
     {

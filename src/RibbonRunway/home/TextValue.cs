@@ -10,7 +10,7 @@ public sealed class TextValue : Behaviour
 {
     public const float DURATION = 1f;
 
-    public Label? _text;
+    internal Label? _text;
     private int _value;
     private Routine? _count;
 

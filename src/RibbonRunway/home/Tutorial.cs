@@ -17,10 +17,10 @@ namespace RibbonRunway.Home;
 /// </summary>
 public sealed class Tutorial : Singleton<Tutorial>
 {
-    public Image? _highlight;
-    public Image? _mask;
-    public ParticleEffect? _particle;
-    public Image? _star;
+    internal Image? _highlight;
+    internal Image? _mask;
+    internal ParticleEffect? _particle;
+    internal Image? _star;
 
     private bool _decided;
     private float _highlightAlpha = -1;
