@@ -94,6 +94,20 @@ public class GameFocusTests
         Key(host, Platform.Key.Escape);
         Assert.False(panel.IsOpen);
 
+        // The shoulders (and Page Up / Page Down) open the next and previous item category.
+        var first = room.GetCatalogueBtn;
+        Key(host, Platform.Key.PadRightShoulder);
+        Assert.NotSame(first, room.GetCatalogueBtn);
+        var second = room.GetCatalogueBtn;
+        Key(host, Platform.Key.PageDown);
+        Assert.NotSame(second, room.GetCatalogueBtn);
+        Key(host, Platform.Key.PadLeftShoulder);
+        Assert.Same(second, room.GetCatalogueBtn);
+        Key(host, Platform.Key.PageUp);
+        Assert.Same(first, room.GetCatalogueBtn);
+        Key(host, Platform.Key.PageUp);
+        Assert.Same(first, room.GetCatalogueBtn);
+
         // Leaving a battle asks first: Escape there only closes the question.
         var confirm = UIManager.Instance._confirmPopup!;
         Key(host, Platform.Key.Escape);

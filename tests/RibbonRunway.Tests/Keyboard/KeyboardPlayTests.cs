@@ -101,4 +101,18 @@ public class KeyboardPlayTests(ITestOutputHelper output)
         Assert.Null(UIManager.Instance!.TopPopup());
         Assert.Equal("MainCanvas/Home/BtnWardrobe", host.World.Focus.Current?.Path);
     }
+
+    [Fact]
+    public void Script_steps_reach_the_game_in_the_order_written()
+    {
+        // Eight Backspaces, then a name: all handed over in one frame, applied as written.
+        var runner = ScriptRunner.Parse(string.Concat(Enumerable.Repeat("key Backspace\n", 8)) + "type Ann\nkey Ctrl+Left\ntype Jo\n", out var errors)!;
+        Assert.Empty(errors);
+        using var t = new Support.TestWorld();
+        var field = t.Box("field", 0, 0, 400, 80).Node.AddComponent(new Platform.Ui.TextInput { Text = "PlayerXY" });
+        t.Host.Tap(field.Node);
+        runner.Tick(t.World, 0, _ => { }, () => { });
+        t.Host.Frames(1);
+        Assert.Equal("JoAnn", field.Text);
+    }
 }
