@@ -2,7 +2,7 @@ using System.Globalization;
 using RibbonRunway.Bench;
 
 // Prints figures; run under Xvfb on a machine without a display (the frame, player and start parts need a window).
-// Arguments pick parts: store, doll, dressing, progress, frame, player, start, photo (default: all); memory is the last figure of start alone;
+// Arguments pick parts: store, doll, dressing, closet, progress, frame, player, start, photo (default: all); memory is the last figure of start alone;
 // battle and content run only when named.
 if (args is ["bare-window", var secs])
 {
@@ -11,7 +11,7 @@ if (args is ["bare-window", var secs])
     bare.Run();
     return 0;
 }
-var parts = args.Length == 0 ? ["store", "doll", "dressing", "progress", "frame", "player", "start", "photo"] : args;
+var parts = args.Length == 0 ? ["store", "doll", "dressing", "closet", "progress", "frame", "player", "start", "photo"] : args;
 foreach (var p in parts)
 {
     switch (p)
@@ -20,6 +20,7 @@ foreach (var p in parts)
         case "doll": DollBench.Run(); break;
         case "frame": FrameBench.RunAll(); break;
         case "dressing": DressingRoomBench.Run(); break;
+        case "closet": ClosetBench.Run(); break;
         case "battle": BattleBench.Run(); break;
         case "content": ContentBench.Run(); break;
         case "progress": ProgressBench.Run(); break;
@@ -27,7 +28,7 @@ foreach (var p in parts)
         case "start": StartBench.Run(); break;
         case "memory": StartBench.Run(times: false); break;
         case "photo": PhotoBench.Run(); break;
-        default: Console.Error.WriteLine($"unknown part {p}: store, doll, dressing, progress, frame, player, start, memory, photo, battle or content"); return 1;
+        default: Console.Error.WriteLine($"unknown part {p}: store, doll, dressing, closet, progress, frame, player, start, memory, photo, battle or content"); return 1;
     }
 }
 return 0;

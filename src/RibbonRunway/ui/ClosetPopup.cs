@@ -54,6 +54,8 @@ public sealed class ClosetPopup : Popup
     public void ShowCloset(GamePlay? room)
     {
         _room = room;
+        // Each visit starts a new search; the chips stay as they were left.
+        if (_search != null) _search.Text = "";
         Refresh();
         if (_grid != null) _grid.VerticalNormalizedPosition = 1;
         Place();
