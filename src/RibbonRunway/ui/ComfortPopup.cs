@@ -154,16 +154,20 @@ public sealed class ComfortPopup : Popup
     {
         var card = PopupTemplates.Card(panel, name, 0, y, 820, 170);
         rows.Add(card.Node);
-        PopupTemplates.Text(card.Node, "Name", row, -80, 45, 600, 60, 40, align: TextAlign.Left).Wrap = false;
-        value = UiKit.Label(card.Node, "Value", "100", 320, 45, 120, 60, 40, UiKit.Pink, TextAlign.Right);
-        var track = UiKit.Image(card.Node, "Track", "UI/progress_bg", 0, -35, 700, 50, sliced: true);
+        PopupTemplates.Text(card.Node, "Name", row, -80, 50, 600, 60, 40, align: TextAlign.Left).Wrap = false;
+        value = UiKit.Label(card.Node, "Value", "100", 320, 50, 120, 60, 40, UiKit.Pink, TextAlign.Right);
+        // The hit area (and the focus ring) takes in the knob, which stands out of the track.
+        var hit = UiKit.Image(card.Node, "Slider", null, 0, -40, 760, 86);
+        hit.Color = Rgba.Clear;
+        var track = UiKit.Image(hit.Node, "Track", "UI/progress_bg", 0, 0, 700, 50, sliced: true);
+        track.RaycastTarget = false;
         var fill = UiKit.Image(track.Node, "Fill", "UI/progress_fill", 0, 0, 700, 50, sliced: true);
         fill.Node.Stretch();
         fill.Fill = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         var knob = UiKit.Image(track.Node, "Knob", "UI/button_round", 0, 0, 84, 84);
         knob.RaycastTarget = false;
-        var slider = track.Node.AddComponent(new Slider { Min = 0, Max = 100, StepSize = 5, FillImage = fill, Knob = knob.Node });
+        var slider = hit.Node.AddComponent(new Slider { Min = 0, Max = 100, StepSize = 5, FillImage = fill, Knob = knob.Node, Track = track.Node });
         slider.Changed += changed;
         slider.Committed += kept;
         return slider;

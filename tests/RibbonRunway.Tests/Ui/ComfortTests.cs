@@ -52,8 +52,9 @@ public class ComfortTests : IDisposable
     private static void TapSlider(HeadlessHost host, Slider slider, float fraction)
     {
         host.World.Layout();
-        var r = slider.Node.LocalRect;
-        host.TapAt(slider.Node.LocalToWorldPoint(new Vector2(r.X + r.W * fraction, r.Center.Y)));
+        var track = slider.Track ?? slider.Node;
+        var r = track.LocalRect;
+        host.TapAt(track.LocalToWorldPoint(new Vector2(r.X + r.W * fraction, r.Center.Y)));
     }
 
     private sealed class FakeWindow : IWindowMode
@@ -119,8 +120,9 @@ public class ComfortTests : IDisposable
         var page = Open(host);
         var slider = page._music!;
         host.World.Layout();
-        var r = slider.Node.LocalRect;
-        Vector2 At(float f) => slider.Node.LocalToWorldPoint(new Vector2(r.X + r.W * f, r.Center.Y));
+        var track = slider.Track!;
+        var r = track.LocalRect;
+        Vector2 At(float f) => track.LocalToWorldPoint(new Vector2(r.X + r.W * f, r.Center.Y));
         host.World.Input.InjectPointer(At(0.9f), true);
         host.Frames(1);
         foreach (var f in new[] { 0.7f, 0.5f, 0.2f })

@@ -14,6 +14,10 @@ public sealed class Slider : Behaviour, IPressHandler, IDragHandler
     public int StepSize { get; set; } = 5;
     public Image? FillImage { get; set; }
     public Node? Knob { get; set; }
+    /// <summary>The track the value runs along (the knob's parent); the slider's own node when none, which may be a larger hit area around it.</summary>
+    public Node? Track { get; set; }
+
+    private Node Along => Track ?? Node;
 
     private int _value;
 
@@ -65,7 +69,7 @@ public sealed class Slider : Behaviour, IPressHandler, IDragHandler
         if (FillImage != null) FillImage.FillAmount = Fraction;
         if (Knob != null)
         {
-            var w = Node.Size.X;
+            var w = Along.Size.X;
             Knob.AnchoredPosition = new Vector2(-w / 2 + w * Fraction, Knob.AnchoredPosition.Y);
         }
     }
@@ -73,8 +77,8 @@ public sealed class Slider : Behaviour, IPressHandler, IDragHandler
     /// <summary>The value under a point of the world.</summary>
     public int ValueAt(Vector2 world)
     {
-        var local = Node.WorldToLocalPoint(world);
-        var rect = Node.LocalRect;
+        var local = Along.WorldToLocalPoint(world);
+        var rect = Along.LocalRect;
         var t = rect.W <= 0 ? 0 : Math.Clamp((local.X - rect.X) / rect.W, 0, 1);
         return Min + (int)MathF.Round(t * (Max - Min));
     }
