@@ -16,6 +16,9 @@ public static class TintPalettes
     /// <summary>Least contrast (as a luminance ratio) between a swatch and the outline painted around it.</summary>
     public const double MinOutlineContrast = 1.45;
 
+    /// <summary>Lightest swatch (relative luminance) a see-through cloth takes: paler ones vanish on the skin.</summary>
+    public const double MaxSeeThroughLuminance = 0.3;
+
     // Colours closer than this (straight RGB distance) read as the same colour on a small doll.
     private const double MinDistance = 56;
 
@@ -24,7 +27,10 @@ public static class TintPalettes
         ["#FF8FC1", "#FFC3D6", "#FF7A6B", "#E8394D", "#FFB38A", "#FFE27A", "#8DE3C4", "#3DBFB5", "#8CCBFF",
          "#4E8DF5", "#5A7FC2", "#C8A6FF", "#8A5CE6", "#7CC576", "#FFF3DC", "#9AA0B3"];
 
-    /// <summary>Candidate swatches per category, in strip order.</summary>
+    /// <summary>
+    /// Candidate swatches per category, in strip order. Saves and codes keep a tint as its place in the
+    /// item's strip, so new candidates go at the end of a row and none is removed or moved.
+    /// </summary>
     public static readonly IReadOnlyDictionary<int, string[]> Table = new Dictionary<int, string[]>
     {
         // Hair: natural shades first, then the fantasy pastels.
@@ -36,9 +42,9 @@ public static class TintPalettes
         [5] = ["#5A7FC2", "#C98A53", "#9AA0B3", "#8E9A4B", "#E8394D", "#FF8FC1", "#C8A6FF", "#3DBFB5",
                "#FFF3DC", "#8CCBFF", "#8A5CE6", "#7A4A2E", "#FFB38A", "#7CC576"],
         [6] = Fabric,
-        // Socks and tights: soft knit colours.
+        // Socks and tights: soft knit colours, then the deep ones sheer tights and fishnet take.
         [7] = ["#FFFDFB", "#FFC3D6", "#FF8FC1", "#C8A6FF", "#8CCBFF", "#8DE3C4", "#FFE27A", "#9AA0B3",
-               "#E8394D", "#5A7FC2", "#FFB38A", "#8A5CE6"],
+               "#E8394D", "#5A7FC2", "#FFB38A", "#8A5CE6", "#5E2D79", "#7A4A2E", "#2D3E8C", "#B8163F", "#FF4F9A"],
         // Shoes: leather and patent shades, then the candy ones.
         [8] = ["#7A4A2E", "#C98A53", "#FFFDFB", "#E8394D", "#FF8FC1", "#B8163F", "#D9DDE8", "#F6C244",
                "#C8A6FF", "#8DE3C4", "#8CCBFF", "#5A7FC2", "#FF4F9A"],
@@ -85,7 +91,8 @@ public static class TintPalettes
         return Math.Sqrt(dr * dr + dg * dg + db * db);
     }
 
-    private static double Luminance(SKColor c)
+    /// <summary>Relative luminance, 0 for black to 1 for white.</summary>
+    public static double Luminance(SKColor c)
     {
         static double Lin(byte v)
         {
@@ -106,6 +113,7 @@ public static class TintPalettes
             if (strip.Any(s => Distance(s, c) < MinDistance)) continue;
             if (own.Accent is { } accent && Distance(accent, c) < MinDistance) continue;
             if (Contrast(c, OutlineOf(category, c)) < MinOutlineContrast) continue;
+            if (own.SeeThrough && Luminance(c) > MaxSeeThroughLuminance) continue;
             strip.Add(c);
         }
         return [.. strip];

@@ -3,10 +3,11 @@ using SkiaSharp;
 namespace RibbonRunway.Art.Doll;
 
 /// <summary>
-/// The colours of an item a tint works with: the main colour a swatch replaces, and a trim or print
-/// colour a swatch has to stay clear of so the trim still reads.
+/// The colours of an item a tint works with: the main colour a swatch replaces, a trim or print colour a
+/// swatch has to stay clear of so the trim still reads, and whether the cloth is see-through (sheer
+/// tights, fishnet), which only dark swatches show on skin.
 /// </summary>
-public readonly record struct ItemColours(SKColor Main, SKColor? Accent = null);
+public readonly record struct ItemColours(SKColor Main, SKColor? Accent = null, bool SeeThrough = false);
 
 /// <summary>
 /// A painter whose items can be painted in another main colour. Whatever the painter derives from the

@@ -53,6 +53,8 @@ public class TintArtTests
             {
                 var contrast = TintPalettes.Contrast(strip[t], TintPalettes.OutlineOf(category, strip[t]));
                 Assert.True(contrast >= TintPalettes.MinOutlineContrast, $"{category}/{i} swatch {t} {strip[t]}: outline contrast {contrast:0.00}");
+                if (own.SeeThrough)
+                    Assert.True(TintPalettes.Luminance(strip[t]) <= TintPalettes.MaxSeeThroughLuminance, $"{category}/{i} swatch {t} vanishes on see-through cloth");
                 if (own.Accent is { } accent)
                     Assert.True(TintPalettes.Distance(strip[t], accent) >= 40, $"{category}/{i} swatch {t} hides the trim {accent}");
             }

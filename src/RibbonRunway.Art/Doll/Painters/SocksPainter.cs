@@ -24,7 +24,7 @@ public sealed class SocksPainter : IItemPainter, ITintablePainter
 
     public ItemColours? ColoursOf(int category, int index) =>
         category == SocksCategory && index >= 0 && index < SocksCatalog.Items.Length && SocksCatalog.Items[index] is { } d
-            ? new ItemColours(d.Main, d.Accent) : null;
+            ? new ItemColours(d.Main, d.Accent, d.Fabric is LegwearFabric.Sheer or LegwearFabric.Fishnet) : null;
 
     public void Paint(int category, int index, SKColor main, ISlotCanvas canvas)
     {
