@@ -19,14 +19,14 @@ public abstract class ChatPopup : Popup
     public const float FIRST_MESSAGE_DELAY = 0.8f;
     public const int POOL_SIZE = 16;
 
-    public Template? _commentFrame_Prefab;
-    public Node? _comments;
-    public Node? _framePool;
-    public float _chatY;
-    public int _numberFrame = POOL_SIZE;
-    public bool _isDoneEffect;
-    public List<string> _tempComment = [];
-    public List<int> _tempIndexCmt = [];
+    internal Template? _commentFrame_Prefab;
+    internal Node? _comments;
+    internal Node? _framePool;
+    internal float _chatY;
+    private int _numberFrame = POOL_SIZE;
+    internal bool _isDoneEffect;
+    private List<string> _tempComment = [];
+    private List<int> _tempIndexCmt = [];
 
     private Tween? _chatMove;
     private Routine? _firstMessage;

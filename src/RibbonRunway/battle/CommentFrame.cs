@@ -12,12 +12,12 @@ public sealed class CommentFrame : Behaviour
     public const int MAX_SCORE = 600;
     public const float EMOJI_STEP = 56f;
 
-    public Label? _commentText;
-    public Label? _scoreText;
-    public Node? _icons;
-    public Template? _icon_Pref;
-    public int _index;
-    public List<int> _listIconIndex = [];
+    internal Label? _commentText;
+    internal Label? _scoreText;
+    internal Node? _icons;
+    internal Template? _icon_Pref;
+    internal int _index;
+    private List<int> _listIconIndex = [];
 
     private readonly List<int> _shown = [];
 

@@ -14,14 +14,14 @@ namespace RibbonRunway.Battle;
 /// </summary>
 public sealed class FakeOnlinePopup : ChatPopup
 {
-    public Label? _timeText;
-    public DollController? _doll;
+    internal Label? _timeText;
+    internal DollController? _doll;
 
     /// <summary>The opponent the roulette drew: its face and name.</summary>
-    public Image? _botAvatar;
-    public Label? _botNameText;
+    internal Image? _botAvatar;
+    internal Label? _botNameText;
 
-    public int _countDownTime;
+    internal int _countDownTime;
     private Routine? _countDown;
 
     public void SetInfoFakeOnlinePopup(List<string> data)

@@ -8,10 +8,10 @@ namespace RibbonRunway.Battle;
 /// <summary>One row of the ranking board: a rival's flag, name and rank, or the player's own row.</summary>
 public sealed class ItemPlayerRanking : Behaviour
 {
-    public Label? _textRank;
-    public Image? _imgFlag;
-    public Label? _textName;
-    public Label? _textCurHeart;
+    internal Label? _textRank;
+    internal Image? _imgFlag;
+    internal Label? _textName;
+    internal Label? _textCurHeart;
 
     public static string RankText(int rank) => "#" + rank.ToString(CultureInfo.InvariantCulture);
 

@@ -17,8 +17,8 @@ public sealed class RankingPopup : Popup
     /// </summary>
     public const int BEST_RANK = 8;
 
-    public ItemPlayerRanking?[] _listItem = [];
-    public ItemPlayerRanking? InfoPlayer;
+    internal ItemPlayerRanking?[] _listItem = [];
+    internal ItemPlayerRanking? InfoPlayer;
 
     /// <summary>How far a rebuild moves the player up from <paramref name="rank"/>.</summary>
     public static int Drop(int rank, Platform.IRandom random) =>

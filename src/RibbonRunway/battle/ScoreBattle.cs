@@ -27,25 +27,25 @@ public sealed class ScoreBattle : ChatPopup
     public const float BAR_HEIGHT = 35f;
     public const float BAR_WIDTH = 800f;
 
-    public DollController? _doll;
-    public DollController? _dollBot;
-    public TextValue?[] _textScore = new TextValue?[2];
-    public float[] _enemyRange = [0f, 0f, 1f];
-    public Image? _progressBar;
-    public ParticleEffect?[] _emoji = new ParticleEffect?[2];
-    public Node? _right;
-    public Node? _playerShadow;
-    public Vector3 _defaultRightPos;
-    public Vector3 _defaultPlayerShadowPos;
-    public float _duration = 4f;
-    public List<string> _dollData = [];
-    public int[] _playerScore = new int[2];
-    public int[] _playerMaxScore = new int[2];
-    public int _scoreIncTimeIndex;
-    public int _totalIncreaseTime;
+    internal DollController? _doll;
+    internal DollController? _dollBot;
+    internal TextValue?[] _textScore = new TextValue?[2];
+    internal float[] _enemyRange = [0f, 0f, 1f];
+    internal Image? _progressBar;
+    internal ParticleEffect?[] _emoji = new ParticleEffect?[2];
+    internal Node? _right;
+    internal Node? _playerShadow;
+    private Vector3 _defaultRightPos;
+    private Vector3 _defaultPlayerShadowPos;
+    internal float _duration = 4f;
+    private List<string> _dollData = [];
+    internal int[] _playerScore = new int[2];
+    internal int[] _playerMaxScore = new int[2];
+    internal int _scoreIncTimeIndex;
+    private int _totalIncreaseTime;
 
     /// <summary>The opponent's name from the dressing room's roulette.</summary>
-    public Label? _botNameText;
+    internal Label? _botNameText;
 
     /// <summary>A battle scores, then hands over to the win popup; opening it again starts over.</summary>
     public enum BATTLE { SCORING, DONE }

@@ -23,25 +23,25 @@ public sealed class Win : Popup
     public const float CLOSE_DELAY = 1.5f;
     public const float NO_THANKS_DELAY = 1f;
 
-    public Label? _heartWinText;
-    public Label? _gemWinText;
-    public Label? _gemBtnText;
-    public Node? _noThanksBtn;
-    public Node? _indicator;
-    public Node? _heartIcon;
-    public Node? _gemIcon;
-    public DollController? _doll;
+    internal Label? _heartWinText;
+    internal Label? _gemWinText;
+    internal Label? _gemBtnText;
+    internal Node? _noThanksBtn;
+    internal Node? _indicator;
+    internal Node? _heartIcon;
+    internal Node? _gemIcon;
+    internal DollController? _doll;
 
-    public int _gem;
-    public int _heart;
-    public int _rewardGem;
-    public float _defaultIndicatorPosY = 42f;
-    public bool _isSpin;
-    public bool _isMoveRight = true;
-    public float _maxPosX = 175f;
-    public bool _isClickedBtn;
-    public Sequence? _heartSequence;
-    public Sequence? _gemSequence;
+    internal int _gem;
+    internal int _heart;
+    internal int _rewardGem;
+    internal float _defaultIndicatorPosY = 42f;
+    internal bool _isSpin;
+    internal bool _isMoveRight = true;
+    internal float _maxPosX = 175f;
+    internal bool _isClickedBtn;
+    private Sequence? _heartSequence;
+    private Sequence? _gemSequence;
 
     private Tween? _swing;
     /// <summary>The offer is up until a reward is paid; then the popup closes. A new battle's reward starts over.</summary>

@@ -10,8 +10,8 @@ public sealed class CatalogueBtn : Behaviour
     public const float ON_Y = -15.4f;
     public const float OFF_Y = -40.3f;
 
-    public Configs.ITEM_TYPE _type;
-    public Node? _border;
+    internal Configs.ITEM_TYPE _type;
+    internal Node? _border;
 
     public Configs.ITEM_TYPE Type => _type;
 

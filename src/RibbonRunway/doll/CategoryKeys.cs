@@ -8,7 +8,7 @@ namespace RibbonRunway.Doll;
 /// </summary>
 public sealed class CategoryKeys : Behaviour
 {
-    public GamePlay? _game;
+    internal GamePlay? _game;
 
     protected internal override void Update()
     {

@@ -15,29 +15,29 @@ namespace RibbonRunway.Doll;
 /// </summary>
 public sealed class DollController : Behaviour
 {
-    public string _skindefault = "skindefault";
-    public string _skin = "skin/skin00";
-    public string _hair = "hair/hair00";
-    public string _eyes = "eyes/eyes00";
-    public string _dress = "dress/dress00";
-    public string _top = "top/top00";
-    public string _coat = "coat/coat00";
-    public string _bottom = "bottom/bottom00";
-    public string _socks = "socks/socks00";
-    public string _shoes = "shoes/shoes00";
-    public string _headAccessory = "headaccessory/ha00";
-    public string _accessory = "accessory/accessory00";
-    public string _hand = "hand/hand00";
-    public string _blush = "blush/blush00";
-    public string _lips = "lips/lips00";
-    public string _wings = "wings/wings00";
+    internal string _skindefault = "skindefault";
+    internal string _skin = "skin/skin00";
+    internal string _hair = "hair/hair00";
+    internal string _eyes = "eyes/eyes00";
+    internal string _dress = "dress/dress00";
+    internal string _top = "top/top00";
+    internal string _coat = "coat/coat00";
+    internal string _bottom = "bottom/bottom00";
+    internal string _socks = "socks/socks00";
+    internal string _shoes = "shoes/shoes00";
+    internal string _headAccessory = "headaccessory/ha00";
+    internal string _accessory = "accessory/accessory00";
+    internal string _hand = "hand/hand00";
+    internal string _blush = "blush/blush00";
+    internal string _lips = "lips/lips00";
+    internal string _wings = "wings/wings00";
 
-    public SkeletonGraphic? _skeletonAnim;
-    public Skin? _charSkin;
-    public List<string> _listData = [];
+    internal SkeletonGraphic? _skeletonAnim;
+    internal Skin? _charSkin;
+    private List<string> _listData = [];
 
     /// <summary>Sparkle anchors per item type; an entry may be missing.</summary>
-    public Node?[] _listPos = [];
+    internal Node?[] _listPos = [];
 
     public const string BOTTOM_NONE = "bottom/bottomnone";
     public const string DRESS_NONE = "dress/dress00";

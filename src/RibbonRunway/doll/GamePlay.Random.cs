@@ -20,7 +20,7 @@ public sealed partial class GamePlay
     public readonly bool[] _lockedTabs = new bool[15];
 
     /// <summary>Random in a battle picks only owned items that suit the theme.</summary>
-    public bool _themeRandom;
+    internal bool _themeRandom;
 
     /// <summary>Raised when a tab lock or the theme switch changes, so their buttons can show it.</summary>
     public event Action? RandomModeChanged;

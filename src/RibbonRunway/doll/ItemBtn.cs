@@ -14,19 +14,19 @@ public sealed class ItemBtn : Behaviour
 {
     public const int UNLOCK_PRICE = 400;
 
-    public Image? _img;
-    public Node? _bgChosen;
-    public Node? _borderChosen;
-    public Node? _adsIcon;
-    public Node? _lock;
-    public Configs.ITEM_TYPE _itemType;
-    public bool _isNone;
-    public string _skinName = "";
-    public DollController? _dollController;
-    public bool _isReward;
-    public bool _isLockedMission;
-    public bool _isLockedDailyReward;
-    public int _itemIndex;
+    internal Image? _img;
+    internal Node? _bgChosen;
+    internal Node? _borderChosen;
+    internal Node? _adsIcon;
+    internal Node? _lock;
+    internal Configs.ITEM_TYPE _itemType;
+    internal bool _isNone;
+    internal string _skinName = "";
+    private DollController? _dollController;
+    private bool _isReward;
+    private bool _isLockedMission;
+    private bool _isLockedDailyReward;
+    internal int _itemIndex;
 
     public bool IsReward => _isReward;
     public bool IsLocked => _isLockedMission || _isLockedDailyReward;

@@ -12,8 +12,8 @@ namespace RibbonRunway.Doll;
 /// </summary>
 public sealed class OutfitUndo : Behaviour
 {
-    public DollController? _doll;
-    public GamePlay? _gamePlay;
+    internal DollController? _doll;
+    internal GamePlay? _gamePlay;
 
     private readonly OutfitHistory _history = new();
     private readonly string?[] _seen = new string?[OutfitCode.SLOTS];

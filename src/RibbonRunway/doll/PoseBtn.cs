@@ -6,10 +6,10 @@ namespace RibbonRunway.Doll;
 /// <summary>One pose button of the photo shoot.</summary>
 public sealed class PoseBtn : Behaviour
 {
-    public Node? _bgChosen;
-    public Node? _borderChosen;
-    public int _poseIndex;
-    public PhotoShoot? _photoShoot;
+    internal Node? _bgChosen;
+    internal Node? _borderChosen;
+    internal int _poseIndex;
+    internal PhotoShoot? _photoShoot;
 
     public void OnClickPoseBtn()
     {

@@ -9,11 +9,11 @@ namespace RibbonRunway.Doll;
 /// <summary>Makes the home's Dress Up and Battle buttons pulse in turn once the tutorial is over.</summary>
 public sealed class ScaleChange : Behaviour
 {
-    public Node? _DressUpBtn;
-    public Node? _BattleBtn;
-    public float scaleDuration = 0.35f;
-    public float delayBetweenScales = 0.6f;
-    public Routine? _Coroutine;
+    internal Node? _DressUpBtn;
+    internal Node? _BattleBtn;
+    internal float scaleDuration = 0.35f;
+    internal float delayBetweenScales = 0.6f;
+    private Routine? _Coroutine;
 
     protected internal override void OnEnable()
     {

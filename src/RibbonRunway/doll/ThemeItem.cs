@@ -9,10 +9,10 @@ namespace RibbonRunway.Doll;
 /// <summary>One theme tile of the battle roulette: its picture, its numbered name and a highlight.</summary>
 public sealed class ThemeItem : Behaviour
 {
-    public Image? _themeImg;
-    public Configs.THEME_TYPE _type;
-    public Node? _borderChosen;
-    public Label? _themeNameText;
+    internal Image? _themeImg;
+    internal Configs.THEME_TYPE _type;
+    internal Node? _borderChosen;
+    internal Label? _themeNameText;
 
     public int GetThemeIndex => (int)_type;
 

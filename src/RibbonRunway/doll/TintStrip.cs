@@ -23,12 +23,12 @@ public sealed class TintStrip : Behaviour
     private const float CHIP_STEP = 82;
     private const float BADGE = 84;
 
-    public DollController? _doll;
-    public GamePlay? _gamePlay;
-    public Button? _button;
+    internal DollController? _doll;
+    internal GamePlay? _gamePlay;
+    private Button? _button;
     private ItemBtn? _badgeCard;
-    public Node? _strip;
-    public Node? _chips;
+    private Node? _strip;
+    private Node? _chips;
 
     private readonly List<(Button Button, Image Swatch, Node Ring)> _chipList = [];
     private (int Category, int Index) _shown = (-1, -1);

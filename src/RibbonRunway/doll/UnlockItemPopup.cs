@@ -11,12 +11,12 @@ namespace RibbonRunway.Doll;
 /// <summary>Unlocks a locked item for gems or an advertisement.</summary>
 public sealed class UnlockItemPopup : Popup
 {
-    public Action? _callback;
-    public Image? _preview;
-    public Node? _lockBadge;
+    internal Action? _callback;
+    internal Image? _preview;
+    internal Node? _lockBadge;
     /// <summary>The try-on doll: it wears the item over the current outfit; the real doll is not touched.</summary>
-    public DollController? _tryOn;
-    public Node? _tryOnHolder;
+    internal DollController? _tryOn;
+    private Node? _tryOnHolder;
     private Sprite? _lockSprite;
     private readonly RewardedOffer _offer = new();
 

@@ -10,8 +10,8 @@ namespace RibbonRunway.Doll;
 /// </summary>
 public sealed class WornMarks : Behaviour
 {
-    public DollController? _doll;
-    public GamePlay? _gamePlay;
+    internal DollController? _doll;
+    internal GamePlay? _gamePlay;
 
     private readonly string?[] _seen = new string?[OutfitCode.SLOTS];
 
