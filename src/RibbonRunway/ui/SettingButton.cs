@@ -84,22 +84,29 @@ public sealed class SettingButton : Behaviour
         return b;
     }
 
+    private const float GAP = 8, WORD_ROOM = 106;
+
     public static SettingButton Build(Node parent, string name, Configs.SETTING_BUTTON which, float x, float y, float w, float h)
     {
+        // Wide enough for "Выкл" and its like at the caption floor, clear of the knob and the far edge.
+        w = Math.Max(w, h + WORD_ROOM);
         // An invisible hit area carries the tap; the two pictures take turns above it.
         var hit = UiKit.Image(parent, name, null, x, y, w, h);
         hit.Color = new Rgba(1, 1, 1, 0);
         var btn = new SettingButton { state = which };
         var off = UiKit.Image(hit.Node, "Off", "UI/toggle_off", 0, 0, w, h);
         off.RaycastTarget = false;
-        // The word takes the part the knob leaves free (the knob is as wide as the switch is tall), with room to spare.
-        var free = w - h - 16;
-        var offText = UiKit.Label(off.Node, "Text", "", h / 2, 0, free, h * 0.6f, (int)(h * 0.34f), UiKit.TextDark);
+        // The word takes the part the knob leaves free (the knob is as wide as the switch is tall): a little
+        // gap by the knob, the caption margin by the far edge.
+        var free = w - h - GAP - TypeScale.CAPTION_MARGIN;
+        var mid = (h + GAP - TypeScale.CAPTION_MARGIN) / 2;
+        var size = Math.Max(TypeScale.FLOOR, (int)(h * 0.34f));
+        var offText = UiKit.Label(off.Node, "Text", "", mid, 0, free, h * 0.6f, size, UiKit.TextDark);
         offText.Wrap = false;
         Language.Attach(offText, 106);
         var on = UiKit.Image(hit.Node, "On", "UI/toggle_on", 0, 0, w, h);
         on.RaycastTarget = false;
-        var onText = UiKit.Label(on.Node, "Text", "", -h / 2, 0, free, h * 0.6f, (int)(h * 0.34f), UiKit.TextLight);
+        var onText = UiKit.Label(on.Node, "Text", "", -mid, 0, free, h * 0.6f, size, UiKit.TextLight);
         onText.Wrap = false;
         Language.Attach(onText, 105);
         btn._listIcon = [off.Node, on.Node];

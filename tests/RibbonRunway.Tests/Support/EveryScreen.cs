@@ -15,6 +15,13 @@ internal static class EveryScreen
             int index = i;
             yield return (UIManager.POPUP_PATHS[i], h => UIManager.Instance!.OpenWithMadeUpValues(index));
         }
+        foreach (var page in new[] { "settings_save", "settings_comfort", "settings_about" })
+            yield return (page, h =>
+            {
+                UIManager.Instance!.ShowSettingPopup();
+                h.Advance(0.8f);
+                h.Tap(h.Get(page));
+            });
         yield return ("dressing room", h => MainView.Instance!.ShowDressUp());
         yield return ("wardrobe", h =>
         {
