@@ -98,23 +98,30 @@ public sealed class ClosetPopup : Popup
         Place();
     }
 
-    /// <summary>Gives the pooled cards the items of the rows in view; does nothing while the same rows show.</summary>
+    /// <summary>
+    /// Gives the pooled cards the items of the rows in view. Item n always goes to card n modulo the pool,
+    /// so a scroll by a row refills only the row that came into view, and a card with the keyboard
+    /// focus keeps its item while it stays in view.
+    /// </summary>
     private void Place()
     {
         if (_grid?.Content is not { } content || _cards.Count == 0) return;
         int first = Math.Max(0, (int)MathF.Floor((content.AnchoredPosition.Y - PAD) / CELL_H));
         if (first == _firstRow) return;
+        bool refill = _firstRow == int.MinValue;
         _firstRow = first;
         var player = Player();
-        for (int k = 0; k < _cards.Count; k++)
+        int pool = _cards.Count, start = first * COLUMNS;
+        for (int n = start; n < start + pool; n++)
         {
-            var card = _cards[k];
-            int n = first * COLUMNS + k;
-            if (n >= _shown.Count) { card.Node.SetActive(false); continue; }
+            var card = _cards[n % pool];
+            if (n >= _shown.Count) { card.Node.SetActive(false); card.Item = null; continue; }
+            var item = _shown[n];
+            if (!refill && card.Item == item && card.Node.ActiveSelf) continue;
             int row = n / COLUMNS, col = n % COLUMNS;
             card.Node.SetActive(true);
             card.Node.Place(0, 1, PAD + col * CELL_W, -(PAD + row * CELL_H), CELL_W - 10, CELL_H - 10, 0, 1);
-            Fill(card, _shown[n], player);
+            Fill(card, item, player);
         }
     }
 

@@ -237,12 +237,13 @@ public class ClosetTests
         var popup = Open(host);
         var first = popup._cards[0];
         var second = popup._cards[5];
+        var (a, b) = (first.Item!, second.Item!);
         host.Tap(first._heart!.Node);
         host.Tap(second._heart!.Node);
         Assert.True(first.IsFavourite && second.IsFavourite);
-        Assert.Equal([(first.Item!.Category, first.Item.Index), (second.Item!.Category, second.Item.Index)], ClosetMarks.Favourites().Order());
+        Assert.Equal([(a.Category, a.Index), (b.Category, b.Index)], ClosetMarks.Favourites().Order());
         host.Tap(host.Get("closet_favourites"));
-        Assert.Equal([first.Item, second.Item], popup.Shown);
+        Assert.Equal([a, b], popup.Shown);
         // Un-hearting under the favourites filter takes it out at once.
         host.Tap(popup._cards[0]._heart!.Node);
         Assert.Single(popup.Shown);
@@ -265,5 +266,46 @@ public class ClosetTests
         Assert.DoesNotContain(popup._cards, c => c.Node.ActiveSelf && c.Item == popup.Shown[0]);
         // Every card in use shows the item of its place in the list.
         Assert.All(popup._cards.Where(c => c.Node.ActiveSelf), c => Assert.Equal(c.Item!.Name(0), c._name!.Text));
+    }
+
+    [Fact]
+    public void By_keys_alone_the_grid_scrolls_to_far_cards_and_enter_wears_one()
+    {
+        using var host = DressUp();
+        var popup = Open(host);
+        void Key(Key k) { host.World.Input.InjectKey(new KeyPress(k)); host.Advance(0.3f); }
+        // The search field, the chips and the cards all take the focus.
+        var names = host.World.Focus.Candidates().Select(n => n.Tag ?? n.Name).ToList();
+        Assert.Contains("closet_search", names);
+        Assert.Contains("closet_state", names);
+        Assert.Contains("closet_heart0", names);
+        host.World.Focus.Set(popup._cards[0]._img!.Node.Parent!.Parent!);
+        var path = new List<string>();
+        for (int i = 0; i < 12; i++) { Key(Platform.Key.Down); path.Add(host.World.Focus.Current?.Path ?? "-"); }
+        var focused = host.World.Focus.Current?.GetComponentInParent<ClosetCard>();
+        Assert.True(focused != null, string.Join("\n", path));
+        Assert.True(popup.Shown.ToList().IndexOf(focused!.Item!) >= 8 * ClosetPopup.COLUMNS, "Down did not walk the grid down:\n" + string.Join("\n", path));
+        Assert.True(popup._grid!.VerticalNormalizedPosition < 1);
+        var item = focused.Item!;
+        Key(Platform.Key.Enter);
+        host.Advance(0.5f);
+        if (UserData.Instance!.IsHasItem(item.Category, item.Index) && item.Index > 0)
+            Assert.Equal(UserData.SkinName(item.Category, item.Index), Doll.GetDollData()[item.Category]);
+    }
+
+    [Fact]
+    public void From_the_home_an_owned_item_opens_the_dressing_room_wearing_it()
+    {
+        using var host = GameStart.Ready();
+        host.Tap(host.Get("closet"));
+        host.Advance(0.5f);
+        var popup = UIManager.Instance!._closetPopup!;
+        Type(host, "sneakers");
+        var item = popup.Shown.First(i => i.Index > 0 && UserData.Instance!.IsHasItem(i.Category, i.Index));
+        host.Tap(CardOf(popup, item.Category, item.Index)._img!.Node.Parent!.Parent!);
+        host.Advance(1f);
+        Assert.True(Room._gamePlay!.ActiveInHierarchy);
+        Assert.Equal(UserData.SkinName(item.Category, item.Index), Doll.GetDollData()[item.Category]);
+        Assert.False(popup.Node.ActiveInHierarchy);
     }
 }
