@@ -21,7 +21,11 @@ public sealed class KeyboardFocus
     /// <summary>Buttons covering this share of the canvas are backdrops (tap anywhere to close): last choice only.</summary>
     public const float BACKDROP_SHARE = 0.6f;
     private const int HISTORY = 16;
-    private const int RETRY_FRAMES = 6;
+    // Looking for what may take the focus walks every button (about a millisecond on the dressing
+    // room), so a search that found nothing, or a check for a better main action, waits this long.
+    private const int RETRY_FRAMES = 10;
+    /// <summary>How long after the game put the focus on a main action a better one may still take over.</summary>
+    private const int AUTO_FRAMES = 180;
 
     private readonly World _world;
     private readonly List<Node> _history = [];
@@ -32,6 +36,7 @@ public sealed class KeyboardFocus
     // The focus was put on the main action by the game, not moved there by the player: while a
     // screen builds up (a loading cover lifting), a better main action may still appear.
     private bool _auto;
+    private long _autoUntil;
 
     internal KeyboardFocus(World world) => _world = world;
 
@@ -112,6 +117,7 @@ public sealed class KeyboardFocus
     {
         Set(node);
         _auto = node != null;
+        _autoUntil = _world.FrameCount + AUTO_FRAMES;
         _retryAt = (int)_world.FrameCount + RETRY_FRAMES;
     }
 
@@ -294,6 +300,7 @@ public sealed class KeyboardFocus
             _ringRoot?.SetActive(false);
             return;
         }
+        if (_auto && _world.FrameCount > _autoUntil) _auto = false;
         if (_auto && IsLive(_current) && _world.FrameCount >= _retryAt)
         {
             _retryAt = (int)_world.FrameCount + RETRY_FRAMES;
