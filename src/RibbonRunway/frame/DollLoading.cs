@@ -12,24 +12,24 @@ namespace RibbonRunway.Frame;
 /// </summary>
 public sealed class DollLoading : Behaviour
 {
-    public string _skindefault = "skindefault";
-    public string _skin = "skin/skin00";
-    public string _hair = "hair/hair00";
-    public string _eyes = "eyes/eyes00";
-    public string _dress = "dress/dress00";
-    public string _top = "top/top00";
-    public string _coat = "coat/coat00";
-    public string _bottom = "bottom/bottom00";
-    public string _socks = "socks/socks00";
-    public string _shoes = "shoes/shoes00";
-    public string _headAccessory = "headaccessory/ha00";
-    public string _accessory = "accessory/accessory00";
-    public string _hand = "hand/hand00";
-    public string _blush = "blush/blush00";
-    public string _lips = "lips/lips00";
-    public string _wings = "wings/wings00";
+    internal string _skindefault = "skindefault";
+    internal string _skin = "skin/skin00";
+    internal string _hair = "hair/hair00";
+    internal string _eyes = "eyes/eyes00";
+    internal string _dress = "dress/dress00";
+    internal string _top = "top/top00";
+    internal string _coat = "coat/coat00";
+    internal string _bottom = "bottom/bottom00";
+    internal string _socks = "socks/socks00";
+    internal string _shoes = "shoes/shoes00";
+    internal string _headAccessory = "headaccessory/ha00";
+    internal string _accessory = "accessory/accessory00";
+    internal string _hand = "hand/hand00";
+    internal string _blush = "blush/blush00";
+    internal string _lips = "lips/lips00";
+    internal string _wings = "wings/wings00";
 
-    public string _loadingSkin = "01080912    ne0813030906000000";
+    private string _loadingSkin = "01080912    ne0813030906000000";
 
     private SkeletonGraphic? _skeletonAnim;
     private Skin? _charSkin;

@@ -15,13 +15,13 @@ namespace RibbonRunway.Frame;
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
-    public Node? _canvas;
-    public Transition? _transition;
-    public Image? _adsReady;
-    public Image? _logoAdsReady;
-    public Node? _loadingScene;
+    internal Node? _canvas;
+    internal Transition? _transition;
+    internal Image? _adsReady;
+    internal Image? _logoAdsReady;
+    internal Node? _loadingScene;
 
-    public bool _isCanShowClickEffect;
+    internal bool _isCanShowClickEffect;
     private Sequence? _adsReadySequence;
 
     public bool IsShowResume { get; set; }
@@ -128,8 +128,8 @@ public sealed class AutoPass : Behaviour
 /// <summary>The frame-rate label, toggled with F3.</summary>
 public sealed class ShowFPS : Behaviour
 {
-    public Label? _textFps;
-    public float deltaTime;
+    internal Label? _textFps;
+    private float deltaTime;
 
     protected internal override void Update()
     {

@@ -19,12 +19,12 @@ public sealed class Loading : Singleton<Loading>
     public const float FORCE_SECONDS = 0.5f;
     public const float FADE_SECONDS = 0.35f;
 
-    public Image? _loadingProgress;
-    public Label? _loadingText;
-    public Label? _percentTxt;
-    public OpacityGroup? _cvGroup;
-    public Image? _shine;
-    public Label? _tip;
+    internal Image? _loadingProgress;
+    internal Label? _loadingText;
+    internal Label? _percentTxt;
+    private OpacityGroup? _cvGroup;
+    internal Image? _shine;
+    internal Label? _tip;
 
     public const float SHINE_SECONDS = 1.4f;
     public const float TIP_SECONDS = 2.6f;

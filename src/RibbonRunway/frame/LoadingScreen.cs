@@ -7,7 +7,7 @@ namespace RibbonRunway.Frame;
 /// <summary>The tap-to-play start screen: a pulsing play button that opens the main scene once.</summary>
 public sealed class LoadingScreen : Behaviour
 {
-    public Node? _playFrame;
+    internal Node? _playFrame;
     private bool _isClickedBtn;
     private Tween? _pulse;
 

@@ -8,12 +8,12 @@ namespace RibbonRunway.Frame;
 /// <summary>Switches the main scene between the home hub and the dressing room and picks the music.</summary>
 public sealed class MainView : Singleton<MainView>
 {
-    public object? _captureCamera;
-    public object? _mainCamera;
-    public Image? _screenShotBg;
-    public Image? _customBg;
-    public Home.Home? _home;
-    public GamePlay? _gamePlay;
+    internal object? _captureCamera;
+    internal object? _mainCamera;
+    internal Image? _screenShotBg;
+    internal Image? _customBg;
+    internal Home.Home? _home;
+    internal GamePlay? _gamePlay;
     private Configs.MUSIC_TYPE _musicType = Configs.MUSIC_TYPE.HOME_DRESS_UP;
 
     public object? CaptureCamera => _captureCamera;

@@ -6,8 +6,8 @@ namespace RibbonRunway.Frame;
 /// <summary>Sound effects and music under the player's switches.</summary>
 public sealed class SFXManager : Singleton<SFXManager>
 {
-    public AudioClip[] _listSound = [];
-    public AudioClip[] _listBGMusic = [];
+    internal AudioClip[] _listSound = [];
+    private AudioClip[] _listBGMusic = [];
     private IAudioOutput _soundFX = new SilentAudio();
     private IAudioOutput _bgMusic = new SilentAudio();
     private Task<SoundLibrary>? _pending;

@@ -17,17 +17,17 @@ namespace RibbonRunway.Photo;
 /// </summary>
 public sealed class PhotoShoot : Popup
 {
-    public DollController? _doll;
-    public Node? _poseFrame;
-    public Image? _flash;
-    public Node? _frame;
-    public Node? _fakeFrame;
-    public Node?[] _listHideObjects = [];
-    public Node? _downLoadFrame;
-    public Image? _photoImg;
-    public RgbImage? _dollTexture;
-    public byte[] _photoData = [];
-    public bool _isClickCapture;
+    internal DollController? _doll;
+    internal Node? _poseFrame;
+    internal Image? _flash;
+    internal Node? _frame;
+    internal Node? _fakeFrame;
+    internal Node?[] _listHideObjects = [];
+    internal Node? _downLoadFrame;
+    internal Image? _photoImg;
+    internal RgbImage? _dollTexture;
+    internal byte[] _photoData = [];
+    private bool _isClickCapture;
 
     private bool _controlsHidden;
     private bool _isSkipping;

@@ -17,8 +17,8 @@ public sealed class AppOpenAdManager : Singleton<AppOpenAdManager>
     public static readonly TimeSpan LIFETIME = TimeSpan.FromHours(4);
 
     private string _testUnitId = "";
-    public string AndroidUnitID = "";
-    public string IOSUnitID = "";
+    private string AndroidUnitID = "";
+    private string IOSUnitID = "";
 
     private DateTime _expireTime;
     private AppOpenAd? _appOpenAd;

@@ -18,8 +18,8 @@ public sealed class CloudServicesManager : TW_Singleton<CloudServicesManager>
     /// <summary>What the class keeps for the whole run (per world).</summary>
     private sealed class ClassState
     {
-        public bool IsReady;
-        public Action? Ready;
+        internal bool IsReady;
+        internal Action? Ready;
         public readonly List<string> Waiting = [];
     }
 

@@ -19,11 +19,11 @@ public sealed class MediationManager : TW_Singleton<MediationManager>, IRewarded
         public Action<bool>? AdsStateChange;
     }
 
-    public string APP_KEY = "";
-    public MediationSdk.BANNER_POSITION _bannerPosition = MediationSdk.BANNER_POSITION.BOTTOM;
+    private string APP_KEY = "";
+    private MediationSdk.BANNER_POSITION _bannerPosition = MediationSdk.BANNER_POSITION.BOTTOM;
 
     /// <summary>Set by the rating popup just before it sends the player to the store page.</summary>
-    public bool IsRating;
+    internal bool IsRating;
 
     private bool _isShowingAds;
     private bool _initialized;

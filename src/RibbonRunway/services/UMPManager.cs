@@ -10,8 +10,8 @@ namespace RibbonRunway.Services;
 /// </summary>
 public sealed class UMPManager : Singleton<UMPManager>
 {
-    public bool _isDebug;
-    public List<string> _testDeviceIds = [];
+    internal bool _isDebug;
+    private List<string> _testDeviceIds = [];
 
     private Action? _callback;
     private bool _started;

@@ -16,12 +16,12 @@ public sealed class AboutPopup : Popup
     public const string PATH = "Popups/AboutPopup";
     public const string FONTS_FOLDER = "fonts";
 
-    public Label? _version;
-    public Label? _message;
-    public SettingButton? _privacy;
-    public Node? _licencePage;
-    public Node? _licenceContent;
-    public Node? _close;
+    private Label? _version;
+    internal Label? _message;
+    internal SettingButton? _privacy;
+    internal Node? _licencePage;
+    internal Node? _licenceContent;
+    private Node? _close;
     private float _licencesBuiltAt;
 
     public string VersionText => _version?.Text ?? "";

@@ -9,9 +9,9 @@ namespace RibbonRunway.Ui;
 /// <summary>One avatar of the grid; its tick follows the chosen avatar through the event hub.</summary>
 public sealed class AvatarBtn : Behaviour
 {
-    public Image? _avatar;
-    public Node? _tick;
-    public int _index;
+    internal Image? _avatar;
+    internal Node? _tick;
+    internal int _index;
 
     private Action? _listener;
 

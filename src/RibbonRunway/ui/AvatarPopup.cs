@@ -8,8 +8,8 @@ namespace RibbonRunway.Ui;
 /// <summary>The grid of avatars to choose from; its buttons are made at the first opening.</summary>
 public sealed class AvatarPopup : Popup
 {
-    public Image? _currentProfileAvatar;
-    public Node? _content;
+    internal Image? _currentProfileAvatar;
+    internal Node? _content;
 
     public void ShowAvatarPopup()
     {

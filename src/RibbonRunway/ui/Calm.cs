@@ -12,8 +12,8 @@ namespace RibbonRunway.Ui;
 /// </summary>
 public sealed class Calm : Behaviour
 {
-    public Action<Node>? _start;
-    public float _restAlpha = 1f;
+    internal Action<Node>? _start;
+    private float _restAlpha = 1f;
     private bool _running;
 
     public bool IsMoving => _running;

@@ -15,8 +15,8 @@ public sealed class CaptionPlate : Behaviour
     /// <summary>The plate's tint over the dark pill picture: white letters on it reach well over 4.5:1.</summary>
     public static readonly Rgba Tint = new(1, 1, 1, 0.92f);
 
-    public Label? _label;
-    public Image? _plate;
+    internal Label? _label;
+    private Image? _plate;
 
     /// <summary>Puts a plate under <paramref name="label"/> (drawn before it, in the same parent).</summary>
     public static CaptionPlate Under(Label label)

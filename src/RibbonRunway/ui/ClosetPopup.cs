@@ -21,12 +21,12 @@ public sealed class ClosetPopup : Popup
     public const int COLUMNS = 4;
     public const float CELL_W = 230, CELL_H = 310, PAD = 10;
 
-    public TextInput? _search;
-    public Label? _counter;
-    public Label? _empty;
-    public ScrollView? _grid;
-    public List<ClosetCard> _cards = [];
-    public Button? _stateChip, _favouriteChip, _sortChip, _categoryChip, _colourChip, _styleChip;
+    internal TextInput? _search;
+    internal Label? _counter;
+    internal Label? _empty;
+    internal ScrollView? _grid;
+    internal List<ClosetCard> _cards = [];
+    internal Button? _stateChip, _favouriteChip, _sortChip, _categoryChip, _colourChip, _styleChip;
 
     public readonly ClosetQuery Query = new();
 
@@ -296,10 +296,10 @@ public sealed class ClosetPopup : Popup
 /// <summary>One card of the closet's grid: preview, name, heart and state badges. Cards are reused as the grid scrolls.</summary>
 public sealed class ClosetCard : Behaviour
 {
-    public Image? _img;
-    public Label? _name;
-    public Image? _heart;
-    public Node? _owned, _ad, _price, _lock, _new;
+    internal Image? _img;
+    internal Label? _name;
+    internal Image? _heart;
+    internal Node? _owned, _ad, _price, _lock, _new;
 
     public ItemInfo? Item { get; set; }
     public bool IsFavourite { get; private set; }

@@ -23,14 +23,14 @@ public sealed class ComfortPopup : Popup
 {
     public const string PATH = "Popups/ComfortPopup";
 
-    public Slider? _music;
-    public Slider? _sound;
-    public Label? _musicValue;
-    public Label? _soundValue;
-    public Button?[] _sizes = [];
-    public Node?[] _sizeMarks = [];
-    public SettingButton?[] _switches = [];
-    public Node?[] _rows = [];
+    internal Slider? _music;
+    internal Slider? _sound;
+    internal Label? _musicValue;
+    private Label? _soundValue;
+    private Button?[] _sizes = [];
+    internal Node?[] _sizeMarks = [];
+    internal SettingButton?[] _switches = [];
+    private Node?[] _rows = [];
 
     public static void Register(Assets assets) => assets.Add(PATH, new Template("ComfortPopup", Build));
 

@@ -6,10 +6,10 @@ namespace RibbonRunway.Ui;
 /// <summary>The yes/no dialog. Its actions run before it shrinks away, so one may open another popup.</summary>
 public sealed class ConfirmPopup : Popup
 {
-    public Label? _text;
-    public Label? _title;
-    public Action? _acceptCallBack;
-    public Action? _declineCallBack;
+    internal Label? _text;
+    internal Label? _title;
+    private Action? _acceptCallBack;
+    private Action? _declineCallBack;
 
     /// <summary>Asks <paramref name="text"/> under the ribbon title of row <paramref name="titleRow"/>.</summary>
     public void ShowConfirmPopup(string text, Action? accept, Action? decline, int titleRow = HintText.TITLE_SURE)

@@ -6,7 +6,7 @@ namespace RibbonRunway.Ui;
 /// <summary>A label that shows one row of the language table and follows language changes.</summary>
 public sealed class Language : Behaviour
 {
-    public int _textId;
+    private int _textId;
     private Label? _text;
     private bool _subscribed;
 

@@ -6,8 +6,8 @@ namespace RibbonRunway.Ui;
 /// <summary>Ticks the language button of the language in use.</summary>
 public sealed class LanguageChoiceMark : Behaviour
 {
-    public int _language;
-    public Node? _check;
+    internal int _language;
+    internal Node? _check;
 
     protected internal override void Awake() => LanguageEvent.StartListening(Localization.CHANGE_LANG, Refresh);
 

@@ -14,10 +14,10 @@ namespace RibbonRunway.Ui;
 /// </summary>
 public abstract class Popup : Behaviour
 {
-    public Image? _mask;
-    public OpacityGroup? _panel;
-    public float _targetAlpha = 0.7f;
-    public bool _isAllowClick = true;
+    internal Image? _mask;
+    internal OpacityGroup? _panel;
+    internal float _targetAlpha = 0.7f;
+    private bool _isAllowClick = true;
 
     private bool _isOpening;
     private bool _isClosing;

@@ -13,14 +13,14 @@ public sealed class ProfilePopup : Popup
     /// <summary>Toast when the player tries to store an empty name.</summary>
     public const int EMPTY_NAME_TEXT = 141;
 
-    public Label? _totalLike;
-    public Label? _matchesInfo;
-    public Label? _winpercentInfo;
-    public Label? _winInfo;
-    public Label? _bestInfo;
-    public Image? _currentProfileAvatar;
-    public Node? _closeBtn;
-    public TextInput? _inputName;
+    internal Label? _totalLike;
+    internal Label? _matchesInfo;
+    internal Label? _winpercentInfo;
+    internal Label? _winInfo;
+    internal Label? _bestInfo;
+    internal Image? _currentProfileAvatar;
+    internal Node? _closeBtn;
+    internal TextInput? _inputName;
 
     private bool _listening;
 

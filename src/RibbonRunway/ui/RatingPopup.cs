@@ -8,7 +8,7 @@ public sealed class RatingPopup : Popup
 {
     public const string STORE_PAGE = "market://details?id=";
 
-    public Star[] _listStars = [];
+    internal Star[] _listStars = [];
 
     protected internal override void Awake()
     {

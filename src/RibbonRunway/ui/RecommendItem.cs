@@ -6,7 +6,7 @@ namespace RibbonRunway.Ui;
 /// <summary>One suggested item picture of the recommendation popup.</summary>
 public sealed class RecommendItem : Behaviour
 {
-    public Image? _img;
+    internal Image? _img;
 
     /// <summary>Shows the picture at its own pixel size, never larger than its card.</summary>
     public void SetInfoRecommendItem(Sprite img)

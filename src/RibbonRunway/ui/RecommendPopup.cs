@@ -9,11 +9,11 @@ namespace RibbonRunway.Ui;
 /// <summary>The drawn battle theme with its description and suggested items; it closes by itself after 2 s.</summary>
 public sealed class RecommendPopup : Popup
 {
-    public Template? _recommendItem_Pref;
-    public Node? _recommends;
-    public Label? _description;
-    public Label? _themeName;
-    public Image? _bg;
+    internal Template? _recommendItem_Pref;
+    internal Node? _recommends;
+    internal Label? _description;
+    internal Label? _themeName;
+    internal Image? _bg;
     private Routine? _autoClose;
     private int _shownTheme = -1;
 

@@ -15,8 +15,8 @@ public sealed class SavePopup : Popup
 {
     public const string PATH = "Popups/SavePopup";
 
-    public TextInput? _path;
-    public Label? _message;
+    internal TextInput? _path;
+    internal Label? _message;
     private bool _busy;
     private Action<string[]>? _dropHandler;
 

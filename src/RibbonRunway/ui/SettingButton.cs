@@ -8,14 +8,14 @@ namespace RibbonRunway.Ui;
 /// <summary>One on/off switch (music or sound). It keeps no state: it reads the store every time.</summary>
 public sealed class SettingButton : Behaviour
 {
-    public Configs.SETTING_BUTTON state;
+    internal Configs.SETTING_BUTTON state;
 
     /// <summary>Element 0 shows while the switch is off, element 1 while it is on.</summary>
-    public Node?[] _listIcon = [];
+    internal Node?[] _listIcon = [];
 
     /// <summary>A switch of some other stored setting reads and writes it through these.</summary>
-    public Func<bool>? _read;
-    public Action<bool>? _write;
+    private Func<bool>? _read;
+    private Action<bool>? _write;
 
     public bool IsOn => _read?.Invoke() ?? state switch
     {

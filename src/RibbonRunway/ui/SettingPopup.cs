@@ -5,7 +5,7 @@ namespace RibbonRunway.Ui;
 /// <summary>Music and sound switches and the language button.</summary>
 public sealed class SettingPopup : Popup
 {
-    public SettingButton[] _listBtn = [];
+    internal SettingButton[] _listBtn = [];
 
     /// <summary>Every switch shows the stored state (it may have changed elsewhere while the popup was closed).</summary>
     public void CheckButtonState()

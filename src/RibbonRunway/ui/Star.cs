@@ -7,9 +7,9 @@ namespace RibbonRunway.Ui;
 public sealed class Star : Behaviour
 {
     /// <summary>Element 0 unlit, element 1 lit.</summary>
-    public Sprite?[] _listStarSprite = [null, null];
-    public Image? _icon;
-    public int _starIndex;
+    internal Sprite?[] _listStarSprite = [null, null];
+    internal Image? _icon;
+    internal int _starIndex;
     private RatingPopup? _ratingPopup;
 
     public RatingPopup SetRatingPopup { set => _ratingPopup = value; }

@@ -8,12 +8,12 @@ namespace RibbonRunway.Ui;
 /// <summary>A short message that pops, rises and fades, then removes itself. Runs on real time.</summary>
 public sealed class Toast : Behaviour
 {
-    public float _duration = 3f;
-    public Label? _text;
-    public OpacityGroup? _canvasGroup;
+    internal float _duration = 3f;
+    internal Label? _text;
+    internal OpacityGroup? _canvasGroup;
 
     /// <summary>The frame behind the text, sized to the text at each show.</summary>
-    public Node? _frame;
+    internal Node? _frame;
 
     public void ShowToast(string mess, float height, float time)
     {

@@ -14,10 +14,10 @@ public sealed class ToggleSetting : Behaviour
     public const float HIDDEN_X = -245f;
     public const float SLIDE = 0.4f;
 
-    public Node? _layoutSetting;
-    public Node? _mask;
-    public bool _enableToggleSetting = true;
-    public bool _settingState;
+    internal Node? _layoutSetting;
+    internal Node? _mask;
+    internal bool _enableToggleSetting = true;
+    private bool _settingState;
 
     public bool IsOpen => _settingState;
 

@@ -16,12 +16,12 @@ public sealed class Transition : Behaviour
 {
     private enum Phase { IDLE, SLIDING_IN, COVERED, SLIDING_OUT }
 
-    public Node? _slider;
-    public Vector2[] _setUpPos = [new(0, -2600), new(0, 2600)];
-    public Image? _image;
-    public Vector2 _closedRect = new(0.5f, 0.5f);
-    public Vector2 _fullRect = new(0.75f, 0.75f);
-    public float _duration = 1f;
+    internal Node? _slider;
+    private Vector2[] _setUpPos = [new(0, -2600), new(0, 2600)];
+    internal Image? _image;
+    private Vector2 _closedRect = new(0.5f, 0.5f);
+    private Vector2 _fullRect = new(0.75f, 0.75f);
+    internal float _duration = 1f;
 
     private Phase _phase = Phase.IDLE;
     private readonly List<Action> _pending = [];

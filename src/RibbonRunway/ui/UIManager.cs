@@ -19,37 +19,37 @@ public sealed class UIManager : Singleton<UIManager>
 {
     public const float TOAST_GAP = 0.6f;
 
-    public Template? _toast;
-    public Node? _popupParent;
-    public bool _allowToast = true;
-    public Mission[] ListMissionHome = [];
+    internal Template? _toast;
+    internal Node? _popupParent;
+    private bool _allowToast = true;
+    internal Mission[] ListMissionHome = [];
 
-    public SettingPopup? _settingPopup;
-    public RatingPopup? _ratingPopup;
-    public ConfirmPopup? _confirmPopup;
-    public ProfilePopup? _profilePopup;
-    public AvatarPopup? _avatarPopup;
-    public FakeOnlinePopup? _fakeOnlinePopup;
-    public RecommendPopup? _recommendPopup;
-    public LanguagePopup? _languagePopup;
-    public MissionPopup? _missionPopup;
-    public MissionRewardPopup? _missionRewardPopup;
-    public ShopPopup? _shopPopup;
-    public ShopRewardPopup? _shopRewardPopup;
-    public ScoreBattle? _scoreBattle;
-    public Win? _win;
-    public PhotoShoot? _photoShoot;
-    public UnlockItemPopup? _unlockItemPopup;
-    public DailyRewardPopup? _dailyRewardPopup;
-    public Loading? _loading;
-    public RankingPopup? _rankingPopup;
+    internal SettingPopup? _settingPopup;
+    internal RatingPopup? _ratingPopup;
+    internal ConfirmPopup? _confirmPopup;
+    internal ProfilePopup? _profilePopup;
+    internal AvatarPopup? _avatarPopup;
+    internal FakeOnlinePopup? _fakeOnlinePopup;
+    internal RecommendPopup? _recommendPopup;
+    internal LanguagePopup? _languagePopup;
+    internal MissionPopup? _missionPopup;
+    internal MissionRewardPopup? _missionRewardPopup;
+    internal ShopPopup? _shopPopup;
+    internal ShopRewardPopup? _shopRewardPopup;
+    internal ScoreBattle? _scoreBattle;
+    internal Win? _win;
+    internal PhotoShoot? _photoShoot;
+    internal UnlockItemPopup? _unlockItemPopup;
+    internal DailyRewardPopup? _dailyRewardPopup;
+    internal Loading? _loading;
+    internal RankingPopup? _rankingPopup;
     /// <summary>Built on first use: it is not one of the registry's popups.</summary>
-    public WardrobePopup? _wardrobePopup;
-    public ClosetPopup? _closetPopup;
+    internal WardrobePopup? _wardrobePopup;
+    internal ClosetPopup? _closetPopup;
     /// <summary>The pages of the settings popup, built on first use too.</summary>
-    public SavePopup? _savePopup;
-    public AboutPopup? _aboutPopup;
-    public ComfortPopup? _comfortPopup;
+    internal SavePopup? _savePopup;
+    internal AboutPopup? _aboutPopup;
+    internal ComfortPopup? _comfortPopup;
 
     private bool _built;
     private int _devNext;

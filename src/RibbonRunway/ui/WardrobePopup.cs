@@ -15,12 +15,12 @@ namespace RibbonRunway.Ui;
 /// </summary>
 public sealed class WardrobePopup : Popup
 {
-    public WardrobeCard[] _cards = [];
-    public TextInput? _nameInput;
-    public Label? _message;
-    public Node? _lockStrip;
-    public Image?[] _lockIcons = [];
-    public Node? _emptyHint;
+    internal WardrobeCard[] _cards = [];
+    internal TextInput? _nameInput;
+    internal Label? _message;
+    internal Node? _lockStrip;
+    internal Image?[] _lockIcons = [];
+    internal Node? _emptyHint;
 
     private IOutfitTarget? _target;
     private int _selected = -1;
@@ -328,10 +328,10 @@ public sealed class WardrobePopup : Popup
 /// <summary>One outfit of the wardrobe: its small doll, its name and the chosen mark.</summary>
 public sealed class WardrobeCard : Behaviour
 {
-    public int _slot;
-    public DollController? _doll;
-    public Label? _name;
-    public Image? _frame;
+    internal int _slot;
+    internal DollController? _doll;
+    internal Label? _name;
+    internal Image? _frame;
 
     public void SetChosen(bool chosen)
     {
