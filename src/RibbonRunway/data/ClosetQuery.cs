@@ -33,10 +33,11 @@ public sealed class ClosetQuery
         && !player.Worn.Contains((item.Category, item.Index));
 
     /// <summary>Every query word must be found in the item's folded name, colour or tags; case and accents do not matter.</summary>
-    private static bool Matches(string searchText, string[] words)
+    /// <summary>In Hindi a word typed in Latin letters is also tried with its long vowels made single, as the name's Latin spelling is.</summary>
+    private static bool Matches(string searchText, string[] words, bool loose)
     {
         foreach (var w in words)
-            if (!searchText.Contains(w, StringComparison.Ordinal)) return false;
+            if (!searchText.Contains(w, StringComparison.Ordinal) && !(loose && searchText.Contains(ItemNames.Loose(w), StringComparison.Ordinal))) return false;
         return true;
     }
 
@@ -55,7 +56,7 @@ public sealed class ClosetQuery
             if (FavouritesOnly && !player.Favourites.Contains((item.Category, item.Index))) continue;
             if (Colour is { } c && item.Colour != c) continue;
             if (Style != null && !item.HasTag(Style)) continue;
-            if (Matches(item.SearchText[lang], words)) found.Add(item);
+            if (Matches(item.SearchText[lang], words, lang == ItemNames.HINDI)) found.Add(item);
         }
         switch (Sort)
         {

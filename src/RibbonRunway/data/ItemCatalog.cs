@@ -155,9 +155,12 @@ public sealed class ItemCatalog
                 var bits = new List<string> { names[i][lang] };
                 if (words.Colours.TryGetValue(ColourKey(d.Colour), out var cw)) bits.Add(cw[lang]);
                 foreach (var tag in d.Tags) if (words.Tags.TryGetValue(tag, out var tw)) bits.Add(tw[lang]);
-                // Chinese and Hindi players often type Latin letters: the English name answers those too.
+                // Chinese and Hindi players often type Latin letters: the English name answers those too,
+                // and for Hindi the name spelt in Latin letters.
                 if (lang is ItemNames.CHINESE or ItemNames.HINDI) bits.Add(names[i][ItemNames.ENGLISH]);
-                search[lang] = ItemNames.Fold(string.Join(" ", bits.Select(b => ItemNames.Noun(b).Noun)));
+                var text = ItemNames.Fold(string.Join(" ", bits.Select(b => ItemNames.Noun(b).Noun)));
+                if (lang == ItemNames.HINDI) text += " " + ItemNames.Loose(ItemNames.Fold(ItemNames.Romanise(string.Join(" ", bits.Take(bits.Count - 1)))));
+                search[lang] = text;
             }
             result[i] = new ItemInfo
             {

@@ -147,4 +147,66 @@ public static class ItemNames
         }
         return sb.ToString().Normalize(NormalizationForm.FormC);
     }
+
+    private static readonly Dictionary<char, string> Consonants = new()
+    {
+        ['क'] = "k", ['ख'] = "kh", ['ग'] = "g", ['घ'] = "gh", ['ङ'] = "n", ['च'] = "ch", ['छ'] = "chh", ['ज'] = "j",
+        ['झ'] = "jh", ['ञ'] = "n", ['ट'] = "t", ['ठ'] = "th", ['ड'] = "d", ['ढ'] = "dh", ['ण'] = "n", ['त'] = "t",
+        ['थ'] = "th", ['द'] = "d", ['ध'] = "dh", ['न'] = "n", ['प'] = "p", ['फ'] = "ph", ['ब'] = "b", ['भ'] = "bh",
+        ['म'] = "m", ['य'] = "y", ['र'] = "r", ['ल'] = "l", ['व'] = "v", ['श'] = "sh", ['ष'] = "sh", ['स'] = "s", ['ह'] = "h",
+    };
+
+    // With the nukta: ड़ ढ़ फ़ ज़ क़ ख़ ग़.
+    private static readonly Dictionary<char, string> Nukta = new()
+    {
+        ['ड'] = "r", ['ढ'] = "rh", ['फ'] = "f", ['ज'] = "z", ['क'] = "q", ['ख'] = "kh", ['ग'] = "g",
+    };
+
+    private static readonly Dictionary<char, string> Vowels = new()
+    {
+        ['अ'] = "a", ['आ'] = "aa", ['इ'] = "i", ['ई'] = "ee", ['उ'] = "u", ['ऊ'] = "oo", ['ऋ'] = "ri", ['ए'] = "e",
+        ['ऐ'] = "ai", ['ओ'] = "o", ['औ'] = "au", ['ऑ'] = "o",
+    };
+
+    private static readonly Dictionary<char, string> Signs = new()
+    {
+        ['ा'] = "aa", ['ि'] = "i", ['ी'] = "ee", ['ु'] = "u", ['ू'] = "oo", ['ृ'] = "ri", ['े'] = "e", ['ै'] = "ai",
+        ['ो'] = "o", ['ौ'] = "au", ['ॉ'] = "o",
+    };
+
+    /// <summary>
+    /// Devanagari in plain Latin letters the way Hindi is often typed ("नीली स्कर्ट" gives "neelee skart"):
+    /// consonants carry their "a" unless a vowel sign or a virama follows, and a word's last "a" is dropped.
+    /// Anything else passes through.
+    /// </summary>
+    public static string Romanise(string text)
+    {
+        var sb = new StringBuilder(text.Length * 2);
+        for (int i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (Consonants.TryGetValue(c, out var con))
+            {
+                if (i + 1 < text.Length && text[i + 1] == '\u093C' && Nukta.TryGetValue(c, out var nu)) { con = nu; i++; }
+                sb.Append(con);
+                var next = i + 1 < text.Length ? text[i + 1] : ' ';
+                if (Signs.TryGetValue(next, out var sign)) { sb.Append(sign); i++; }
+                else if (next == '\u094D') i++;
+                else if (next is >= '\u0900' and <= '\u097F' && next is not ('ं' or 'ँ' or 'ः')) sb.Append('a');
+                else if (next is 'ं' or 'ँ') sb.Append('a');
+                // A word's last consonant keeps no "a".
+            }
+            else if (Vowels.TryGetValue(c, out var v)) sb.Append(v);
+            else if (c is 'ं' or 'ँ') sb.Append('n');
+            else if (c == 'ः') sb.Append('h');
+            else if (Signs.TryGetValue(c, out var lone)) sb.Append(lone);
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Latin spelling made loose for matching: long vowels written double read as single ("neeli", "nili").</summary>
+    public static string Loose(string latin) =>
+        latin.Replace("aa", "a", StringComparison.Ordinal).Replace("ee", "i", StringComparison.Ordinal)
+            .Replace("oo", "u", StringComparison.Ordinal).Replace("ph", "f", StringComparison.Ordinal).Replace('w', 'v');
 }

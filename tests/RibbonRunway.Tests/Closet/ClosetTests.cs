@@ -50,10 +50,37 @@ public class ClosetTests
         Assert.Contains(Find(lang, search), i => i.Category == 6);
 
     [Theory]
+    [InlineData("नीली स्कर्ट", "neelee skart")]
+    [InlineData("गुलाबी", "gulaabee")]
+    [InlineData("लाल", "laal")]
+    [InlineData("झिलमिल", "jhilamil")]
+    [InlineData("ज़ाइयाँ", "zaaiyaan")]
+    [InlineData("skirt 2", "skirt 2")]
+    public void Hindi_is_spelt_in_latin_letters_for_the_search(string hindi, string latin) =>
+        Assert.Equal(latin, ItemNames.Romanise(hindi));
+
+    /// <summary>(Latin spelling typed, the Hindi words every hit must carry in its name, colour or tags).</summary>
+    [Theory]
+    [InlineData("neeli", "नीली")]
+    [InlineData("nili skart", "नीली|स्कर्ट")]
+    [InlineData("gulabi", "गुलाबी")]
+    [InlineData("laal", "लाल")]
+    public void Hindi_names_answer_a_latin_spelling(string search, string inName)
+    {
+        var hits = Find(4, search);
+        Assert.NotEmpty(hits);
+        Assert.All(hits, i => Assert.All(inName.Split('|'), w => Assert.Contains(w, i.SearchText[4])));
+    }
+
+    [Theory]
     [InlineData(0, "zzqx")]
     [InlineData(1, "pleated váy ")]
     [InlineData(3, "skirt")]
     public void A_search_with_no_match_finds_nothing(int lang, string search) => Assert.Empty(Find(lang, search));
+
+    [Fact]
+    public void Only_hindi_reads_double_vowels_as_single() =>
+        Assert.All(Find(0, "green"), i => Assert.Contains("green", i.SearchText[0]));
 
     [Fact]
     public void Tags_are_searched_in_the_current_language()
