@@ -208,6 +208,8 @@ public static class HomeTemplates
         (int row, string amount, string sprite, int button, string tag)[] offers =
             [(18, ShopPopup.FREE_GEM.ToString(CultureInfo.InvariantCulture), "UI/button_green", -1, "ShopPopup/free"),
              (28, ShopPopup.AD_GEM.ToString(CultureInfo.InvariantCulture), "UI/button_yellow", 19, "ShopPopup/adgems")];
+        // The two offers' buttons sit side by side: their words share one size.
+        var offerRow = new TypeRow();
         for (int i = 0; i < offers.Length; i++)
         {
             float x = -205 + i * 410;
@@ -224,6 +226,7 @@ public static class HomeTemplates
                 var time = UiKit.Label(b.Node, "Time", "", 0, 6, 260, 90, 44, UiKit.TextLight, outline: true);
                 time.Wrap = false;
                 time.OutlineColor = Rgba.Hex("#6E7387");
+                offerRow.Add(time);
                 popup._dailyTimeText = time;
                 popup._timeRewardBtnBg = b.Node.GetComponent<Image>();
                 popup._listBgBtn = [UiKit.Sprite(parent.World, "UI/button_grey"), UiKit.Sprite(parent.World, "UI/button_green")];
@@ -232,6 +235,7 @@ public static class HomeTemplates
             else
             {
                 b = TextButton(card.Node, "BtnOffer" + i, offers[i].sprite, 0, -170, 300, 120, offers[i].button, popup.OnClickGemReward, 40);
+                offerRow.Add(b.Node.Find("Caption")!.GetComponent<Label>()!);
                 popup._gemRewardIcon = gem.Node;
             }
             b.Node.Tag = offers[i].tag;
