@@ -85,7 +85,7 @@ public sealed class DesktopGame : Game
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
-        if (_placement.Position is { } at && _options.WindowSize == null) Window.Position = new Point(at.x, at.y);
+        if (_placement.Position is { } at && _options.WindowSize == null) PlaceWindow(at);
         _world.Services.Screen = new ScreenInfo(display.Width, display.Height, 96);
         // A scripted or screenshot run keeps its own window size.
         if (_placement.FullScreen && _script == null && _options.ScreenshotPath == null && _options.WindowSize == null)
@@ -105,6 +105,12 @@ public sealed class DesktopGame : Game
         {
             if (game._placement != null && on != game._placement.FullScreen) game.ToggleFullScreen();
         }
+    }
+
+    private void PlaceWindow((int x, int y) at)
+    {
+        _placement!.Asked(at.x, at.y, _clock);
+        Window.Position = new Point(at.x, at.y);
     }
 
     /// <summary>F11: full screen on the desktop's mode, and back to the window as it was.</summary>
@@ -128,7 +134,7 @@ public sealed class DesktopGame : Game
             _graphics.PreferredBackBufferWidth = p.Windowed.w;
             _graphics.PreferredBackBufferHeight = p.Windowed.h;
             _graphics.ApplyChanges();
-            if (p.Position is { } at) Window.Position = new Point(at.x, at.y);
+            if (p.Position is { } at) PlaceWindow(at);
         }
         _world.Log.Info(p.FullScreen ? "full screen" : $"windowed {p.Windowed.w}x{p.Windowed.h}");
         _resized = false;
@@ -213,7 +219,7 @@ public sealed class DesktopGame : Game
         if (_moved && !_graphics.IsFullScreen)
         {
             _moved = false;
-            _placement!.Moved(Window.Position.X, Window.Position.Y);
+            _placement!.Moved(Window.Position.X, Window.Position.Y, _clock);
         }
         if (_world.QuitRequested) Exit();
         base.Update(gameTime);

@@ -49,20 +49,46 @@ public sealed class WindowPlacement(IKeyValueStore store)
         StoredSettings.WindowHeight.Write(store, h);
     }
 
-    public void Moved(int x, int y)
+    // Under a window manager the place asked for is the frame's, the place reported the window's
+    // own (below the title bar): the first move after asking tells the difference, and places are
+    // kept as they must be asked for, so the window does not creep down a title bar every run.
+    private (int x, int y)? _asked;
+    private double _askedAt;
+    private (int x, int y) _frame;
+
+    /// <summary>How long after asking for a place the window manager's move is taken as its answer (seconds).</summary>
+    public const double ANSWER_TIME = 2;
+
+    /// <summary>The host asked the window manager for this place (at start, or leaving full screen) at <paramref name="now"/>.</summary>
+    public void Asked(int x, int y, double now)
     {
-        if (FullScreen) return;
-        Position = (x, y);
-        StoredSettings.WindowX.Write(store, x);
-        StoredSettings.WindowY.Write(store, y);
+        _asked = (x, y);
+        _askedAt = now;
     }
 
-    /// <summary>Going full screen: the window's size and place now are what leaving it brings back.</summary>
+    public void Moved(int x, int y, double now)
+    {
+        if (FullScreen) return;
+        if (_asked is { } asked && now - _askedAt <= ANSWER_TIME)
+        {
+            _asked = null;
+            var d = (x: x - asked.x, y: y - asked.y);
+            if (Math.Abs(d.x) <= 200 && Math.Abs(d.y) <= 200) _frame = d;
+            return;
+        }
+        _asked = null;
+        Position = (x - _frame.x, y - _frame.y);
+        StoredSettings.WindowX.Write(store, Position.Value.x);
+        StoredSettings.WindowY.Write(store, Position.Value.y);
+    }
+
+    /// <summary>Going full screen: the window's size and place now (as reported) are what leaving it brings back.</summary>
     public void EnterFullScreen((int w, int h) size, (int x, int y) place)
     {
         if (FullScreen) return;
         if (size.w >= MIN_W && size.h >= MIN_H) Windowed = size;
-        Position = place;
+        _asked = null;
+        Position = (place.x - _frame.x, place.y - _frame.y);
         FullScreen = true;
         StoredSettings.FullScreen.Write(store, 1);
     }
