@@ -19,47 +19,47 @@ public sealed partial class DataCenter : Singleton<DataCenter>
         public int MissionReward;
     }
 
-    public List<Sprite> _listAvatar = [];
-    public List<Sprite> _listEmojiIcon = [];
-    public List<Sprite> _listBgRecommend = [];
-    public List<Sprite> _listThemeBtn = [];
+    internal List<Sprite> _listAvatar = [];
+    internal List<Sprite> _listEmojiIcon = [];
+    internal List<Sprite> _listBgRecommend = [];
+    internal List<Sprite> _listThemeBtn = [];
 
     /// <summary>The sparkle shown where an item goes on the doll.</summary>
-    public Template? _blinkEffect;
+    internal Template? _blinkEffect;
 
     /// <summary>The tap sparkle made at every press.</summary>
-    public Template? _clickVFX;
+    internal Template? _clickVFX;
 
-    public List<string> _missionSkinData = [];
-    public List<string> _comboSetSkinData = [];
+    internal List<string> _missionSkinData = [];
+    internal List<string> _comboSetSkinData = [];
 
     /// <summary>Theme of each configured random look (same order as <see cref="_comboSetSkinData"/>).</summary>
-    public List<string> _comboThemes = [];
+    internal List<string> _comboThemes = [];
 
-    public Template? _avatarBtn_Pref;
-    public List<string> _commentData = [];
-    public List<ContentFiles.Comment> _comments = [];
-    public List<string> _botName = [];
+    internal Template? _avatarBtn_Pref;
+    internal List<string> _commentData = [];
+    internal List<ContentFiles.Comment> _comments = [];
+    internal List<string> _botName = [];
 
-    public List<Sprite> _listMondayClassRecommend = [];
-    public List<Sprite> _listHappyBakeryRecommend = [];
-    public List<Sprite> _listVintageBoutiqueRecommend = [];
-    public List<Sprite> _listBackyardGardenRecommend = [];
-    public List<Sprite> _listHalloweenRecommend = [];
-    public List<Sprite> _listPromNightRecommend = [];
+    internal List<Sprite> _listMondayClassRecommend = [];
+    internal List<Sprite> _listHappyBakeryRecommend = [];
+    internal List<Sprite> _listVintageBoutiqueRecommend = [];
+    internal List<Sprite> _listBackyardGardenRecommend = [];
+    internal List<Sprite> _listHalloweenRecommend = [];
+    internal List<Sprite> _listPromNightRecommend = [];
 
     /// <summary>Doll zoom position and scale per camera focus, y up (entries 1 head and 2 neck are used).</summary>
-    public List<Vector3> _listPosEffect = [];
-    public List<Vector3> _listScaleEffect = [];
+    internal List<Vector3> _listPosEffect = [];
+    internal List<Vector3> _listScaleEffect = [];
 
-    public List<MissionRw> ListMission = [];
+    internal List<MissionRw> ListMission = [];
 
     /// <summary>The daily gift series: item (type, index) of each step, and the final gift's items.</summary>
-    public List<(int Type, int Index)> DailyGiftSteps = [];
-    public List<(int Type, int Index)> DailyFinalGift = [];
+    internal List<(int Type, int Index)> DailyGiftSteps = [];
+    internal List<(int Type, int Index)> DailyFinalGift = [];
 
-    public int _rewardTime = Configs.TIME_RECEIVE_FREE_GEM;
-    public Routine? _countDownTime;
+    internal int _rewardTime = Configs.TIME_RECEIVE_FREE_GEM;
+    internal Routine? _countDownTime;
 
     private readonly List<Sprite>?[] _previewCustom = new List<Sprite>?[15];
     private readonly List<Sprite>?[] _preview = new List<Sprite>?[15];

@@ -22,11 +22,11 @@ public sealed class PlayerInfoManager : Singleton<PlayerInfoManager>
     public const string ROSTER = "roster/players";
 
     /// <summary>The roster asset's text.</summary>
-    public string? _botInfoConfig;
+    internal string? _botInfoConfig;
 
-    public PlayerInfo[] _allBotInfo = [];
-    public Queue<PlayerInfo> _botInfoQueue = new();
-    public bool IsChangeRanking = true;
+    internal PlayerInfo[] _allBotInfo = [];
+    internal Queue<PlayerInfo> _botInfoQueue = new();
+    internal bool IsChangeRanking = true;
 
     protected internal override void Start() => LoadRoster();
 

@@ -14,7 +14,7 @@ public sealed class DailyRewardItem : Behaviour
     internal Node? _mask;
     internal Node? _tick;
     /// <summary>The pictures of what the step gives (the final step shows three), filled when first shown.</summary>
-    public List<(Image Img, int Type, int Index)> _pictures = [];
+    internal List<(Image Img, int Type, int Index)> _pictures = [];
     private bool _picturesSet;
 
     public Configs.ITEM_TYPE ItemType => _itemType;

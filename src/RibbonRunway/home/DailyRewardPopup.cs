@@ -30,7 +30,7 @@ public sealed class DailyRewardPopup : Popup
     private bool _isClickedClaim;
 
     /// <summary>The final gift's items (set from the configured series).</summary>
-    public List<(int Type, int Index)> _finalGift = [((int)Configs.ITEM_TYPE.COAT, 17), ((int)Configs.ITEM_TYPE.HAIR, 26), ((int)Configs.ITEM_TYPE.HAND, 19)];
+    internal List<(int Type, int Index)> _finalGift = [((int)Configs.ITEM_TYPE.COAT, 17), ((int)Configs.ITEM_TYPE.HAIR, 26), ((int)Configs.ITEM_TYPE.HAND, 19)];
 
     private readonly RewardedOffer _offer = new();
 

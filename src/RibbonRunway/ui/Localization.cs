@@ -27,9 +27,9 @@ public sealed class Localization : Singleton<Localization>
     }
 
     /// <summary>The asset path of the language table.</summary>
-    public string _localizeData = TABLE_PATH;
+    internal string _localizeData = TABLE_PATH;
 
-    public LanguageList langArr = new();
+    internal LanguageList langArr = new();
 
     private bool _parsed;
     private bool _warnedColumn;
