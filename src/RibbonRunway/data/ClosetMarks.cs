@@ -11,14 +11,12 @@ namespace RibbonRunway.Data;
 /// </summary>
 public static class ClosetMarks
 {
-    public const string FAVOURITES = "favouriteItems";
-    public const string WORN = "wornItems";
-    public const string UNLOCKED = "unlockedItems";
+    public static TextSetting FAVOURITES => StoredSettings.FavouriteItems;
+    public static TextSetting WORN => StoredSettings.WornItems;
+    public static TextSetting UNLOCKED => StoredSettings.UnlockedItems;
 
     /// <summary>Long enough for every item name twice over; anything longer was not written by us.</summary>
     public const int MAX_ROW = 16 * 1024;
-
-    private static IKeyValueStore Store => World.Current.Services.Store;
 
     public static bool IsFavourite(int category, int index) => Read(FAVOURITES).Contains((category, index));
 
@@ -66,11 +64,12 @@ public static class ClosetMarks
         return order;
     }
 
-    private static HashSet<(int, int)> Read(string key) => [.. ReadList(key)];
+    private static HashSet<(int, int)> Read(TextSetting row) => [.. ReadList(row)];
 
-    private static List<(int, int)> ReadList(string key)
+    private static List<(int, int)> ReadList(TextSetting row)
     {
-        var text = Store.GetString(key, "");
+        var key = row.Key;
+        var text = row.Value;
         if (text.Length > MAX_ROW)
         {
             World.Current.Log.Warning($"stored row {key} is {text.Length} characters long; only the first {MAX_ROW} are read");
@@ -90,8 +89,8 @@ public static class ClosetMarks
         return list;
     }
 
-    private static void Write(string key, List<(int, int)> items) =>
-        Store.SetString(key, string.Join(",", items.Select(i => ItemName(i.Item1, i.Item2))));
+    private static void Write(TextSetting row, List<(int, int)> items) =>
+        row.Value = string.Join(",", items.Select(i => ItemName(i.Item1, i.Item2)));
 
     private static string Short(string s) => s.Length <= 40 ? s : s[..40] + "…";
 

@@ -126,6 +126,12 @@ public static class StoredSettings
     public static readonly TextSetting[] ItemData =
         [.. Configs.ITEM_DATA_KEYS.Select((key, type) => new TextSetting(key, Configs.DEFAULT_ITEM_DATA[type]))];
 
+    // ---- the closet (comma lists of item names, see ClosetMarks) ------------------------------
+
+    public static readonly TextSetting FavouriteItems = new("favouriteItems", "");
+    public static readonly TextSetting WornItems = new("wornItems", "");
+    public static readonly TextSetting UnlockedItems = new("unlockedItems", "");
+
     // ---- advertising ------------------------------------------------------------------------
 
     public static readonly IntSetting InterstitialsShown = Number("af_inters_displayed_times", 0);

@@ -137,17 +137,17 @@ public class ClosetTests
             Assert.True(ClosetMarks.ToggleFavourite(1, 2));
             Assert.False(ClosetMarks.ToggleFavourite(1, 2));
         }
-        Assert.Equal("dress05,ha12", store.GetString(ClosetMarks.FAVOURITES));
+        Assert.Equal("dress05,ha12", store.GetString(ClosetMarks.FAVOURITES.Key));
         using (var t = new HeadlessHost(store: store))
             Assert.Equal([(3, 5), (9, 12)], ClosetMarks.Favourites().Order());
 
-        store.SetString(ClosetMarks.FAVOURITES, "dress05, ha99,nonsense,,dress05," + new string('x', 100));
+        store.SetString(ClosetMarks.FAVOURITES.Key, "dress05, ha99,nonsense,,dress05," + new string('x', 100));
         using (var t = new HeadlessHost(store: store))
         {
             Assert.Equal([(3, 5)], ClosetMarks.Favourites());
             Assert.Contains(t.Logs.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("ha99"));
         }
-        store.SetString(ClosetMarks.FAVOURITES, new string(',', ClosetMarks.MAX_ROW + 5) + "dress05");
+        store.SetString(ClosetMarks.FAVOURITES.Key, new string(',', ClosetMarks.MAX_ROW + 5) + "dress05");
         using (var t = new HeadlessHost(store: store))
         {
             Assert.Empty(ClosetMarks.Favourites());
