@@ -28,5 +28,5 @@ for entry in "${shots[@]}"; do
   args+=(-label "before: $what" "$before/$file" -label "after" "$after/$file")
 done
 # Two pairs to a row, each pair before then after.
-montage "${args[@]}" -tile 4x -geometry 270x480+6+6 -pointsize 15 -background '#FFF3F8' "$out"
+montage "${args[@]}" -tile 4x -geometry 270x480+6+6 -pointsize 15 -background '#FFF3F8' -depth 8 -define png:compression-level=9 "$out"
 echo "wrote $out"
