@@ -61,8 +61,6 @@ public sealed class TintStrip : Behaviour
                 if ((c, i) != _shown) Fill(c, i);
                 for (int k = 0; k < _chipList.Count; k++)
                     if (_chipList[k].Ring.ActiveSelf != (k == tint)) _chipList[k].Ring.SetActive(k == tint);
-                // Escape closes the strip when no popup is over the room.
-                if (World.Input.IsKeyPressed(Key.Escape) && UIManager.Instance?.TopPopup() == null) Close();
             }
         }
         FollowCard(c, i, tint);
@@ -204,6 +202,10 @@ public sealed class TintStrip : Behaviour
         Language.Attach(title, CAPTION);
         var chips = UiKit.Node(strip.Node, "Swatches").At(0, -22, 1000, 110);
         var tints = section.AddComponent(new TintStrip { _doll = game._dollGamePlay, _gamePlay = game, _strip = strip.Node, _chips = chips });
+        // Its close button is the one Escape (or the gamepad's B) presses while the strip is open: one level back.
+        var close = UiKit.IconButton(strip.Node, "Close", "Icon/close", 1100 / 2f - 58, 54, 76, tints.Close);
+        close.Node.Tag = "tint_close";
+        close.Node.AddComponent<EscapeButton>();
         // Every chip is made now, with the room: their pictures are drawn while the game loads, not on the first tap.
         for (int k = 0; k < TintPalettes.MaxSwatches; k++)
         {

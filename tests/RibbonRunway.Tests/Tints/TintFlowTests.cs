@@ -112,9 +112,17 @@ public class TintFlowTests
         TapItem(host, "hair02");
         Assert.Equal("hair/hair02", Slot(1));
         Assert.Equal("hair01", card._img!.Sprite!.Name);
-        // Escape closes the strip.
+        // Escape closes the strip, and only the strip: the room stays.
         host.World.Input.InjectKey(Key.Escape);
         host.Frames(2);
+        Assert.False(Shows(host.Find("tint_swatch_0")));
+        host.Advance(1);
+        Assert.True(Shows(Room._gamePlay));
+        // Its close button does the same.
+        host.Tap(host.Get("tint"));
+        host.Frames(1);
+        host.Tap(host.Get("tint_close"));
+        host.Frames(1);
         Assert.False(Shows(host.Find("tint_swatch_0")));
     }
 
