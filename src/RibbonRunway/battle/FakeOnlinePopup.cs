@@ -90,7 +90,7 @@ public sealed class FakeOnlinePopup : ChatPopup
         _countDown?.Stop();
         _countDown = null;
         EndChat();
-        OnClickHide(() => MainView.Instance?.GetGamePlay?._finalCheck?.SetActive(true));
+        OnClickHide(() => MainView.Instance?.GetGamePlay?.BackToFinalCheck());
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
     }
 }

@@ -76,7 +76,7 @@ public sealed class ScoreBattle : ChatPopup
         int b = Random.Range(10, 50);
         CheckPool();
         CreateDoll(data);
-        var drawn = MainView.Instance?.GetGamePlay?._botNameText?.Text;
+        var drawn = MainView.Instance?.GetGamePlay?.RivalName;
         if (_botNameText != null && !string.IsNullOrEmpty(drawn)) _botNameText.Text = drawn;
         ShowCommentEffect();
         _playerScore = [0, 0];

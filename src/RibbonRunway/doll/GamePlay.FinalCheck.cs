@@ -39,6 +39,9 @@ public sealed partial class GamePlay
         _bgFinalCheck.Sprite = _listBg[_themeIndexChosen];
     }
 
+    /// <summary>The matching popup was left before the battle began: the final check shows again.</summary>
+    public void BackToFinalCheck() => _finalCheck?.SetActive(true);
+
     public void OnClickFinalCheckBack()
     {
         _finalCheck?.SetActive(false);

@@ -19,6 +19,9 @@ public sealed partial class GamePlay
 
     public bool IsRandomDone => !Roulette.Is(ROULETTE.SPINNING);
 
+    /// <summary>The rival the roulette drew last, for the battle to name.</summary>
+    public string? RivalName => _botNameText?.Text;
+
     private void SetUpForLoading()
     {
         // A new battle: whatever the last one's roulette still had to do stops here.

@@ -27,7 +27,6 @@ public sealed class UnlockItemPopup : Popup
         Node.FindDeep("BtnAds")?.GetComponent<Button>()?.AddListener(OnClickAds);
     }
 
-    /// <summary>Keeps the action that puts the item on once it is unlocked, and shows the item's picture.</summary>
     /// <summary>Face and head items are small on a whole doll: the stand-in shows its head close up for them.</summary>
     public void FocusTryOn(Configs.ITEM_TYPE type)
     {
@@ -38,6 +37,7 @@ public sealed class UnlockItemPopup : Popup
         _tryOnHolder.LocalPosition = head ? new System.Numerics.Vector2(0, -340) : System.Numerics.Vector2.Zero;
     }
 
+    /// <summary>Keeps the action that puts the item on once it is unlocked, and shows the item's picture.</summary>
     public void SetInfoUnlockItemPopup(Action callback, Sprite? preview = null, Action<DollController>? tryOn = null)
     {
         _callback = callback;

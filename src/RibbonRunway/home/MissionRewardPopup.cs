@@ -88,8 +88,7 @@ public sealed class MissionRewardPopup : Popup
 
     // ---- multiplier bar -----------------------------------------------------------------
 
-    /// <summary>The multiplier under the marker; the bounds are strict, so x = 30 is already 4.</summary>
-    /// <summary>The same zones as the battle's reward bar.</summary>
+    /// <summary>The multiplier under the marker: the same zones as the battle's reward bar (the bounds are strict, so x = 30 is already 4).</summary>
     public static int MultiplierAt(float x) => Battle.Win.Multiplier(x);
 
     private void LuckyWheel()
