@@ -162,7 +162,7 @@ public static class BattleTemplates
         name.Wrap = false;
         popup._botNameText = name;
         popup._textScore[1] = ScoreLabel(right, "ScoreOpponent", 0, -430, OpponentBlue);
-        popup._emoji[1] = Cheer(right, "Cheer", 245 + CHEER_X, -150, "Emoji/emoji04", OpponentBlue);
+        popup._emoji[1] = Cheer(right, "Cheer", CHEER_X, -150, "Emoji/emoji04", OpponentBlue);
         // Children are placed from the half's own centre; the badge sits on the middle line.
         Icon(right, "Versus", "UI/vs", -245, 150, 180);
 

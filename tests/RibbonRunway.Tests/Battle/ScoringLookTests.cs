@@ -36,11 +36,21 @@ public class ScoringLookTests
         using var host = Start();
         Registry.ShowScoreBattle(StartingOutfit());
         int seen = 0;
+        var beside = new int[2];
         for (float t = 0; t < 4f && !WinPopup.Node.ActiveSelf; t += host.Step)
         {
             host.Frames(1);
             host.World.Layout();
             var dolls = new[] { Figure(Scoring._doll!.Node), Figure(Scoring._dollBot!.Node) };
+            var stage = WorldRect(Scoring.Node.FindDeep("Stage")!);
+            for (int side = 0; side < 2; side++)
+                foreach (var (pos, _) in Scoring._emoji[side]!.Live)
+                {
+                    var p = Scoring._emoji[side]!.Node.LocalToWorldPoint(pos);
+                    // Seen: inside the stage's clip, on the doll's own side of the middle line.
+                    if (p.X > stage.Min.X && p.X < stage.Max.X && p.Y > stage.Min.Y && p.Y < stage.Max.Y && (side == 0 ? p.X < 0 : p.X > 0))
+                        beside[side]++;
+                }
             foreach (var fx in Scoring._emoji)
                 foreach (var (pos, size) in fx!.Live)
                 {
@@ -54,6 +64,7 @@ public class ScoringLookTests
                 }
         }
         Assert.True(seen > 100, "the dolls were not cheered");
+        Assert.True(beside[0] > 50 && beside[1] > 50, $"cheers seen on the stage: {beside[0]} for the player, {beside[1]} for the opponent");
     }
 
     [Fact]
