@@ -35,15 +35,11 @@ public sealed class Win : Popup
     internal int _gem;
     internal int _heart;
     internal int _rewardGem;
-    internal float _defaultIndicatorPosY = 42f;
-    internal bool _isSpin;
-    internal bool _isMoveRight = true;
-    internal float _maxPosX = 175f;
     internal bool _isClickedBtn;
     private Sequence? _heartSequence;
     private Sequence? _gemSequence;
 
-    private Tween? _swing;
+    private readonly RewardSwing _swing = new();
     /// <summary>The offer is up until a reward is paid; then the popup closes. A new battle's reward starts over.</summary>
     public enum STAGE { OFFER, PAID }
 
@@ -74,7 +70,6 @@ public sealed class Win : Popup
         if (_gemWinText != null) _gemWinText.Text = gem.ToString(CultureInfo.InvariantCulture);
         _noThanksBtn?.SetActive(false);
         _isClickedBtn = false;
-        _isMoveRight = true;
         SetDoll(dollData);
         LuckyWheel();
         if (_heartIcon != null) _heartIcon.LocalPosition = Vector2.Zero;
@@ -94,45 +89,13 @@ public sealed class Win : Popup
         _doll.ChangeAnimPose(Random.Range(0, 2));
     }
 
-    public void LuckyWheel()
-    {
-        if (_indicator == null) return;
-        _indicator.LocalPosition = new Vector2(0, _defaultIndicatorPosY);
-        StartSpin();
-    }
+    public void LuckyWheel() => _swing.Start(_indicator);
 
-    public void StartSpin()
-    {
-        if (_indicator == null) return;
-        _swing?.Kill();
-        _isSpin = true;
-        _swing = _indicator.LocalMoveXTo(_maxPosX, 0.5f).SetEase(Ease.InOutSine).OnComplete(() =>
-        {
-            if (_isSpin) Swing();
-        });
-    }
-
-    private void Swing()
-    {
-        if (_indicator == null) return;
-        var target = _isMoveRight ? -_maxPosX : _maxPosX;
-        _isMoveRight = !_isMoveRight;
-        _swing = _indicator.LocalMoveXTo(target, 1f).SetEase(Ease.InOutSine).OnComplete(() =>
-        {
-            if (_isSpin) Swing();
-        });
-    }
-
-    public void StopSpin()
-    {
-        _isSpin = false;
-        _swing?.Kill();
-        _swing = null;
-    }
+    public void StopSpin() => _swing.Stop();
 
     protected internal override void Update()
     {
-        if (!_isSpin || _indicator == null) return;
+        if (!_swing.IsSwinging || _indicator == null) return;
         _rewardGem = Multiplier(_indicator.LocalPosition.X) * _gem;
         if (_gemBtnText != null) _gemBtnText.Text = _rewardGem.ToString(CultureInfo.InvariantCulture);
     }

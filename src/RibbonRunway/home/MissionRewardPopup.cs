@@ -34,10 +34,7 @@ public sealed class MissionRewardPopup : Popup
     internal bool _isFirstLoad = true;
     internal int _gem;
     internal int _rewardGem;
-    internal float _defaultIndicatorPosY = 42;
-    internal float _maxPosX = 175;
-    internal bool _isSpin;
-    internal bool _isMoveRight = true;
+    private readonly RewardSwing _swing = new();
     internal int _numberGem = 8;
     internal bool _isClickedBtn;
     private Action? _missionCallback;
@@ -54,7 +51,6 @@ public sealed class MissionRewardPopup : Popup
         _gem = gem;
         _noThanksBtn?.SetActive(false);
         _isClickedBtn = false;
-        _isMoveRight = true;
         _offer.Cancel();
         CheckGemIcon();
         _doll?.SetDollData(skinData);
@@ -93,36 +89,19 @@ public sealed class MissionRewardPopup : Popup
 
     private void LuckyWheel()
     {
-        if (_indicator == null) return;
-        _indicator.KillTweens();
-        _indicator.LocalPosition = new Vector2(0, _defaultIndicatorPosY);
-        _isSpin = true;
-        _indicator.LocalMoveXTo(_maxPosX, 0.5f).SetEase(Ease.InOutSine).OnComplete(() =>
-        {
-            if (_isSpin) Sweep();
-        });
-    }
-
-    private void Sweep()
-    {
-        if (_indicator == null) return;
-        var target = _isMoveRight ? -_maxPosX : _maxPosX;
-        _isMoveRight = !_isMoveRight;
-        _indicator.LocalMoveXTo(target, 1f).SetEase(Ease.InOutSine).OnComplete(() =>
-        {
-            if (_isSpin) Sweep();
-        });
+        _indicator?.KillTweens();
+        _swing.Start(_indicator);
     }
 
     private void StopSpin()
     {
-        _isSpin = false;
+        _swing.Stop();
         _indicator?.KillTweens();
     }
 
     protected internal override void Update()
     {
-        if (!_isSpin || _indicator == null) return;
+        if (!_swing.IsSwinging || _indicator == null) return;
         _rewardGem = MultiplierAt(_indicator.LocalPosition.X) * _gem;
         if (_gemBtnText != null) _gemBtnText.Text = _rewardGem.ToString(CultureInfo.InvariantCulture);
     }
