@@ -40,6 +40,9 @@ public sealed class Win : Popup
     private Sequence? _gemSequence;
 
     private readonly RewardSwing _swing = new();
+
+    /// <summary>How far the marker swings each way from the middle.</summary>
+    internal float _maxPosX => RewardSwing.END_X;
     /// <summary>The offer is up until a reward is paid; then the popup closes. A new battle's reward starts over.</summary>
     public enum STAGE { OFFER, PAID }
 

@@ -35,6 +35,9 @@ public sealed class MissionRewardPopup : Popup
     internal int _gem;
     internal int _rewardGem;
     private readonly RewardSwing _swing = new();
+
+    /// <summary>How far the marker swings each way from the middle.</summary>
+    internal float _maxPosX => RewardSwing.END_X;
     internal int _numberGem = 8;
     internal bool _isClickedBtn;
     private Action? _missionCallback;
