@@ -193,4 +193,26 @@ public class FocusTests
         Key(t, Platform.Key.Enter);
         Assert.Equal(1, saves);
     }
+
+    [Fact]
+    public void A_button_inside_another_is_beside_it_for_left_and_right_but_never_above_or_below()
+    {
+        using var t = new TestWorld();
+        var tab = t.Box("tab", 0, 200, 220, 150).Node;
+        tab.AddComponent<Button>();
+        var keep = t.Box("keep", 80, 40, 42, 42, tab).Node;
+        keep.AddComponent<Button>();
+        var item = t.Box("item", 0, -100, 200, 200).Node;
+        item.AddComponent<Button>();
+        t.Host.Frames(1);
+        Key(t, Platform.Key.Tab);
+        t.World.Focus.Set(tab);
+        Key(t, Platform.Key.Down);
+        Assert.Same(item, t.World.Focus.Current);
+        t.World.Focus.Set(tab);
+        Key(t, Platform.Key.Right);
+        Assert.Same(keep, t.World.Focus.Current);
+        Key(t, Platform.Key.Down);
+        Assert.Same(item, t.World.Focus.Current);
+    }
 }

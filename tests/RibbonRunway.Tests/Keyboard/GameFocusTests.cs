@@ -84,8 +84,20 @@ public class GameFocusTests
         Key(host, Platform.Key.Escape);
         Assert.False(recommend.Node.ActiveSelf);
         Assert.True(room._gamePlay!.ActiveSelf);
-        // The room's focus starts on its first item.
-        Assert.Equal("ItemRow", host.World.Focus.Current!.Parent!.Parent!.Name);
+        // The room's focus starts on its first item; Right and Left walk along the row.
+        var items = host.World.Focus.Current!.Parent!;
+        Assert.Equal("ItemRow", items.Parent!.Name);
+        Assert.Same(items.GetChild(0), host.World.Focus.Current);
+        Key(host, Platform.Key.Right, 0.1f);
+        Key(host, Platform.Key.Right, 0.1f);
+        Assert.Same(items.GetChild(2), host.World.Focus.Current);
+        Key(host, Platform.Key.Left, 0.1f);
+        Assert.Same(items.GetChild(1), host.World.Focus.Current);
+        // Up leaves the row for the category tabs above it.
+        Key(host, Platform.Key.Up, 0.1f);
+        Assert.NotNull(host.World.Focus.Current!.GetComponent<CatalogueBtn>());
+        Key(host, Platform.Key.Down, 0.1f);
+        Assert.Same(items, host.World.Focus.Current!.Parent);
 
         // The sound panel slides out with the pad's Start and in again with Escape.
         var panel = room.Node.GetComponentInChildren<ToggleSetting>()!;
