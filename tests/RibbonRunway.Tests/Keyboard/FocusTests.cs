@@ -195,7 +195,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void A_button_inside_another_is_beside_it_for_left_and_right_but_never_above_or_below()
+    public void A_button_inside_another_is_beside_it_for_left_and_right_but_never_below_it()
     {
         using var t = new TestWorld();
         var tab = t.Box("tab", 0, 200, 220, 150).Node;
@@ -212,6 +212,9 @@ public class FocusTests
         t.World.Focus.Set(tab);
         Key(t, Platform.Key.Right);
         Assert.Same(keep, t.World.Focus.Current);
+        // From the lock (high in the tab) the tab's middle is below it, then the item.
+        Key(t, Platform.Key.Down);
+        Assert.Same(tab, t.World.Focus.Current);
         Key(t, Platform.Key.Down);
         Assert.Same(item, t.World.Focus.Current);
     }

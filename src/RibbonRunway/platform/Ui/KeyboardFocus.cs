@@ -168,8 +168,8 @@ public sealed class KeyboardFocus
         foreach (var n in all)
         {
             if (n == from) continue;
-            // A button inside this one (a tab's lock) sits beside it, never above or below it.
-            if (dir.Y != 0 && (IsWithin(n, from) || IsWithin(from, n))) continue;
+            // A button inside this one (a tab's lock) sits beside it, never below or above it.
+            if (dir.Y != 0 && IsWithin(n, from)) continue;
             var b = n.WorldBounds();
             var bc = new Vector2(b.X + b.W / 2, b.Y + b.H / 2);
             var v = bc - ac;
