@@ -15,4 +15,10 @@ public sealed class RemoteConfigData
     /// <summary>For numbers: the smallest and largest value the game accepts from a fetch.</summary>
     public long? MinValue { get; set; }
     public long? MaxValue { get; set; }
+
+    /// <summary>The range a number is kept in, checked on a fetch and on reading the cache: the declared one, within whole ints.</summary>
+    [JsonIgnore]
+    public (long Min, long Max) Range => (Math.Max(MinValue ?? int.MinValue, int.MinValue), Math.Min(MaxValue ?? int.MaxValue, int.MaxValue));
+
+    public bool InRange(double value) => value >= Range.Min && value <= Range.Max;
 }

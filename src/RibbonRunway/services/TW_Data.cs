@@ -41,7 +41,7 @@ public static class TW_Data
         var cached = Store.GetInt(key, declared);
         // A value cached by an older build may lie outside the declared range (a negative interval
         // would lift the interstitial limit): keep the declared value then.
-        if (cached < (d.MinValue ?? int.MinValue) || cached > (d.MaxValue ?? int.MaxValue))
+        if (!d.InRange(cached))
         {
             TW_Utils.LogWarning($"Remote Config cached value of {key} ({cached}) is out of range; using {declared}");
             return declared;

@@ -37,13 +37,10 @@ public sealed class TW_RemoteConfig
                     problem = $"\"{Short(t)}\" is not a number";
                     return false;
                 }
-                long min = d.MinValue ?? int.MinValue, max = d.MaxValue ?? int.MaxValue;
-                min = Math.Max(min, int.MinValue);
-                max = Math.Min(max, int.MaxValue);
                 v = Math.Truncate(v);
-                if (v < min || v > max)
+                if (!d.InRange(v))
                 {
-                    problem = $"{Short(t)} is outside {min}..{max}";
+                    problem = $"{Short(t)} is outside {d.Range.Min}..{d.Range.Max}";
                     return false;
                 }
                 number = (int)v;
