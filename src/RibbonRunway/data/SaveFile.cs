@@ -14,6 +14,8 @@ public enum SaveFileProblem { None, NotASave, Cut, Changed, Newer, Unreadable }
 public sealed record SaveFileCheck(SaveFileProblem Problem, string Detail, IReadOnlyList<StoredRow> Rows)
 {
     public bool Ok => Problem == SaveFileProblem.None;
+    /// <summary>For a file that could not be read, what the player is told; the detail goes to the log.</summary>
+    public TransferReason Reason { get; init; }
     public static SaveFileCheck Refused(SaveFileProblem problem, string detail) => new(problem, detail, []);
 }
 

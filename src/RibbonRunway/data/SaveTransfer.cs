@@ -3,8 +3,45 @@ using RibbonRunway.Platform;
 
 namespace RibbonRunway.Data;
 
+/// <summary>
+/// Why a typed path, a save file or an import could not be used. The page shows each in the player's
+/// language; the system's own words go to the log only.
+/// </summary>
+public enum TransferReason
+{
+    None,
+    NothingTyped,
+    TooLong,
+    ControlCharacters,
+    NotFullPath,
+    IsAFile,
+    NoSuchFolder,
+    NoSuchFile,
+    NoSaveInFolder,
+    NotAllowed,
+    NotWritable,
+    NotAFile,
+    TooLarge,
+    NoAnswer,
+    SystemRefused,
+    SaveReadOnly,
+    SaveBusy,
+}
+
+/// <summary>A refusal: the reason the player is told, and the details (in English) for the log.</summary>
+public readonly record struct TransferError(TransferReason Reason, string Detail)
+{
+    public static readonly TransferError None = new(TransferReason.None, "");
+}
+
+/// <summary>An import stopped before anything changed, with the reason the player is told.</summary>
+public sealed class SaveTransferException(TransferReason reason, string message) : IOException(message)
+{
+    public TransferReason Reason { get; } = reason;
+}
+
 /// <summary>What came of an export: the file written, or why nothing was.</summary>
-public readonly record struct ExportResult(bool Ok, string? Path, string? Error);
+public readonly record struct ExportResult(bool Ok, string? Path, TransferError Error);
 
 /// <summary>
 /// Moving the whole save in and out of the game: the folder a player names is checked (a folder
@@ -23,33 +60,44 @@ public static class SaveTransfer
     /// The full path of the folder the player typed, or null with the reason: too long, control
     /// characters, not a full path (a leading ~ means the home folder), missing, or not a folder.
     /// </summary>
-    public static string? ResolveFolder(string? typed, out string error)
+    public static string? ResolveFolder(string? typed, out TransferError error)
     {
         var path = ResolvePath(typed, out error);
         if (path == null) return null;
-        if (File.Exists(path)) { error = $"{path} is a file, not a folder"; return null; }
-        if (!Directory.Exists(path)) { error = $"there is no folder {path}"; return null; }
+        if (File.Exists(path)) { error = new(TransferReason.IsAFile, $"{path} is a file, not a folder"); return null; }
+        if (!Directory.Exists(path)) { error = new(TransferReason.NoSuchFolder, $"there is no folder {path}"); return null; }
         return path;
     }
 
     /// <summary>A typed path made full, or null when it cannot be one.</summary>
-    public static string? ResolvePath(string? typed, out string error)
+    public static string? ResolvePath(string? typed, out TransferError error)
     {
-        error = "";
+        error = TransferError.None;
         var text = (typed ?? "").Trim();
-        if (text.Length == 0) { error = "no folder typed"; return null; }
-        if (text.Length > MAX_PATH) { error = $"the path is longer than {MAX_PATH} characters"; return null; }
-        if (text.Any(char.IsControl)) { error = "the path holds control characters"; return null; }
+        if (text.Length == 0) { error = new(TransferReason.NothingTyped, "no folder typed"); return null; }
+        if (text.Length > MAX_PATH) { error = new(TransferReason.TooLong, $"the path is longer than {MAX_PATH} characters"); return null; }
+        if (text.Any(char.IsControl)) { error = new(TransferReason.ControlCharacters, "the path holds control characters"); return null; }
         if (text == "~" || text.StartsWith("~/", StringComparison.Ordinal))
             text = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), text.Length > 2 ? text[2..] : "");
-        if (!Path.IsPathFullyQualified(text)) { error = $"\"{text}\" is not a full path (start it with / or ~/)"; return null; }
+        if (!Path.IsPathFullyQualified(text)) { error = new(TransferReason.NotFullPath, $"\"{text}\" is not a full path"); return null; }
         try { return Path.GetFullPath(text); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            error = e.Message;
+            error = new(TransferReason.NotFullPath, e.Message);
             return null;
         }
     }
+
+    /// <summary>What to tell the player about a failed file operation; a refused write names the folder.</summary>
+    public static TransferReason ReasonOf(Exception e, bool writing = false) => e switch
+    {
+        SaveTransferException t => t.Reason,
+        UnauthorizedAccessException => writing ? TransferReason.NotWritable : TransferReason.NotAllowed,
+        FileNotFoundException or DirectoryNotFoundException => TransferReason.NoSuchFile,
+        InvalidDataException => TransferReason.NotAFile,
+        TimeoutException => TransferReason.NoAnswer,
+        _ => TransferReason.SystemRefused,
+    };
 
     public static string FileName(DateTime localTime) =>
         FILE_PREFIX + localTime.ToString("yyyy-MM-dd HH-mm-ss", CultureInfo.InvariantCulture) + SaveFile.EXTENSION;
@@ -72,7 +120,7 @@ public static class SaveTransfer
                 try
                 {
                     File.Move(temp, target, overwrite: false);
-                    return new ExportResult(true, target, null);
+                    return new ExportResult(true, target, TransferError.None);
                 }
                 catch (IOException) when (File.Exists(target) && n < 1000)
                 {
@@ -83,14 +131,14 @@ public static class SaveTransfer
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
-            return new ExportResult(false, null, e.Message);
+            return new ExportResult(false, null, new TransferError(ReasonOf(e, writing: true), e.Message));
         }
     });
 
     /// <summary>
     /// The file to import for a typed path: the file itself, or in a folder the newest save file.
     /// </summary>
-    public static string? ResolveImport(string? typed, out string error)
+    public static string? ResolveImport(string? typed, out TransferError error)
     {
         var path = ResolvePath(typed, out error);
         if (path == null) return null;
@@ -100,11 +148,11 @@ public static class SaveTransfer
             var newest = new DirectoryInfo(path).EnumerateFiles("*" + SaveFile.EXTENSION)
                 .OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault();
             if (newest != null) return newest.FullName;
-            error = $"no save file ({SaveFile.EXTENSION}) in {path}";
+            error = new(TransferReason.NoSaveInFolder, $"no save file ({SaveFile.EXTENSION}) in {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = e.Message;
+            error = new(ReasonOf(e), e.Message);
         }
         return null;
     }
@@ -119,7 +167,9 @@ public static class SaveTransfer
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or TimeoutException or ArgumentException)
         {
-            return SaveFileCheck.Refused(SaveFileProblem.Unreadable, e.Message);
+            // The reader refuses a device and an oversized file alike; a regular file was refused for its size.
+            var reason = e is InvalidDataException && BoundedFile.IsRegular(path) == true ? TransferReason.TooLarge : ReasonOf(e);
+            return SaveFileCheck.Refused(SaveFileProblem.Unreadable, e.Message) with { Reason = reason };
         }
         return SaveFile.Read(text, log);
     }
@@ -136,9 +186,10 @@ public static class SaveTransfer
         if (store is SqliteStore file)
         {
             // The copy is of the file: changes still waiting for a busy file would be missing from it.
-            if (file.IsReadOnly) throw new IOException($"the save {file.Path} can only be read here; nothing was changed");
+            if (file.IsReadOnly)
+                throw new SaveTransferException(TransferReason.SaveReadOnly, $"the save {file.Path} can only be read here; nothing was changed");
             if (file.KeptCount > 0 && !file.WriteKept())
-                throw new IOException($"the save {file.Path} is busy (another program holds it); nothing was changed, try again in a moment");
+                throw new SaveTransferException(TransferReason.SaveBusy, $"the save {file.Path} is busy (another program holds it); nothing was changed, try again in a moment");
             backup = file.Path + BACKUP_INFIX + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             for (int n = 2; File.Exists(backup); n++)
                 backup = file.Path + BACKUP_INFIX + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n;
@@ -153,7 +204,7 @@ public static class SaveTransfer
                 if (!incoming.Contains(r.Key)) store.DeleteKey(r.Key);
             foreach (var r in rows) r.WriteTo(store);
         });
-        if (!ok) throw new IOException("the save could not be replaced; nothing of it was changed");
+        if (!ok) throw new SaveTransferException(TransferReason.SystemRefused, "the save could not be replaced; nothing of it was changed");
         log.Info($"save imported: {rows.Count} rows" + (backup != null ? $"; the earlier save is kept as {backup}" : ""));
         return backup;
     }

@@ -43,4 +43,14 @@ public static class OptionText
     public const int PERSONALISED_ADS = FIRST + 34;
     public const int FOLDER_NOT_OPENED = FIRST + 35;
     public const int LAST = FOLDER_NOT_OPENED;
+
+    /// <summary>
+    /// The save page's reasons, one row for each <see cref="Data.TransferReason"/> after None, in its
+    /// order, then the frame for an import stopped at the last step.
+    /// </summary>
+    public const int REASON_FIRST = 237;
+    public const int IMPORT_STOPPED = REASON_FIRST + (int)Data.TransferReason.SaveBusy;
+
+    public static int Reason(Data.TransferReason reason) =>
+        reason == Data.TransferReason.None ? REASON_FIRST + (int)Data.TransferReason.SystemRefused - 1 : REASON_FIRST + (int)reason - 1;
 }

@@ -28,6 +28,16 @@ public sealed class SavePopup : Popup
 
     private static string Str(int row) => Localization.Instance?.GetStr(row) ?? "";
 
+    /// <summary>A refusal in the player's language; <paramref name="folder"/> is named when writing into it was refused.</summary>
+    public static string Reason(TransferReason reason, string? folder = null) =>
+        string.Format(Str(OptionText.Reason(reason)), folder ?? "");
+
+    private void Refuse(int frame, TransferError error, string? folder = null)
+    {
+        Log.Warning($"save page: {error.Detail}");
+        SetMessage(string.Format(Str(frame), Reason(error.Reason, folder)));
+    }
+
     public static void Register(Assets assets) => assets.Add(PATH, new Template("SavePopup", Build));
 
     protected internal override void OnEnable()
@@ -74,7 +84,7 @@ public sealed class SavePopup : Popup
         var folder = SaveTransfer.ResolveFolder(_path?.Text, out var error);
         if (folder == null)
         {
-            SetMessage(string.Format(Str(OptionText.BAD_FOLDER), error));
+            Refuse(OptionText.BAD_FOLDER, error);
             return;
         }
         Export(folder);
@@ -87,7 +97,7 @@ public sealed class SavePopup : Popup
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetMessage(string.Format(Str(OptionText.EXPORT_FAILED), e.Message));
+            Refuse(OptionText.EXPORT_FAILED, new TransferError(SaveTransfer.ReasonOf(e, writing: true), $"the photos folder {folder}: {e.Message}"), folder);
             return;
         }
         Export(folder);
@@ -100,17 +110,17 @@ public sealed class SavePopup : Popup
         try { rows = World.Services.Store.Rows(); }
         catch (NotSupportedException e)
         {
-            SetMessage(string.Format(Str(OptionText.EXPORT_FAILED), e.Message));
+            Refuse(OptionText.EXPORT_FAILED, new TransferError(TransferReason.SystemRefused, "the store cannot list its rows: " + e.Message));
             return;
         }
         var text = SaveFile.Write(rows, World.Services.App.Version, World.Services.Clock.UtcNow);
         _busy = true;
         var writing = SaveTransfer.ExportAsync(text, folder, World.Services.Clock.Now);
         PendingWork = writing;
-        StartRoutine(WaitExport(writing, rows.Count));
+        StartRoutine(WaitExport(writing, folder, rows.Count));
     }
 
-    private IEnumerator WaitExport(Task<ExportResult> writing, int rows)
+    private IEnumerator WaitExport(Task<ExportResult> writing, string folder, int rows)
     {
         yield return Wait.Until(() => writing.IsCompleted);
         _busy = false;
@@ -120,11 +130,7 @@ public sealed class SavePopup : Popup
             Log.Info($"save exported: {rows} rows to {result.Path}");
             SetMessage(string.Format(Str(OptionText.EXPORTED), result.Path));
         }
-        else
-        {
-            Log.Warning($"save export failed: {result.Error}");
-            SetMessage(string.Format(Str(OptionText.EXPORT_FAILED), result.Error));
-        }
+        else Refuse(OptionText.EXPORT_FAILED, result.Error with { Detail = $"save export to {folder} failed: {result.Error.Detail}" }, folder);
     }
 
     public void OnClickImport()
@@ -134,7 +140,7 @@ public sealed class SavePopup : Popup
         var file = SaveTransfer.ResolveImport(_path?.Text, out var error);
         if (file == null)
         {
-            SetMessage(string.Format(Str(OptionText.SAVE_UNREADABLE), error));
+            Refuse(OptionText.SAVE_UNREADABLE, error);
             return;
         }
         _busy = true;
@@ -146,7 +152,9 @@ public sealed class SavePopup : Popup
     private IEnumerator WaitImport(string file, Task<SaveFileCheck> reading)
     {
         yield return Wait.Until(() => reading.IsCompleted);
-        var check = reading.IsCompletedSuccessfully ? reading.Result : SaveFileCheck.Refused(SaveFileProblem.Unreadable, reading.Exception?.InnerException?.Message ?? "");
+        var check = reading.IsCompletedSuccessfully ? reading.Result
+            : SaveFileCheck.Refused(SaveFileProblem.Unreadable, reading.Exception?.InnerException?.Message ?? "")
+                with { Reason = reading.Exception?.InnerException is { } e ? SaveTransfer.ReasonOf(e) : TransferReason.SystemRefused };
         if (!check.Ok)
         {
             _busy = false;
@@ -165,7 +173,7 @@ public sealed class SavePopup : Popup
         SaveFileProblem.NotASave => Str(OptionText.NOT_A_SAVE),
         SaveFileProblem.Cut => Str(OptionText.SAVE_CUT),
         SaveFileProblem.Newer => Str(OptionText.SAVE_NEWER),
-        SaveFileProblem.Unreadable => string.Format(Str(OptionText.SAVE_UNREADABLE), check.Detail),
+        SaveFileProblem.Unreadable => string.Format(Str(OptionText.SAVE_UNREADABLE), Reason(check.Reason)),
         _ => Str(OptionText.SAVE_CHANGED),
     };
 
@@ -179,7 +187,7 @@ public sealed class SavePopup : Popup
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or InvalidOperationException)
         {
             Log.Error($"save import from {file} stopped before anything changed: {e.Message}");
-            SetMessage(string.Format(Str(OptionText.SAVE_UNREADABLE), e.Message));
+            SetMessage(string.Format(Str(OptionText.IMPORT_STOPPED), Reason(SaveTransfer.ReasonOf(e))));
             return;
         }
         Log.Info($"save imported from {file}");

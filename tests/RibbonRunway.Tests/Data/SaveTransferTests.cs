@@ -9,7 +9,8 @@ namespace RibbonRunway.Tests.Data;
 
 public class SaveTransferTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rr-savefile-" + Guid.NewGuid().ToString("N"));
+    // Short enough that each part of a path fits one line of the page's message.
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rr-save-" + Guid.NewGuid().ToString("N")[..12]);
 
     public SaveTransferTests() => Directory.CreateDirectory(_dir);
 
@@ -19,10 +20,10 @@ public class SaveTransferTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    private static HeadlessHost Game(IKeyValueStore store)
+    private static HeadlessHost Game(IKeyValueStore store, bool withText = false)
     {
         store.SetInt("enabled_playtap", 0);
-        var host = new HeadlessHost(GameBoot.Start, store: store);
+        var host = new HeadlessHost(GameBoot.Start, store: store, withText: withText);
         host.Frames(2);
         GameStart.WaitForLoading(host);
         return host;
@@ -272,26 +273,35 @@ public class SaveTransferTests : IDisposable
     {
         using var odd = new OddFiles();
         var big = odd.File("big" + SaveFile.EXTENSION, new byte[SaveFile.MAX_BYTES + 1]);
-        foreach (var path in new[] { odd.Fifo(), OddFiles.ENDLESS, big, Path.Combine(odd.Dir, "missing.rrsave") })
+        foreach (var (path, reason) in new[]
+        {
+            (odd.Fifo(), TransferReason.NotAFile),
+            (OddFiles.ENDLESS, TransferReason.NotAFile),
+            (odd.Dir, TransferReason.NotAFile),
+            (big, TransferReason.TooLarge),
+            (Path.Combine(odd.Dir, "missing.rrsave"), TransferReason.NoSuchFile),
+        })
         {
             var check = await SaveTransfer.ReadAsync(path);
             Assert.Equal(SaveFileProblem.Unreadable, check.Problem);
+            Assert.Equal((path, reason), (path, check.Reason));
             Assert.NotEmpty(check.Detail);
         }
     }
 
     [Theory]
-    [InlineData("", false)]
-    [InlineData("   ", false)]
-    [InlineData("relative/folder", false)]
-    [InlineData("FILE", false)]
-    [InlineData("MISSING", false)]
-    [InlineData("CONTROL", false)]
-    [InlineData("LONG", false)]
-    [InlineData("DIR", true)]
-    [InlineData("~", true)]
-    public void Only_an_existing_folder_named_by_a_full_path_is_written_into(string typed, bool ok)
+    [InlineData("", TransferReason.NothingTyped)]
+    [InlineData("   ", TransferReason.NothingTyped)]
+    [InlineData("relative/folder", TransferReason.NotFullPath)]
+    [InlineData("FILE", TransferReason.IsAFile)]
+    [InlineData("MISSING", TransferReason.NoSuchFolder)]
+    [InlineData("CONTROL", TransferReason.ControlCharacters)]
+    [InlineData("LONG", TransferReason.TooLong)]
+    [InlineData("DIR", TransferReason.None)]
+    [InlineData("~", TransferReason.None)]
+    public void Only_an_existing_folder_named_by_a_full_path_is_written_into(string typed, TransferReason reason)
     {
+        bool ok = reason == TransferReason.None;
         var file = Path.Combine(_dir, "a-file");
         File.WriteAllText(file, "x");
         var text = typed switch
@@ -305,8 +315,81 @@ public class SaveTransferTests : IDisposable
         };
         var folder = SaveTransfer.ResolveFolder(text, out var error);
         Assert.Equal(ok, folder != null);
+        Assert.Equal(reason, error.Reason);
         if (ok) Assert.True(Directory.Exists(folder));
-        else Assert.NotEmpty(error);
+        else Assert.NotEmpty(error.Detail);
+    }
+
+    [Theory]
+    [InlineData("", TransferReason.NothingTyped)]
+    [InlineData("relative/x.rrsave", TransferReason.NotFullPath)]
+    [InlineData("EMPTY", TransferReason.NoSaveInFolder)]
+    [InlineData("SAVE", TransferReason.None)]
+    public void An_import_takes_the_named_file_or_the_newest_save_in_a_folder(string typed, TransferReason reason)
+    {
+        var empty = Folder(_dir, "empty");
+        var saves = Folder(_dir, "saves");
+        File.WriteAllText(Path.Combine(saves, "old" + SaveFile.EXTENSION), "old");
+        File.SetLastWriteTimeUtc(Path.Combine(saves, "old" + SaveFile.EXTENSION), new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        File.WriteAllText(Path.Combine(saves, "new" + SaveFile.EXTENSION), "new");
+        var text = typed switch { "EMPTY" => empty, "SAVE" => saves, _ => typed };
+        var file = SaveTransfer.ResolveImport(text, out var error);
+        Assert.Equal(reason, error.Reason);
+        Assert.Equal(reason == TransferReason.None ? Path.Combine(saves, "new" + SaveFile.EXTENSION) : null, file);
+    }
+
+    public static TheoryData<string> Refusals() => ["empty-export", "file-export", "locked-export", "missing-import", "empty-folder-import", "pipe-import"];
+
+    /// <summary>
+    /// Every refusal reads whole in the player's language: the page's frame, then the reason's own row
+    /// (a refused write names the folder typed, never the file the game tried), at the message's
+    /// designed size; the system's English words go to the log only.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_refusal_is_told_whole_in_the_players_language(string kind)
+    {
+        using var odd = new OddFiles();
+        var locked = Folder(_dir, "locked");
+        var aFile = Path.Combine(_dir, "a-file");
+        File.WriteAllText(aFile, "x");
+        var (typed, frame, reason) = kind switch
+        {
+            "empty-export" => ("", OptionText.BAD_FOLDER, TransferReason.NothingTyped),
+            "file-export" => (aFile, OptionText.BAD_FOLDER, TransferReason.IsAFile),
+            "locked-export" => (locked, OptionText.EXPORT_FAILED, TransferReason.NotWritable),
+            "missing-import" => (Path.Combine(_dir, "nope.rrsave"), OptionText.SAVE_UNREADABLE, TransferReason.NoSuchFile),
+            "empty-folder-import" => (Folder(_dir, "empty"), OptionText.SAVE_UNREADABLE, TransferReason.NoSaveInFolder),
+            "pipe-import" => (odd.Fifo("save.rrsave"), OptionText.SAVE_UNREADABLE, TransferReason.NotAFile),
+            _ => throw new ArgumentException(kind),
+        };
+        using var host = Game(new MemoryStore(), withText: true);
+        var page = OpenSavePage(host);
+        var scale = Platform.Ui.TypeScale.Of(host.World);
+        using var shut = kind == "locked-export" ? new Unwritable(locked) : null;
+        var english = new HashSet<string>();
+        for (int language = 0; language < 5; language++)
+        {
+            Localization.Instance!.ChangeLanguage(language);
+            page._path!.Text = typed;
+            host.Tap(host.Get(kind.EndsWith("export", StringComparison.Ordinal) ? "save_export_here" : "save_import"));
+            WaitIdle(host, page);
+            var message = page.MessageText;
+            var said = string.Format(Localization.Instance.GetStr(OptionText.Reason(reason)), locked);
+            Assert.StartsWith(Localization.Instance.GetStr(frame).Split("{0}")[0], message);
+            Assert.EndsWith(said, message);
+            // Nothing English is left once the player's own path and the file ending are taken out.
+            var rest = (typed.Length > 0 ? message.Replace(typed, "") : message).Replace(SaveFile.EXTENSION, "");
+            var words = System.Text.RegularExpressions.Regex.Matches(rest, @"\p{L}{4,}").Select(m => m.Value);
+            if (language == 0) english.UnionWith(words);
+            else Assert.Empty(words.Intersect(english));
+            if (language > 1) Assert.DoesNotMatch("[A-Za-z]{3,}", rest);
+            Assert.Equal(scale.Size(page._message!.FontSize), page._message.CurrentLayout!.Size);
+        }
+        Assert.DoesNotContain(".part", page.MessageText);
+        if (kind == "locked-export") Assert.True(host.Logs.Contains($"save export to {locked} failed"), "the system's words are not in the log");
+        Assert.Empty(Directory.GetFiles(locked));
     }
 
     [Fact]

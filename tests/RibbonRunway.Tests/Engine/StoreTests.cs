@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using RibbonRunway.Platform;
+using RibbonRunway.Tests.Support;
 
 namespace RibbonRunway.Tests.Engine;
 
@@ -333,35 +334,6 @@ public class StoreTests : IDisposable
             ro.Dispose();
         }
         finally { File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
-    }
-
-    /// <summary>Makes files unwritable even for root (the immutable mark), or by their modes otherwise.</summary>
-    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    private sealed class Unwritable : IDisposable
-    {
-        private readonly string[] _paths;
-
-        public Unwritable(params string[] paths)
-        {
-            _paths = paths;
-            foreach (var p in paths)
-                if (Environment.IsPrivilegedProcess) Chattr("+i", p);
-                else File.SetUnixFileMode(p, UnixFileMode.UserRead);
-        }
-
-        private static void Chattr(string flag, string path)
-        {
-            using var p = Process.Start("chattr", [flag, path])!;
-            p.WaitForExit();
-            if (p.ExitCode != 0) throw new IOException($"chattr {flag} {path} failed");
-        }
-
-        public void Dispose()
-        {
-            foreach (var p in _paths)
-                if (Environment.IsPrivilegedProcess) Chattr("-i", p);
-                else File.SetUnixFileMode(p, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        }
     }
 
     // A save copied from somewhere it could not be written, its journal still beside it: the changes

@@ -59,4 +59,31 @@ public sealed class TextLayoutTests : IDisposable
         Assert.True(two.Height > one.Height * 1.5f);
         Assert.True(two.Glyphs[1].Y > two.Glyphs[0].Y);
     }
+
+    // A folder path has no spaces: without a break after its slashes it would stay one line and the
+    // whole message would shrink to fit it.
+    [Theory]
+    [InlineData("/home/player/Documents/ribbon-runway-saves/winter-2027/backups", 2)]
+    [InlineData("Không dùng được thư mục /home/player/Documents/ribbon-runway-saves/winter-2027", 2)]
+    public void A_long_path_wraps_after_its_slashes(string text, int minLines)
+    {
+        var layout = _text.Layout(text, 38, 500, wrap: true, alignX: 0);
+        Assert.True(layout.LineCount >= minLines, $"{layout.LineCount} lines");
+        Assert.True(layout.Width <= 500.5f, $"widest line {layout.Width}");
+    }
+
+    // One pixel too narrow: the line breaks at the last space, never between "~/" and "." nor inside
+    // a fraction or a word that is no path.
+    [Theory]
+    [InlineData("type the whole path, starting with / or ~/.", "~/.")]
+    [InlineData("Day 1/7", "1/7")]
+    [InlineData("Sizes S/M/L", "S/M/L")]
+    public void A_slash_outside_a_path_or_before_a_mark_is_no_place_to_break(string text, string lastLine)
+    {
+        var whole = _text.Layout(text, 38, 0, wrap: false, alignX: 0);
+        var layout = _text.Layout(text, 38, whole.Width - 1, wrap: true, alignX: 0);
+        var lastY = layout.Glyphs.Max(g => g.Y);
+        var tail = _text.Layout(lastLine, 38, 0, wrap: false, alignX: 0);
+        Assert.Equal(tail.Glyphs.Count, layout.Glyphs.Count(g => g.Y == lastY));
+    }
 }

@@ -90,12 +90,16 @@ public sealed class TextEngine : IDisposable
         return layout;
     }
 
-    /// <summary>Words with their trailing spaces; every Chinese character stands alone.</summary>
+    /// <summary>
+    /// Words with their trailing spaces; every Chinese character stands alone, and a word that is a
+    /// folder path (starting with / or ~) may break after a slash that a name follows, so a long path
+    /// wraps instead of shrinking the whole text.
+    /// </summary>
     internal static IEnumerable<string> Segments(string paragraph)
     {
         int start = 0;
         var e = StringInfo.GetTextElementEnumerator(paragraph);
-        bool prevSpace = false;
+        bool prevSpace = true, prevSlash = false, path = false;
         while (e.MoveNext())
         {
             var el = (string)e.Current;
@@ -103,12 +107,14 @@ public sealed class TextEngine : IDisposable
             int cp = char.ConvertToUtf32(el, 0);
             bool space = el == " " || el == "\u3000";
             bool cjk = FontLibrary.IsCjk(cp) && !IsClosingPunct(cp);
-            if (idx > start && ((prevSpace && !space) || cjk))
+            if (prevSpace && !space) path = el is "/" or "~";
+            if (idx > start && ((prevSpace && !space) || (path && prevSlash && char.IsLetterOrDigit(el, 0)) || cjk))
             {
                 yield return paragraph[start..idx];
                 start = idx;
             }
             prevSpace = space;
+            prevSlash = el == "/";
         }
         if (start < paragraph.Length) yield return paragraph[start..];
     }
