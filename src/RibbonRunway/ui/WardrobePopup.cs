@@ -28,9 +28,6 @@ public sealed class WardrobePopup : Popup
     private Action<string[]>? _dropHandler;
     private Task<byte[]>? _reading;
 
-    /// <summary>The photo being read on a worker, if any (tests wait on it rather than on frames).</summary>
-    internal Task? Reading => _reading;
-
     public int Selected => _selected;
 
     /// <summary>The photo read still under way, if any (tests wait for it rather than for the clock).</summary>

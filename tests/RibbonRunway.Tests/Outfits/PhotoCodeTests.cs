@@ -35,13 +35,16 @@ public class PhotoCodeTests
         user.PlayerSkin = Configs.DEFAULT_PLAYER_SKIN;
         var drops = new FileDrops();
         g.Host.World.Services.Set(drops);
+        // The reader's own time limit is real time; a loaded machine must not turn a slow read into "no code".
+        g.Host.World.Services.Set<IPlayerFiles>(new BoundedPlayerFiles(TimeSpan.FromMinutes(1)));
         g.Host.Tap(g.Host.Get("wardrobe"));
         g.Host.Advance(0.4f);
+        var popup = UIManager.Instance!._wardrobePopup!;
+        Assert.True(popup.Node.ActiveInHierarchy, "the wardrobe did not open");
         drops.Drop([Path.Combine(g.Album, file)]);
         // Read on a worker, taken a frame or more later: wait for the read itself, however fast the frames run.
-        var reading = g.Host.World.FindObjectOfType<WardrobePopup>()?.Reading;
-        Assert.True(reading == null || ((IAsyncResult)reading).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)), "the photo was not read");
-        Assert.True(g.Host.Until(() => user.PlayerSkin == look, 5));
+        WardrobeFlowTests.Settle(g.Host, popup);
+        Assert.Equal(look, user.PlayerSkin);
     }
 }
 

@@ -258,6 +258,8 @@ public class WardrobeFlowTests
         using var host = DressUp();
         var drops = new FileDrops();
         host.World.Services.Set(drops);
+        // The reader's own time limit is real time; a loaded machine must not turn a slow read into "no code".
+        host.World.Services.Set<IPlayerFiles>(new BoundedPlayerFiles(TimeSpan.FromMinutes(1)));
         TapItem(host, Configs.ITEM_TYPE.HAIR, "hair02");
         var look = Worn;
         Doll.ChangeSkin("hair/hair01", Configs.ITEM_TYPE.HAIR);

@@ -14,7 +14,8 @@ public class RemoteSettingsTests
         File.WriteAllText(path, """{ "ads_interval": 45.9, "resume_ads": false, "rating_popup": "TRUE", "not_declared": 3, "show_wings": [1] }""");
         try
         {
-            using var host = ServicesGame.Start(new SdkSettings { RemoteConfig = path }, frames: 0);
+            // The file's time limit is real time: generous here, so a loaded machine cannot fail the read.
+            using var host = ServicesGame.Start(new SdkSettings { RemoteConfig = path, HttpTimeout = TimeSpan.FromMinutes(1) }, frames: 0);
             Assert.Equal(30, TW_Data.GetIntData("ads_interval"));
             Assert.True(TW_Data.GetBoolData("resume_ads"));
 
@@ -36,14 +37,20 @@ public class RemoteSettingsTests
     }
 
     /// <summary>
-    /// Runs frames until the fetch has begun, waits for its answer from the reading thread (however
-    /// fast the frames run), then lets the frame loop take it in.
+    /// Runs frames until the fetch has begun, then frame by frame waits for each answer from the reading
+    /// thread before the frame that takes it in (an answer starts the refresh's own fetch, read again on
+    /// a thread), so how fast the frames run against the reads never matters.
     /// </summary>
     private static bool FetchAnswered(HeadlessHost host, Func<bool> seen)
     {
         var remote = host.Sdk().RemoteConfig;
         host.Until(() => remote.LastFetchStatus != RemoteConfigService.FETCH_STATUS.NONE, 2);
-        return remote.Answered.Wait(TimeSpan.FromSeconds(30)) && host.Until(seen, 1);
+        for (int frame = 0; frame < 60 && !seen(); frame++)
+        {
+            if (!remote.Answered.Wait(TimeSpan.FromSeconds(30))) return false;
+            host.Frames(1);
+        }
+        return seen();
     }
 
     private static string Strip(string m) => m.StartsWith(TW_Utils.PREFIX, StringComparison.Ordinal) ? m[TW_Utils.PREFIX.Length..] : m;

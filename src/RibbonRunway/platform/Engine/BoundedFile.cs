@@ -72,6 +72,9 @@ public static class BoundedFile
         }
         catch (TimeoutException)
         {
+            // On a busy machine the clock and a finished read can be taken up in either order: a read
+            // that is done by now was in time.
+            if (read.IsCompleted) return await read.ConfigureAwait(false);
             throw new TimeoutException($"{path} gave no data within {timeout.TotalSeconds:0.#} s (a pipe or a device?)");
         }
     }

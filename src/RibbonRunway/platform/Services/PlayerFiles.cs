@@ -11,12 +11,13 @@ public interface IPlayerFiles
 }
 
 /// <summary>The game's reader: the same bounded read as the files named on the command line.</summary>
-public sealed class BoundedPlayerFiles : IPlayerFiles
+/// <param name="timeout">How long a read may take; <see cref="TIMEOUT"/> when not given.</param>
+public sealed class BoundedPlayerFiles(TimeSpan? timeout = null) : IPlayerFiles
 {
     /// <summary>A photo the game saves is a few megabytes at most; anything far bigger is not one of ours.</summary>
     public const long MAX_BYTES = 16 * 1024 * 1024;
 
     public static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(3);
 
-    public Task<byte[]> ReadAsync(string path) => BoundedFile.ReadBytesAsync(path, MAX_BYTES, TIMEOUT);
+    public Task<byte[]> ReadAsync(string path) => BoundedFile.ReadBytesAsync(path, MAX_BYTES, timeout ?? TIMEOUT);
 }
