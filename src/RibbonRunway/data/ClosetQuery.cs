@@ -44,7 +44,7 @@ public sealed class ClosetQuery
     public List<ItemInfo> Run(IReadOnlyList<ItemInfo> items, Player player)
     {
         var words = ItemNames.Fold(Search).Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var lang = Math.Clamp(Language, 0, ItemWords.LANGUAGES - 1);
+        var lang = ItemWords.Column(Language);
         var found = new List<ItemInfo>();
         foreach (var item in items)
         {

@@ -20,7 +20,7 @@ public sealed class ItemInfo
     /// <summary>Position in category order over the whole catalogue.</summary>
     public required int Order { get; init; }
 
-    public string Name(int language) => Names[Math.Clamp(language, 0, Names.Length - 1)];
+    public string Name(int language) => Names[ItemWords.Column(language)];
 
     public bool HasTag(string tag) => Tags.Contains(tag);
 }

@@ -12,10 +12,13 @@ public sealed class ItemWords
     public const string PATH = "closet/words";
     public const int LANGUAGES = 5;
 
+    /// <summary>The column of a language; a language the tables lack reads as English, as every other text does.</summary>
+    public static int Column(int language) => language is >= 0 and < LANGUAGES ? language : 0;
+
     /// <summary>A word in every language; nouns know their gender (m, f, n or p for plural) in Russian and Hindi.</summary>
     public sealed record Word(string Key, string[] Texts)
     {
-        public string this[int language] => Texts[Math.Clamp(language, 0, LANGUAGES - 1)];
+        public string this[int language] => Texts[Column(language)];
     }
 
     public Dictionary<string, Word> Colours { get; } = new(StringComparer.Ordinal);

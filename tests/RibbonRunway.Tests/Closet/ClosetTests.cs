@@ -295,6 +295,22 @@ public class ClosetTests
         Assert.All(popup._cards.Where(c => c.Node.ActiveSelf), c => Assert.Equal(c.Item!.Name(0), c._name!.Text));
     }
 
+    // A save whose language the table lacks shows English everywhere: the closet's names and search too.
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    [InlineData(99)]
+    public void An_unknown_language_shows_and_searches_the_english_names(int language)
+    {
+        using var host = DressUp(s => s.SetInt(Configs.LANGUAGE_ID, language));
+        var popup = Open(host);
+        Assert.Equal("Closet", Localization.Instance!.GetStr(217));
+        Assert.All(popup._cards.Where(c => c.Node.ActiveSelf), c => Assert.Equal(c.Item!.Name(0), c._name!.Text));
+        Type(host, "pleated");
+        Assert.NotEmpty(popup.Shown);
+        Assert.All(popup.Shown, i => Assert.Contains("pleated", i.Name(0), StringComparison.OrdinalIgnoreCase));
+    }
+
     [Fact]
     public void By_keys_alone_the_grid_scrolls_to_far_cards_and_enter_wears_one()
     {
