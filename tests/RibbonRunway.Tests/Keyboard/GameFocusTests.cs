@@ -48,6 +48,28 @@ public class GameFocusTests
     }
 
     [Fact]
+    public void While_the_first_run_dimming_shows_the_keys_walk_every_home_button_a_tap_can_press()
+    {
+        using var host = GameStart.Ready();
+        Assert.True(RibbonRunway.Home.Tutorial.Instance!.IsRunning);
+        string[] home = ["BtnAvatar", "BtnAddGem", "BtnSetting", "BtnRanking", "BtnMission", "BtnDailyReward", "BtnShop",
+            "BtnPhoto", "BtnPose", "BtnWardrobe", "BtnCloset", "BtnBattle", "BtnDressUp"];
+        var seen = new HashSet<string>();
+        Key(host, Platform.Key.Tab);
+        for (int i = 0; i < 2 * home.Length; i++)
+        {
+            seen.Add(Focus(host)!);
+            Key(host, Platform.Key.Tab, 0.1f);
+        }
+        Assert.Superset(home.ToHashSet(), seen);
+        Assert.True(RibbonRunway.Home.Tutorial.Instance.IsRunning);
+        // The dimming only points at Dress Up: a tap still reaches what lies under it, as the keys do.
+        host.Tap(host.Get("closet"));
+        host.Advance(1f);
+        Assert.True(UIManager.Instance!._closetPopup is { Node.ActiveInHierarchy: true });
+    }
+
+    [Fact]
     public void A_popup_gets_the_focus_and_gives_it_back_where_it_was_when_it_closes()
     {
         using var host = GameStart.Ready();
