@@ -34,14 +34,14 @@ public sealed class DesktopGame : Game
     private double _resizeAt;
     private bool _moved;
     private WindowPlacement? _placement;
-    private bool _minimized;
-    private bool _active = true;
+    private readonly WindowFocus _focus;
 
     public DesktopGame(World world, Action<World> boot, DesktopOptions options)
     {
         _world = world;
         _boot = boot;
         _options = options;
+        _focus = new WindowFocus(world);
         _graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = false,
@@ -181,6 +181,8 @@ public sealed class DesktopGame : Game
         else ReadKeysOnly();
         if (_script == null) ReadWheel();
         foreach (var k in _pad.Read(GamePad.GetState(PlayerIndex.One), _clock)) _world.Input.InjectKey(k);
+        // Before the frame runs, so a window just left pauses it at once.
+        _focus.Settle();
         _world.Step(dt);
         ApplyFrameSettings();
         if (_world.Paused)
@@ -249,8 +251,8 @@ public sealed class DesktopGame : Game
                     input.InjectKey(e.Key);
                     break;
                 case WindowEventKind.Text: input.InjectText(e.Text!); break;
-                case WindowEventKind.Minimized: _minimized = true; FocusChanged(); break;
-                case WindowEventKind.Restored: _minimized = false; FocusChanged(); break;
+                case WindowEventKind.Minimized: _focus.Minimized = true; break;
+                case WindowEventKind.Restored: _focus.Minimized = false; break;
                 case WindowEventKind.Moved: _moved = true; break;
             }
         }
@@ -352,23 +354,14 @@ public sealed class DesktopGame : Game
 
     protected override void OnActivated(object sender, EventArgs args)
     {
-        _active = true;
-        FocusChanged();
+        _focus.Active = true;
         base.OnActivated(sender, args);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
-        _active = false;
-        FocusChanged();
+        _focus.Active = false;
         base.OnDeactivated(sender, args);
-    }
-
-    // A minimised window counts as one in the background even where it keeps the focus.
-    private void FocusChanged()
-    {
-        bool focused = _active && !_minimized;
-        if (focused != _world.HasFocus) _world.SetFocus(focused);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
