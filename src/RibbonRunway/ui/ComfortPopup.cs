@@ -112,21 +112,27 @@ public sealed class ComfortPopup : Popup
         popup._sound = VolumeRow(panel, "Sound", OptionText.SOUND_VOLUME, 290, popup.OnSoundVolume, popup.OnSoundVolumeKept, out popup._soundValue, rows);
         popup._sound.Node.Tag = "comfort_sound";
 
-        var size = PopupTemplates.Card(panel, "TextSize", 0, 110, 820, 170);
+        // Tall enough that the buttons and their shadow stay inside the row's border.
+        var size = PopupTemplates.Card(panel, "TextSize", 0, 95, 820, 200);
         rows.Add(size.Node);
-        PopupTemplates.Text(size.Node, "Name", OptionText.TEXT_SIZE, 0, 45, 760, 60, 40, align: TextAlign.Left).Wrap = false;
+        PopupTemplates.Text(size.Node, "Name", OptionText.TEXT_SIZE, 0, 55, 760, 60, 40, align: TextAlign.Left).Wrap = false;
         popup._sizes = new Button?[3];
         popup._sizeMarks = new Node?[3];
         for (int i = 0; i < 3; i++)
         {
             int choice = i;
-            var b = PopupTemplates.TextButton(size.Node, "Size" + i, "UI/button_blue", -260 + i * 260, -35, 240, 90, OptionText.TEXT_SIZE_NORMAL + i,
-                () => popup.OnClickTextSize(choice), 36 + i * 4);
+            var b = PopupTemplates.TextButton(size.Node, "Size" + i, "UI/button_blue", -265 + i * 265, -35, 250, 90, OptionText.TEXT_SIZE_NORMAL + i,
+                () => popup.OnClickTextSize(choice), 38);
             b.Node.Tag = "comfort_size" + i;
+            // Room at both ends for the rounded rim and, at the right, the tick.
+            PopupTemplates.CaptionRoom(b, 40);
             popup._sizes[i] = b;
-            var mark = PopupTemplates.Icon(b.Node, "Check", "UI/check", 112, 38, 46);
+            // On its own button's corner, clear of the caption and of the next button.
+            var mark = PopupTemplates.Icon(b.Node, "Check", "UI/check", 108, 42, 40);
             popup._sizeMarks[i] = mark.Node;
         }
+        // The three captions share one size, the one the longest needs.
+        UiKit.SameSize([.. popup._sizes.OfType<Button>()]);
 
         (int row, string tag, Func<bool> read, Action<bool> write)[] switches =
         [
@@ -138,10 +144,10 @@ public sealed class ComfortPopup : Popup
         popup._switches = new SettingButton?[switches.Length];
         for (int i = 0; i < switches.Length; i++)
         {
-            var card = PopupTemplates.Card(panel, "Switch" + i, 0, -60 - i * 140, 820, 124);
+            var card = PopupTemplates.Card(panel, "Switch" + i, 0, -80 - i * 140, 820, 124);
             rows.Add(card.Node);
-            PopupTemplates.Text(card.Node, "Name", switches[i].row, -120, 0, 520, 100, 40, align: TextAlign.Left);
-            var sw = SettingButton.Build(card.Node, "Switch", switches[i].read, switches[i].write, 290, 0, 170, 86);
+            PopupTemplates.Text(card.Node, "Name", switches[i].row, -130, 0, 500, 100, 40, align: TextAlign.Left);
+            var sw = SettingButton.Build(card.Node, "Switch", switches[i].read, switches[i].write, 280, 0, 170, 86);
             sw.Node.Tag = switches[i].tag;
             popup._switches[i] = sw;
         }

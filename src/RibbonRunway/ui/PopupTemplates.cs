@@ -96,6 +96,12 @@ public static partial class PopupTemplates
         return b;
     }
 
+    /// <summary>
+    /// Keeps a button's caption <paramref name="side"/> units from each end: on a round-ended button the
+    /// rim curves in, and a caption the usual margin away looks as if it touched it.
+    /// </summary>
+    internal static void CaptionRoom(Button b, float side) => b.Node.Find("Caption")?.Stretch(side, 14, side, 6);
+
     /// <summary>A caption outline in a darker shade of its button, so white text reads on every colour.</summary>
     private static Rgba OutlineFor(string sprite) => sprite switch
     {

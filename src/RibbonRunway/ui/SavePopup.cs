@@ -225,10 +225,20 @@ public sealed class SavePopup : Popup
         input.CaretImage = caret;
         popup._path = input;
 
-        PopupTemplates.TextButton(panel, "BtnExportHere", "UI/button_pink", -215, 95, 390, 140, OptionText.EXPORT_HERE, popup.OnClickExportHere, 42)
-            .Node.Tag = "save_export_here";
-        PopupTemplates.TextButton(panel, "BtnExportPhotos", "UI/button_blue", 215, 95, 390, 140, OptionText.EXPORT_PHOTOS, popup.OnClickExportPhotos, 42)
-            .Node.Tag = "save_export_photos";
+        var here = PopupTemplates.TextButton(panel, "BtnExportHere", "UI/button_pink", -215, 95, 390, 140, OptionText.EXPORT_HERE, popup.OnClickExportHere, 38);
+        here.Node.Tag = "save_export_here";
+        var photos = PopupTemplates.TextButton(panel, "BtnExportPhotos", "UI/button_blue", 215, 95, 390, 140, OptionText.EXPORT_PHOTOS, popup.OnClickExportPhotos, 38);
+        photos.Node.Tag = "save_export_photos";
+        // Side by side, the two captions share one size, clear of the round ends; the buttons are tall
+        // enough for two lines, which read better than one line shrunk.
+        foreach (var b in new[] { here, photos })
+        {
+            PopupTemplates.CaptionRoom(b, 40);
+            var caption = b.Node.Find("Caption")!.GetComponent<Label>()!;
+            caption.Wrap = true;
+            caption.LineSpacing = 0.9f;
+        }
+        UiKit.SameSize(here, photos);
         PopupTemplates.TextButton(panel, "BtnImport", "UI/button_green", 0, -65, 560, 140, OptionText.IMPORT, popup.OnClickImport, 46)
             .Node.Tag = "save_import";
 

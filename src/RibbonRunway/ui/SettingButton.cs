@@ -84,11 +84,11 @@ public sealed class SettingButton : Behaviour
         return b;
     }
 
-    private const float GAP = 8, WORD_ROOM = 106;
+    private const float GAP = 8, WORD_ROOM = 124, RIM = 0.1f;
 
     public static SettingButton Build(Node parent, string name, Configs.SETTING_BUTTON which, float x, float y, float w, float h)
     {
-        // Wide enough for "Выкл" and its like at the caption floor, clear of the knob and the far edge.
+        // Wide enough for "Выкл" and its like at the caption floor, clear of the knob and of the far rim.
         w = Math.Max(w, h + WORD_ROOM);
         // An invisible hit area carries the tap; the two pictures take turns above it.
         var hit = UiKit.Image(parent, name, null, x, y, w, h);
@@ -97,9 +97,10 @@ public sealed class SettingButton : Behaviour
         var off = UiKit.Image(hit.Node, "Off", "UI/toggle_off", 0, 0, w, h);
         off.RaycastTarget = false;
         // The word takes the part the knob leaves free (the knob is as wide as the switch is tall): a little
-        // gap by the knob, the caption margin by the far edge.
-        var free = w - h - GAP - TypeScale.CAPTION_MARGIN;
-        var mid = (h + GAP - TypeScale.CAPTION_MARGIN) / 2;
+        // gap by the knob, the caption margin inside the far rim (the rim is drawn a tenth of the height thick).
+        var far = TypeScale.CAPTION_MARGIN + h * RIM;
+        var free = w - h - GAP - far;
+        var mid = (h + GAP - far) / 2;
         var size = Math.Max(TypeScale.FLOOR, (int)(h * 0.34f));
         var offText = UiKit.Label(off.Node, "Text", "", mid, 0, free, h * 0.6f, size, UiKit.TextDark);
         offText.Wrap = false;

@@ -113,6 +113,72 @@ public class ComfortTests : IDisposable
         finally { (again as IDisposable)?.Dispose(); }
     }
 
+    private static (Vector2 Min, Vector2 Max) Box(Node n)
+    {
+        var r = n.LocalRect;
+        var a = n.LocalToWorldPoint(new Vector2(r.X, r.Y));
+        var b = n.LocalToWorldPoint(new Vector2(r.Right, r.Top));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer, float margin = 0) =>
+        inner.Min.X >= outer.Min.X + margin - 0.5f && inner.Min.Y >= outer.Min.Y + margin - 0.5f
+        && inner.Max.X <= outer.Max.X - margin + 0.5f && inner.Max.Y <= outer.Max.Y - margin + 0.5f;
+
+    private static bool Apart((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y;
+
+    // Each row's buttons and switches stay inside its panel; the text-size tick sits clear of its caption
+    // and of the next button; a switch's On/Off word keeps the caption margin inside the switch's drawn rim.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_row_holds_its_controls_and_no_word_touches_a_rim(int language)
+    {
+        using var host = Game(new MemoryStore(), withText: true);
+        Localization.Instance!.ChangeLanguage(language);
+        var popup = Open(host);
+        host.World.Layout();
+        foreach (var row in new[] { "Music", "Sound", "TextSize", "Switch0", "Switch1", "Switch2", "Switch3" })
+        {
+            var card = popup.Node.FindDeep(row)!;
+            foreach (var n in card.Children.Where(c => c.ActiveSelf && c.GetComponent<Button>() != null))
+                // Clear of the panel's border, not merely within its outline.
+                Assert.True(Inside(Box(n), Box(card), 10), $"{n.Path} runs into the border of its row");
+        }
+        var sizes = Enumerable.Range(0, 3).Select(i => popup.Node.FindDeep("Size" + i)!).ToArray();
+        for (int i = 0; i < 3; i++)
+        {
+            var mark = Box(popup._sizeMarks[i]!);
+            var caption = sizes[i].Find("Caption")!.GetComponent<Label>()!;
+            var layout = caption.CurrentLayout!;
+            var (cMin, cMax) = Box(caption.Node);
+            var mid = (cMin.X + cMax.X) / 2;
+            var text = (new Vector2(mid - layout.Width / 2, cMin.Y), new Vector2(mid + layout.Width / 2, cMax.Y));
+            Assert.True(Apart(mark, text), $"the tick covers \"{caption.Text}\"");
+            if (i < 2) Assert.True(Apart(mark, Box(sizes[i + 1])), "the tick reaches the next button");
+        }
+        foreach (var sw in popup._switches)
+        {
+            var (sMin, sMax) = Box(sw!.Node);
+            var rim = 0.1f * (sMax.Y - sMin.Y);
+            foreach (var word in sw.Node.GetComponentsInChildren<Label>().Where(l => l.Node.ActiveInHierarchy))
+            {
+                var layout = word.CurrentLayout!;
+                var (wMin, wMax) = Box(word.Node);
+                var mid = (wMin.X + wMax.X) / 2;
+                // The word sits on the side away from the knob: that is the rim it must keep clear of.
+                var clear = mid > (sMin.X + sMax.X) / 2
+                    ? mid + layout.Width / 2 <= sMax.X - TypeScale.CAPTION_MARGIN - rim + 0.5f
+                    : mid - layout.Width / 2 >= sMin.X + TypeScale.CAPTION_MARGIN + rim - 0.5f;
+                Assert.True(clear, $"\"{word.Text}\" runs into the rim of {sw.Node.Path}");
+            }
+        }
+    }
+
     [Fact]
     public void A_dragged_volume_is_heard_at_once_and_written_to_the_save_once_when_let_go()
     {

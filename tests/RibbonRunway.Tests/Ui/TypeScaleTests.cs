@@ -144,23 +144,32 @@ public class TypeScaleTests
         using var host = GameStart.Ready(withText: true);
         Localization.Instance!.ChangeLanguage(language);
         var ui = UIManager.Instance!;
-        (int popup, string[] buttons)[] rows =
-        [
-            (-1, ["BtnSaveNew", "BtnSaveHere", "BtnWear", "BtnCopy", "BtnPaste", "BtnDelete"]),
-            (0, ["BtnLanguage", "BtnSave", "BtnComfort", "BtnAbout"]),
-            (2, ["BtnCancel", "BtnOK"]),
-            (15, ["BtnGem", "BtnAds"]),
-            (16, ["BtnClaim", "BtnClaimX2"]),
-        ];
-        foreach (var (popup, buttons) in rows)
+        void Wardrobe()
         {
-            if (popup < 0)
-            {
-                MainView.Instance!.ShowDressUp();
-                host.Advance(1.5f);
-                host.Tap(host.Get("wardrobe"));
-            }
-            else ui.OpenWithMadeUpValues(popup);
+            MainView.Instance!.ShowDressUp();
+            host.Advance(1.5f);
+            host.Tap(host.Get("wardrobe"));
+        }
+        // Settings pages are opened by their buttons on the settings popup.
+        Action Page(string tag) => () =>
+        {
+            ui.OpenWithMadeUpValues(0);
+            host.Advance(0.8f);
+            host.Tap(host.Get(tag));
+        };
+        (Action open, string[] buttons)[] rows =
+        [
+            (Wardrobe, ["BtnSaveNew", "BtnSaveHere", "BtnWear", "BtnCopy", "BtnPaste", "BtnDelete"]),
+            (() => ui.OpenWithMadeUpValues(0), ["BtnLanguage", "BtnSave", "BtnComfort", "BtnAbout"]),
+            (() => ui.OpenWithMadeUpValues(2), ["BtnCancel", "BtnOK"]),
+            (() => ui.OpenWithMadeUpValues(15), ["BtnGem", "BtnAds"]),
+            (() => ui.OpenWithMadeUpValues(16), ["BtnClaim", "BtnClaimX2"]),
+            (Page("settings_comfort"), ["Size0", "Size1", "Size2"]),
+            (Page("settings_save"), ["BtnExportHere", "BtnExportPhotos"]),
+        ];
+        foreach (var (open, buttons) in rows)
+        {
+            open();
             host.Advance(0.8f);
             var top = ui.TopPopup()!;
             var sizes = buttons.Select(b => top.Node.FindDeep(b)!.Find("Caption")!.GetComponent<Label>()!)
