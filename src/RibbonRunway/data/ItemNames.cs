@@ -130,7 +130,8 @@ public static class ItemNames
 
     /// <summary>
     /// The form searches compare: lower case, without accents or tone marks on Latin and Cyrillic
-    /// letters ("váy" and "vay", "ёлка" and "елка"), đ as d; Devanagari and Chinese stay as they are.
+    /// letters ("váy" and "vay", "ёлка" and "елка"), đ as d, invisible format marks dropped; Devanagari
+    /// and Chinese stay as they are.
     /// </summary>
     public static string Fold(string text)
     {
@@ -139,7 +140,10 @@ public static class ItemNames
         char lastBase = ' ';
         foreach (var c in d)
         {
-            if (CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.NonSpacingMark && lastBase < '\u0900') continue;
+            var category = CharUnicodeInfo.GetUnicodeCategory(c);
+            if (category == UnicodeCategory.NonSpacingMark && lastBase < '\u0900') continue;
+            // Invisible marks a word copied from a chat or a page can carry (zero-width space, direction overrides).
+            if (category == UnicodeCategory.Format) continue;
             var l = char.ToLowerInvariant(c);
             if (l == 'đ') l = 'd';
             sb.Append(l);
