@@ -38,6 +38,12 @@ public sealed class OutfitUndo : Behaviour
         Changed?.Invoke();
     }
 
+    /// <summary>
+    /// Takes what the doll wears now as the start, so a change made in this same frame (an item worn
+    /// from the home's closet as the room opens) is a step that Undo takes back.
+    /// </summary>
+    public void StartFromNow() => Watch();
+
     protected internal override void Update()
     {
         var input = World.Input;

@@ -263,12 +263,15 @@ public sealed class ClosetPopup : Popup
     private void Wear(ItemInfo item)
     {
         var room = _room != null && _room.Node.ActiveInHierarchy ? _room : null;
+        bool opened = room == null;
         if (room == null)
         {
             MainView.Instance?.ShowDressUp();
             room = MainView.Instance?.GetGamePlay;
         }
         if (room?._dollGamePlay is not { } doll) return;
+        // The room just opened has not seen its doll yet: the look it opened with is where Undo goes back to.
+        if (opened) room.Node.GetComponentInChildren<OutfitUndo>()?.StartFromNow();
         doll.ShowBlinkEffect((Configs.ITEM_TYPE)item.Category);
         PutOn(doll, item);
         if (item.Index > 0) room.ChangeSaveBtnBg(1);

@@ -35,6 +35,9 @@ public class ClosetTests
     [InlineData(3, "юбка", "юбка", 6)]
     [InlineData(3, "ЖЕЛТ", "Жёлт", 3)]
     [InlineData(4, "स्कर्ट", "स्कर्ट", 6)]
+    [InlineData(0, "\u200Bpleated", "pleated", 6)]
+    [InlineData(0, "\u202Epleated\u202C", "pleated", 6)]
+    [InlineData(1, "v\u200Day\uFEFF xep", "váy xếp", 6)]
     public void A_search_finds_items_by_part_of_their_name_whatever_the_case_and_accents(int lang, string search, string inName, int category)
     {
         var hits = Find(lang, search);
@@ -345,10 +348,16 @@ public class ClosetTests
         var popup = UIManager.Instance!._closetPopup!;
         Type(host, "sneakers");
         var item = popup.Shown.First(i => i.Index > 0 && UserData.Instance!.IsHasItem(i.Category, i.Index));
+        var before = UserData.Instance!.ConvertStringToListSkinData(UserData.Instance.PlayerSkin);
         host.Tap(CardOf(popup, item.Category, item.Index)._img!.Node.Parent!.Parent!);
         host.Advance(1f);
         Assert.True(Room._gamePlay!.ActiveInHierarchy);
         Assert.Equal(UserData.SkinName(item.Category, item.Index), Doll.GetDollData()[item.Category]);
         Assert.False(popup.Node.ActiveInHierarchy);
+        // One undo step: back to the look the room opened with, and forward again.
+        host.Tap(host.Get("undo"));
+        Assert.Equal(before, Doll.GetDollData());
+        host.Tap(host.Get("redo"));
+        Assert.Equal(UserData.SkinName(item.Category, item.Index), Doll.GetDollData()[item.Category]);
     }
 }
