@@ -132,4 +132,55 @@ public class TextInputTests
         t.Host.Frames(1);
         Assert.Equal("Beret", field.Text);
     }
+
+    // A text longer than the field scrolls with the caret: the field shows a piece that fits at the
+    // label's own size (never shrunk, never past its end) and holds the caret; Home shows the start.
+    [Theory]
+    [InlineData("/tmp/" + "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa/" + "bbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbbb")]
+    [InlineData("pinkpinkpinkpinkpinkpinkpinkpinkpinkpinkpinkpinkpinkpinkpinkpinkpinkpinkpinkpink")]
+    [InlineData("ऊपर वाले खाने में कुछ नहीं लिखा गया है ऊपर वाले खाने में कुछ नहीं लिखा गया है")]
+    public void A_text_longer_than_the_field_scrolls_to_the_caret_at_its_own_size(string text)
+    {
+        using var host = new Platform.Hosting.HeadlessHost(w => w.RegisterScene("Test", _ => { }), withText: true);
+        host.World.LoadSceneNow("Test");
+        var canvas = host.World.CreateNode("Canvas");
+        canvas.SizeDelta = host.World.CanvasSize;
+        canvas.AddComponent<Canvas>();
+        var box = host.World.CreateNode("field", canvas).At(0, 0, 400, 80);
+        box.AddComponent<Image>();
+        var label = host.World.CreateNode("Text", box).At(0, 0, 360, 60).AddComponent<Label>();
+        label.FontSize = 36;
+        label.MinFontSize = 20;
+        label.Wrap = false;
+        var caret = host.World.CreateNode("Caret", box).At(0, 0, 4, 50).AddComponent<Image>();
+        var field = box.AddComponent(new TextInput { TextLabel = label, CaretImage = caret });
+        host.Tap(box);
+        host.World.Input.InjectText(text);
+        host.Frames(1);
+
+        void Fits()
+        {
+            var layout = label.CurrentLayout!;
+            Assert.Equal(36, layout.Size);
+            Assert.Equal(1, layout.LineCount);
+            Assert.True(layout.Width <= 360, $"{layout.Width} wide in a 360 field");
+            Assert.True(text.Contains(field.Shown, StringComparison.Ordinal));
+        }
+        Assert.Equal(text, field.Text);
+        Fits();
+        Assert.True(field.Shown.Length < text.Length);
+        Assert.EndsWith(field.Shown, text);
+        host.World.Input.InjectKey(Key.Home);
+        host.Frames(1);
+        Fits();
+        Assert.StartsWith(field.Shown, text);
+        // Back to the end, then deleting from there keeps the field full.
+        host.World.Input.InjectKey(Key.End);
+        host.Frames(1);
+        for (int i = 0; i < 5; i++) host.World.Input.InjectKey(Key.Backspace);
+        host.Frames(1);
+        Fits();
+        Assert.EndsWith(field.Shown, field.Text);
+        Assert.True(label.CurrentLayout!.Width > 300, "the field is left half empty");
+    }
 }

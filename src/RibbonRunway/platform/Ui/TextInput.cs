@@ -260,11 +260,65 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
         else _selection?.Node.SetActive(false);
     }
 
+    // Where the shown part of a text longer than the field starts: it scrolls so the caret stays in view.
+    private int _first;
+
+    /// <summary>The part of the text the field shows now.</summary>
+    public string Shown => TextLabel?.Text ?? _text;
+
     private float XOf(int index)
     {
+        if (index <= _first || TextLabel == null) return 0;
+        return Width(_first, index);
+    }
+
+    private float Width(int from, int to)
+    {
         var engine = Label.EngineOf(World);
-        if (engine == null || index <= 0 || TextLabel == null) return 0;
-        return engine.Layout(_text[..index], TextLabel.FontSize, 0, false, 0).Width;
+        if (engine == null || to <= from || TextLabel == null) return 0;
+        return engine.Layout(_text[from..to], TypeScale.Of(World).Size(TextLabel.FontSize), 0, false, 0).Width;
+    }
+
+    /// <summary>
+    /// The part of the text that fits the field at its size, holding the caret: a long path or search
+    /// is scrolled, never shrunk or run past the field's end.
+    /// </summary>
+    private string Visible()
+    {
+        var room = (TextLabel?.Node.Size.X ?? 0) - 2;
+        if (Label.EngineOf(World) == null || room <= 0 || Width(0, _text.Length) <= room)
+        {
+            _first = 0;
+            return _text;
+        }
+        var b = Boundaries();
+        int caret = Array.IndexOf(b, _caret) is var c and >= 0 ? c : b.Length - 1;
+        int first = Math.Clamp(Array.IndexOf(b, _first), 0, caret);
+        // The caret is kept in view: the start moves right until the text up to the caret fits.
+        if (Width(b[first], _caret) > room) first = Search(first, caret, f => Width(b[f], _caret) <= room, lowest: true);
+        int end = Search(caret, b.Length - 1, e => Width(b[first], b[e]) <= room, lowest: false);
+        // At the text's end the field stays full: the start comes back as far as there is room.
+        if (end == b.Length - 1) first = Search(0, first, f => Width(b[f], b[end]) <= room, lowest: true);
+        _first = b[first];
+        return _text[b[first]..b[end]];
+    }
+
+    // The lowest (or highest) index in lo..hi that passes; the test holds on one side of the range only.
+    private static int Search(int lo, int hi, Func<int, bool> ok, bool lowest)
+    {
+        int found = lowest ? hi : lo;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (ok(mid))
+            {
+                found = mid;
+                if (lowest) hi = mid - 1; else lo = mid + 1;
+            }
+            else if (lowest) lo = mid + 1;
+            else hi = mid - 1;
+        }
+        return found;
     }
 
     // A soft band behind the selected letters, under the text so they stay readable.
@@ -283,7 +337,7 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
             _selection.Color = new Rgba(1f, 0.55f, 0.75f, 0.45f);
             _selection.RaycastTarget = false;
         }
-        float a = XOf(SelectionStart), b = XOf(SelectionStart + SelectionLength);
+        float a = XOf(SelectionStart), b = Math.Min(XOf(SelectionStart + SelectionLength), TextLabel!.Node.Size.X);
         var h = CaretImage!.Node.Size.Y;
         _selection.Node.SetActive(true);
         _selection.Node.Size = new Vector2(b - a + 4, h);
@@ -292,7 +346,7 @@ public sealed class TextInput : Behaviour, IPressHandler, ITextReceiver
 
     private void Refresh()
     {
-        if (TextLabel != null) TextLabel.Text = _text;
+        if (TextLabel != null) TextLabel.Text = Visible();
         Placeholder?.Node.SetActive(_text.Length == 0 && !_focused);
     }
 
