@@ -137,12 +137,23 @@ public sealed class TintStrip : Behaviour
         }
         Fill(c, i);
         _strip?.SetActive(true);
+        // The keys go on from the swatch worn now, in the strip just opened, not from the badge below it.
+        var (_, _, worn, _) = Current();
+        if (worn >= 0 && worn < _chipList.Count) World.Focus.Set(_chipList[worn].Button.Node);
         // Swatches are painted when chosen, not all ahead: a worker painting a dozen items in a row
         // slows the frames drawn meanwhile (measured), for a wait of a tenth of a second saved.
         SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.BUTTON, 1);
     }
 
-    public void Close() => _strip?.SetActive(false);
+    public void Close()
+    {
+        // Keys that were in the strip go back to the badge that opened it.
+        bool inStrip = false;
+        for (var f = World.Focus.Current; f != null && _strip != null; f = f.Parent)
+            if (f == _strip) inStrip = true;
+        _strip?.SetActive(false);
+        if (inStrip && _button is { Node.ActiveInHierarchy: true } b) World.Focus.Set(b.Node);
+    }
 
     /// <summary>Wears swatch <paramref name="tint"/> of the worn item; refused for an item the player does not own.</summary>
     public void OnClickSwatch(int tint)

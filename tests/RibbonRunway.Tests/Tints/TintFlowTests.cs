@@ -126,6 +126,39 @@ public class TintFlowTests
         Assert.False(Shows(host.Find("tint_swatch_0")));
     }
 
+    // Opened by its badge, the strip takes the keys at the swatch worn now: Right and Enter tint, Down goes
+    // back to the item row and Up from the chosen card returns to the strip; Escape gives the keys back to the badge.
+    [Fact]
+    public void The_keys_go_into_the_open_strip_and_back_to_the_item_row()
+    {
+        using var host = DressUp();
+        OpenTab(host, "hair");
+        TapItem(host, "hair01");
+        host.Tap(host.Get("tint"));
+        host.Frames(1);
+        string Press(Key k)
+        {
+            host.World.Input.InjectKey(k);
+            host.Frames(1);
+            return host.World.Focus.Current?.Path ?? "";
+        }
+        Assert.EndsWith("/TintStrip/Swatches/Swatch0", host.World.Focus.Current!.Path);
+        // The first key shows the ring where it is; the next moves it.
+        Assert.EndsWith("/Swatch0", Press(Key.Right));
+        Assert.EndsWith("/Swatch1", Press(Key.Right));
+        Press(Key.Enter);
+        host.Frames(2);
+        Assert.Equal("hair/hair01~1", Slot(1));
+        Assert.Contains("/ItemRow/", Press(Key.Down));
+        var card = Room._content!.GetComponentsInChildren<ItemBtn>().Single(b => b._skinName == "hair01").Node;
+        host.World.Focus.Set(card);
+        Assert.Contains("/TintStrip/Swatches/", Press(Key.Up));
+        Press(Key.Escape);
+        host.Frames(1);
+        Assert.False(Shows(host.Find("tint_swatch_0")));
+        Assert.Same(host.Get("tint"), host.World.Focus.Current);
+    }
+
     [Fact]
     public void The_tint_button_shows_only_for_an_item_that_has_swatches()
     {
