@@ -173,11 +173,18 @@ public static class OutfitCode
         return OUTFIT_CODE_ERROR.NONE;
     }
 
-    /// <summary>Appends one slot (-1 empty, -2 none); false for an item number the category does not have.</summary>
+    /// <summary>
+    /// Appends one slot (-1 empty, -2 none); false for an item number the category does not have, and
+    /// for "none" where the category has no such item (only the bottom has one).
+    /// </summary>
     private static bool AppendSlot(StringBuilder o, int category, int value)
     {
         if (value == -1) o.Append(UserData.EMPTY_SLOT);
-        else if (value == -2) o.Append(UserData.NONE_SLOT);
+        else if (value == -2)
+        {
+            if (OutfitCheck.SlotProblem(category, UserData.NONE_SLOT) != null) return false;
+            o.Append(UserData.NONE_SLOT);
+        }
         else if (value < Configs.DEFAULT_ITEM_DATA[category].Length) o.Append(value.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         else return false;
         return true;

@@ -75,6 +75,26 @@ public class OutfitCodeTests
         yield return [Forge(version: 0, hairIndex: 1), OUTFIT_CODE_ERROR.MALFORMED];
         // A well-formed code naming an item this game does not have.
         yield return [Forge(version: 1, hairIndex: 99), OUTFIT_CODE_ERROR.UNKNOWN_ITEM];
+        // "None" is an item of the bottom only: in any other slot the code is no look of this game,
+        // with or without tints (versions 1 and 2).
+        var skin = Configs.DEFAULT_PLAYER_SKIN;
+        foreach (var slot in new[] { Configs.ITEM_TYPE.TOP, Configs.ITEM_TYPE.COAT, Configs.ITEM_TYPE.SOCKS })
+        {
+            var t = (int)slot;
+            var none = skin[..(2 * t)] + UserData.NONE_SLOT + skin[(2 * t + 2)..];
+            yield return [OutfitCode.Encode(none), OUTFIT_CODE_ERROR.UNKNOWN_ITEM];
+            yield return [OutfitCode.Encode(OutfitTints.Join(none, "030000000000000")), OUTFIT_CODE_ERROR.UNKNOWN_ITEM];
+        }
+    }
+
+    [Fact]
+    public void A_none_bottom_is_a_look_and_reads_back()
+    {
+        var t = (int)Configs.ITEM_TYPE.BOTTOM;
+        var skin = Configs.DEFAULT_PLAYER_SKIN;
+        var none = skin[..(2 * t)] + UserData.NONE_SLOT + skin[(2 * t + 2)..];
+        Assert.Equal(OUTFIT_CODE_ERROR.NONE, OutfitCode.TryDecode(OutfitCode.Encode(none), out var back));
+        Assert.Equal(none, back);
     }
 
     [Theory]
