@@ -214,17 +214,51 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>Opens the wardrobe on a doll (the dressing room's or the home's).</summary>
     public void ShowWardrobePopup(IOutfitTarget target)
     {
+        if (!BuildWardrobe()) return;
+        Open(_wardrobePopup, true)?.ShowWardrobe(target);
+    }
+
+    private bool BuildWardrobe()
+    {
+        if (_wardrobePopup != null && !_wardrobePopup.Node.IsDestroyed) return true;
+        var template = World.Services.Assets.Load<Template>(WardrobeTemplate.PATH);
+        if (template == null) { Log.Error($"popup template {WardrobeTemplate.PATH} is missing; the wardrobe will not open"); return false; }
+        var node = template.Instantiate(_popupParent ?? Node);
+        node.SetParent(_popupParent ?? Node, false);
+        _wardrobePopup = node.GetComponent<WardrobePopup>();
+        if (_wardrobePopup == null) { node.Destroy(); return false; }
+        _wardrobePopup.Reset();
+        return true;
+    }
+
+    private const int WARM_AFTER_FRAMES = 60;
+    private const int GLYPHS_PER_FRAME = 4;
+
+    protected internal override void Start() => StartRoutine(WardrobeAhead());
+
+    /// <summary>
+    /// Once the main scene has settled, builds the wardrobe closed and draws its captions' glyphs a
+    /// few a frame: on its first opening these took one frame about 9 ms (the title's outlined
+    /// glyphs alone 7), far over what an idle frame costs.
+    /// </summary>
+    private IEnumerator WardrobeAhead()
+    {
+        while (GameManager.Instance is not { IsLoadDone: true } || Loading.Instance is { Node.ActiveInHierarchy: true }) yield return null;
+        for (int i = 0; i < WARM_AFTER_FRAMES; i++) yield return null;
         if (_wardrobePopup == null || _wardrobePopup.Node.IsDestroyed)
         {
-            var template = World.Services.Assets.Load<Template>(WardrobeTemplate.PATH);
-            if (template == null) { Log.Error($"popup template {WardrobeTemplate.PATH} is missing; the wardrobe will not open"); return; }
-            var node = template.Instantiate(_popupParent ?? Node);
-            node.SetParent(_popupParent ?? Node, false);
-            _wardrobePopup = node.GetComponent<WardrobePopup>();
-            if (_wardrobePopup == null) { node.Destroy(); return; }
-            _wardrobePopup.Reset();
+            if (!BuildWardrobe()) yield break;
+            _wardrobePopup!.Node.SetActive(false);
+            yield return null;
         }
-        Open(_wardrobePopup, true)?.ShowWardrobe(target);
+        foreach (var label in _wardrobePopup!.Node.GetComponentsInChildren<Label>(includeInactive: true))
+        {
+            for (int from = 0, total = 1; from < total && !label.Node.IsDestroyed; from += GLYPHS_PER_FRAME)
+            {
+                total = label.WarmGlyphs(from, GLYPHS_PER_FRAME);
+                yield return null;
+            }
+        }
     }
 
     /// <summary>Builds a popup that is not in the registry on its first opening.</summary>

@@ -160,6 +160,29 @@ public sealed class Label : Graphic
         Emit(list, m, engine, layout, left, top, color, 0);
     }
 
+    /// <summary>
+    /// Puts into the glyph atlas the glyphs drawing this label will ask for, lookups
+    /// [<paramref name="from"/>, <paramref name="from"/> + <paramref name="count"/>) of them, so a
+    /// caller can spread the work over frames. Returns how many lookups there are in all.
+    /// </summary>
+    public int WarmGlyphs(int from, int count)
+    {
+        if (_text.Length == 0) return 0;
+        var layout = CurrentLayout;
+        var engine = EngineOf(World);
+        if (layout == null || engine == null) return 0;
+        var (_, outline, outlineWidth) = TextStyle.Of(World)?.HighContrast == true ? TextStyle.Contrasted(Color, OutlineColor, OutlineWidth) : (Color, OutlineColor, OutlineWidth);
+        // The shadow and the outline are drawn with the outline's stroke, the ink with none.
+        bool stroked = outlineWidth > 0 && (ShadowColor.A > 0 || outline.A > 0);
+        int n = layout.Glyphs.Count, total = stroked ? 2 * n : n;
+        for (int k = Math.Max(0, from); k < Math.Min(total, from + count); k++)
+        {
+            var g = layout.Glyphs[k % n];
+            engine.Atlas.Get(g.Face, g.Glyph, layout.Size, k < n && stroked ? outlineWidth : 0);
+        }
+        return total;
+    }
+
     private static void Emit(DrawList list, in Matrix3x2 m, TextEngine engine, TextLayout layout, float left, float top, Rgba color, int stroke)
     {
         foreach (var g in layout.Glyphs)
