@@ -84,7 +84,7 @@ public sealed class SettingButton : Behaviour
         return b;
     }
 
-    private const float GAP = 8, WORD_ROOM = 124, RIM = 0.1f;
+    private const float GAP = 8, WORD_ROOM = 140, RIM = 0.2f;
 
     public static SettingButton Build(Node parent, string name, Configs.SETTING_BUTTON which, float x, float y, float w, float h)
     {
@@ -97,7 +97,7 @@ public sealed class SettingButton : Behaviour
         var off = UiKit.Image(hit.Node, "Off", "UI/toggle_off", 0, 0, w, h);
         off.RaycastTarget = false;
         // The word takes the part the knob leaves free (the knob is as wide as the switch is tall): a little
-        // gap by the knob, the caption margin inside the far rim (the rim is drawn a tenth of the height thick).
+        // gap by the knob, the caption margin inside the far rim (the rim and the pill's inner shading take a fifth of the height).
         var far = TypeScale.CAPTION_MARGIN + h * RIM;
         var free = w - h - GAP - far;
         var mid = (h + GAP - far) / 2;

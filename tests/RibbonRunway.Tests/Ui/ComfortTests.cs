@@ -164,7 +164,7 @@ public class ComfortTests : IDisposable
         foreach (var sw in popup._switches)
         {
             var (sMin, sMax) = Box(sw!.Node);
-            var rim = 0.1f * (sMax.Y - sMin.Y);
+            var rim = 0.2f * (sMax.Y - sMin.Y);
             foreach (var word in sw.Node.GetComponentsInChildren<Label>().Where(l => l.Node.ActiveInHierarchy))
             {
                 var layout = word.CurrentLayout!;
