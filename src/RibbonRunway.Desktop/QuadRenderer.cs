@@ -31,7 +31,9 @@ public sealed class QuadRenderer : IDisposable
     private readonly short[] _indices = new short[MAX_QUADS * 6];
     private readonly RasterizerState _scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Stack<Rectangle> _clips = new();
-    private readonly List<(Texture2D tex, Skyline packer)> _pages = [];
+    private readonly List<Page> _pages = [];
+    private readonly IdlePages _idlePages = new();
+    private readonly List<IdlePages.Page> _duePages = [];
     private readonly List<Texture2D> _own = [];
     private readonly IdleTextures _idle = new();
     private readonly List<EngineTexture> _due = [];
@@ -39,9 +41,19 @@ public sealed class QuadRenderer : IDisposable
     private Texture2D? _current;
     private long _givenUp;
 
-    /// <summary>Where an engine texture lives on the GPU: its own texture or a place in a page.</summary>
-    private sealed class Resident(QuadRenderer owner, Texture2D tex, int x, int y, bool own)
+    /// <summary>An atlas page; <see cref="Idle"/> is set on a page of pictures that can be read again, which is dropped once unused.</summary>
+    private sealed class Page(Texture2D tex, Skyline packer)
     {
+        public Texture2D Tex { get; } = tex;
+        public Skyline Packer { get; } = packer;
+        public IdlePages.Page? Idle { get; set; }
+    }
+
+    /// <summary>Where an engine texture lives on the GPU: its own texture or a place in a page.</summary>
+    private sealed class Resident(QuadRenderer owner, Texture2D tex, int x, int y, bool own, IdlePages.Page? idlePage = null)
+    {
+        /// <summary>The droppable page it sits on, if any: drawing from it keeps the page.</summary>
+        public IdlePages.Page? IdlePage { get; } = idlePage;
         public QuadRenderer Owner { get; } = owner;
         public Texture2D Tex { get; } = tex;
         public int X { get; } = x;
@@ -75,10 +87,13 @@ public sealed class QuadRenderer : IDisposable
     public int PageCount => _pages.Count;
 
     /// <summary>How far down the last atlas page is filled (0..1).</summary>
-    public float LastPageFill => _pages.Count == 0 ? 0 : _pages[^1].packer.UsedHeight / (float)_pages[^1].tex.Height;
+    public float LastPageFill => _pages.Count == 0 ? 0 : _pages[^1].Packer.UsedHeight / (float)_pages[^1].Tex.Height;
+
+    /// <summary>Atlas pages of pictures that can be read again, dropped after going unused for a while.</summary>
+    public int PagesDropped => _idlePages.Dropped;
 
     /// <summary>Bytes of the atlas pages.</summary>
-    public long PageBytes => _pages.Sum(p => (long)p.tex.Width * p.tex.Height * 4);
+    public long PageBytes => _pages.Sum(p => (long)p.Tex.Width * p.Tex.Height * 4);
 
     /// <summary>Bytes of the textures too big for the pages, each on its own.</summary>
     public long OwnBytes => _own.Sum(t => (long)t.Width * t.Height * 4);
@@ -98,8 +113,9 @@ public sealed class QuadRenderer : IDisposable
 
     /// <summary>
     /// Drops from the GPU the big textures that allow it (<see cref="EngineTexture.AllowRelease"/>) and
-    /// have not been drawn for a while; drawn again, they are read from their source. Textures placed in
-    /// a page keep their place. Call once per window frame, before <see cref="Prepare"/>.
+    /// have not been drawn for a while; drawn again, they are read from their source. Small ones that allow
+    /// it share pages only with each other, and such a page goes whole once none of it has been drawn for
+    /// as long. Call once per window frame, before <see cref="Prepare"/>.
     /// </summary>
     public void ReleaseIdle(DrawList list)
     {
@@ -113,6 +129,19 @@ public sealed class QuadRenderer : IDisposable
             r.Tex.Dispose();
             t.Unload();
             Released++;
+        }
+        // Pages whose every picture went unused (a closed category's previews) go whole; their pictures
+        // forget their places, so the next draw reads them again and packs them anew.
+        _duePages.Clear();
+        foreach (ref readonly var c in list.Items)
+            if (c.Kind == DrawKind.Quad && c.Texture!.HostHandle is Resident { IdlePage: { } ip } r && r.Owner == this) _idlePages.Drawn(ip);
+        _idlePages.Frame(_duePages, static (t, p) => t.HostHandle is Resident r && r.IdlePage == p);
+        foreach (var ip in _duePages)
+        {
+            var page = (Page)ip.Host;
+            _pages.Remove(page);
+            if (_current == page.Tex) _current = null;
+            page.Tex.Dispose();
         }
     }
 
@@ -178,6 +207,7 @@ public sealed class QuadRenderer : IDisposable
                 case DrawKind.Quad:
                 {
                     var r = (Resident)c.Texture!.HostHandle!;
+                    if (r.IdlePage != null) _idlePages.Drawn(r.IdlePage);
                     var tex = r.Tex;
                     if (tex != _current || _quads == MAX_QUADS) { Flush(); _current = tex; }
                     var a = c.Color.A;
@@ -254,24 +284,33 @@ public sealed class QuadRenderer : IDisposable
         if (pack)
         {
             int w = t.Width + GUTTER * 2, h = t.Height + GUTTER * 2;
-            Texture2D? page = null;
+            // Pictures that can be read again share pages only with each other, so a page can go whole.
+            bool droppable = t.Releasable && !KeepPixels;
+            Page? page = null;
             int px = 0, py = 0;
-            foreach (var (tex, packer) in _pages)
-                if (packer.TryPlace(w, h, out px, out py)) { page = tex; break; }
+            bool any = false;
+            foreach (var p in _pages)
+            {
+                if ((p.Idle != null) != droppable) continue;
+                any = true;
+                if (p.Packer.TryPlace(w, h, out px, out py)) { page = p; break; }
+            }
             if (page == null)
             {
                 // Later pages are small where the picture allows: a new page is cleared when it is made
                 // (~6 ms for a big one, in the frame that needs it), and a small last page wastes less.
-                int side = _pages.Count > 0 && w <= SMALL_PAGE_SIZE && h <= SMALL_PAGE_SIZE ? SMALL_PAGE_SIZE : PAGE_SIZE;
+                int side = (any || droppable) && w <= SMALL_PAGE_SIZE && h <= SMALL_PAGE_SIZE ? SMALL_PAGE_SIZE : PAGE_SIZE;
                 var packer = new Skyline(side);
-                page = new Texture2D(_device, side, side, false, SurfaceFormat.Color);
-                _pages.Add((page, packer));
+                page = new Page(new Texture2D(_device, side, side, false, SurfaceFormat.Color), packer);
+                if (droppable) page.Idle = _idlePages.Add(page);
+                _pages.Add(page);
                 packer.TryPlace(w, h, out px, out py);
             }
             var staging = Extruded(t);
-            page.SetData(0, new Rectangle(px, py, w, h), staging, 0, w * h * 4);
+            page.Tex.SetData(0, new Rectangle(px, py, w, h), staging, 0, w * h * 4);
             System.Buffers.ArrayPool<byte>.Shared.Return(staging);
-            made = new Resident(this, page, px + GUTTER, py + GUTTER, own: false);
+            if (page.Idle != null) _idlePages.Place(page.Idle, t);
+            made = new Resident(this, page.Tex, px + GUTTER, py + GUTTER, own: false, page.Idle);
         }
         else
         {
@@ -326,7 +365,7 @@ public sealed class QuadRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var (t, _) in _pages) t.Dispose();
+        foreach (var p in _pages) p.Tex.Dispose();
         foreach (var t in _own) t.Dispose();
         _effect.Dispose();
         _scissor.Dispose();

@@ -72,7 +72,7 @@ public sealed class DollLibrary
         var name = ArtCatalogue.ItemName(category, index) + ArtCatalogue.TintMark + tint;
         if (_cacheDir != null && File.Exists(PreviewFile(category, index, tint))
             && SkiaTextures.LazyPng(name, PreviewFile(category, index, tint), fallback: () => PreviewMaker.Make(category, index, tint: tint)) is { } cached)
-            return cached;
+            return ReadAgain(cached, PreviewFile(category, index, tint), () => PreviewMaker.Make(category, index, tint: tint));
         using var bmp = PreviewMaker.Make(new ArtCatalogue(), category, index, tint: tint);
         if (_cacheDir != null)
         {
@@ -80,7 +80,7 @@ public sealed class DollLibrary
             TrimTinted("previews", "*_t*.png");
         }
         var sprite = SkiaTextures.ToSprite(name, bmp);
-        return sprite;
+        return _cacheDir != null ? ReadAgain(sprite, PreviewFile(category, index, tint), () => PreviewMaker.Make(category, index, tint: tint)) : sprite;
     }
 
     /// <summary>Tinted pictures kept on disk, at most; the ones least recently written go first.</summary>
@@ -317,7 +317,11 @@ public sealed class DollLibrary
                 if (len > 0)
                 {
                     // Decoded when first drawn (the renderer decodes a frame's new pictures side by side).
-                    tex = SkiaTextures.LazyPng($"{category}/{index}{(tint > 0 ? "~" + tint : "")}:{slot}", f.ReadBytes(len)) ?? throw new InvalidDataException("bad picture");
+                    var png = f.ReadBytes(len);
+                    tex = SkiaTextures.LazyPng($"{category}/{index}{(tint > 0 ? "~" + tint : "")}:{slot}", png) ?? throw new InvalidDataException("bad picture");
+                    // An outfit taken off lets its pictures go from the GPU; they are decoded again when worn.
+                    int w = tex.Width, h = tex.Height;
+                    tex.AllowRelease(() => SkiaTextures.Pixels(() => SKBitmap.Decode(png), w, h));
                 }
                 parts.Add(new Part(slot, rect, tex));
             }
@@ -337,15 +341,28 @@ public sealed class DollLibrary
         {
             var (c, i) = key;
             var name = c == ArtCatalogue.Bottom && i < 0 ? "bottomnone" : ArtCatalogue.ItemName(c, i);
+            Func<SKBitmap> make = () => i < 0 ? PreviewMaker.NoneIcon(bottom: true) : PreviewMaker.Make(c, i);
             if (_cacheDir != null)
             {
-                var cached = SkiaTextures.LazyPng(name, PreviewFile(c, i), fallback: () => i < 0 ? PreviewMaker.NoneIcon(bottom: true) : PreviewMaker.Make(c, i));
-                if (cached != null) return cached;
+                var cached = SkiaTextures.LazyPng(name, PreviewFile(c, i), fallback: make);
+                if (cached != null) return ReadAgain(cached, PreviewFile(c, i), make);
             }
-            using var bmp = i < 0 ? PreviewMaker.NoneIcon(bottom: true) : PreviewMaker.Make(c, i);
+            using var bmp = make();
             if (_cacheDir != null) SavePreview(c, i, bmp);
-            return SkiaTextures.ToSprite(name, bmp);
+            var sprite = SkiaTextures.ToSprite(name, bmp);
+            return _cacheDir != null ? ReadAgain(sprite, PreviewFile(c, i), make) : sprite;
         });
+    }
+
+    /// <summary>
+    /// Lets a preview go from the GPU while its category is closed: it is read again from its file
+    /// (or painted again when the file is gone) when next shown.
+    /// </summary>
+    private static Sprite ReadAgain(Sprite sprite, string file, Func<SKBitmap?> make)
+    {
+        int w = sprite.Texture.Width, h = sprite.Texture.Height;
+        sprite.Texture.AllowRelease(() => SkiaTextures.ReadPixels(file, w, h) ?? SkiaTextures.Pixels(make, w, h));
+        return sprite;
     }
 
     private void SavePreview(int category, int index, SKBitmap bmp, int tint = 0)
