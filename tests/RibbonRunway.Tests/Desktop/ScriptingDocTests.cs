@@ -59,7 +59,7 @@ public class ScriptingDocTests
         md.Append("""
             `press NAME` takes an object's tag (the names below), its name or its path. `list` prints what can be
             pressed on the screen at that moment. The first start also shows the privacy form (`consent_allow`,
-            `consent_deny`) and the start screen (`play`). Lists below are what each screen offers right after
+            `consent_refuse`) and the start screen (`play`). Lists below are what each screen offers right after
             it opens, from a fresh save; a list's rows (items, outfits, missions) are scrolled to by `press`.
 
             """);
