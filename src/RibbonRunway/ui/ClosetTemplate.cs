@@ -38,7 +38,8 @@ public static class ClosetTemplate
         input.CaretImage = caret;
         field.Node.Tag = "closet_search";
         popup._search = input;
-        var counter = UiKit.Label(panel, "Counter", "", 320, 565, 320, 90, 36, UiKit.TextDark);
+        // Kept clear of the panel's inner border, as the chips below are.
+        var counter = UiKit.Label(panel, "Counter", "", 310, 565, 300, 90, 36, UiKit.TextDark);
         counter.Wrap = false;
         counter.MinFontSize = 26;
         counter.Node.Tag = "closet_counter";
