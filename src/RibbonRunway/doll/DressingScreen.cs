@@ -189,7 +189,15 @@ public static class DressingScreen
         Language.Attach(themedCaption, ClosetText.FITS_THEME);
         var themedImg = themed.Node.GetComponent<Image>()!;
         var w2 = room.World;
-        void ShowThemed() => themedImg.Sprite = UiKit.Sprite(w2, game._themeRandom ? "UI/button_green" : "UI/button_grey");
+        void ShowThemed()
+        {
+            var sprite = game._themeRandom ? "UI/button_green" : "UI/button_grey";
+            themedImg.Sprite = UiKit.Sprite(w2, sprite);
+            // On: white letters edged in a darker green. Off: dark letters, which read on the light grey
+            // where white ones did not.
+            themedCaption.Color = game._themeRandom ? UiKit.TextLight : UiKit.TextDark;
+            themedCaption.OutlineColor = game._themeRandom ? PopupTemplates.OutlineFor(sprite) : Rgba.Clear;
+        }
         game.RandomModeChanged += ShowThemed;
         ShowThemed();
         var preview = UiKit.Button(battle, "BtnPreview", "UI/button_grey", 350, -250, 330, 130, game.OnClickPreview, null);

@@ -103,7 +103,7 @@ public static partial class PopupTemplates
     internal static void CaptionRoom(Button b, float side) => b.Node.Find("Caption")?.Stretch(side, 14, side, 6);
 
     /// <summary>A caption outline in a darker shade of its button, so white text reads on every colour.</summary>
-    private static Rgba OutlineFor(string sprite) => sprite switch
+    internal static Rgba OutlineFor(string sprite) => sprite switch
     {
         "UI/button_green" => Rgba.Hex("#2E8B57"),
         "UI/button_yellow" => Rgba.Hex("#B8740F"),

@@ -126,6 +126,11 @@ public class RandomLockTests
         var tag = ItemCatalog.THEME_TAGS[Room.ThemeIndexChosen];
         var catalog = DataCenter.Instance!.Items;
         var before = Worn;
+        // Off, the switch's words read on its light grey pill (the button's own colour).
+        var caption = host.Get("theme_random").Find("Caption")!.GetComponent<Platform.Ui.Label>()!;
+        var offInk = caption.Color;
+        var ink = new SkiaSharp.SKColor((byte)(offInk.R * 255), (byte)(offInk.G * 255), (byte)(offInk.B * 255));
+        Assert.True(Art.Doll.TintPalettes.Contrast(ink, SkiaSharp.SKColor.Parse("#B4B8C8")) >= 4.5, $"the off caption's contrast is too low ({offInk})");
         host.Tap(host.Get("theme_random"));
         Assert.True(Room._themeRandom);
         var user = UserData.Instance!;
