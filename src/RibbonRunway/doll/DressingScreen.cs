@@ -145,10 +145,11 @@ public static class DressingScreen
             cap.OutlineWidth = 3;
             var tab = tabImg.Node.AddComponent(new CatalogueBtn { _type = (Configs.ITEM_TYPE)t, _border = border.Node });
             tabImg.Node.AddComponent<Button>().AddListener(tab.OnClickCatalogueBtn);
-            // The lock at the tab's edge keeps this category as it is when Random rolls. It sits level
-            // with the tab's middle, so moving up from the items reaches the tab and then the buttons above.
+            // The lock at the tab's edge keeps this category as it is when Random rolls. It sits in the
+            // upper corner beside the icon, above the caption's lines, so it never covers a letter;
+            // moving up from the items still reaches the tab first, and then the buttons above.
             int type = t;
-            var keep = UiKit.Button(tabImg.Node, "Keep", "UI/tab_lock", TAB_W / 2 - 22, -2, 42, 42, () => game.OnClickTabLock(type), null, 46, false);
+            var keep = UiKit.Button(tabImg.Node, "Keep", "UI/tab_lock", TAB_W / 2 - 22, 28, 42, 42, () => game.OnClickTabLock(type), null, 46, false);
             keep.Node.Tag = "keep_" + TAB_ICONS[t];
             var keepImg = keep.Node.GetComponent<Image>()!;
             void ShowKeep() => keepImg.Color = game.IsLocked(type) ? Rgba.White : new Rgba(1, 1, 1, 0.3f);
