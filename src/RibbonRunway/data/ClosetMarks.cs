@@ -66,13 +66,23 @@ public static class ClosetMarks
 
     private static HashSet<(int, int)> Read(TextSetting row) => [.. ReadList(row)];
 
+    // The rows already warned about in each running game, as they were: a row is read on every frame
+    // that needs it, and its faults are told once (the unknown names are kept, a later release may know them).
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, HashSet<string>> Warned = [];
+
     private static List<(int, int)> ReadList(TextSetting row)
     {
         var key = row.Key;
         var text = row.Value;
+        var world = World.Current;
+        bool tell = text.Length > 0 && Warned.GetOrCreateValue(world) is var told && !told.Contains(key + "\n" + text);
+        var log = tell ? world.Log : null;
+        var whole = text;
+        bool faulty = false;
         if (text.Length > MAX_ROW)
         {
-            World.Current.Log.Warning($"stored row {key} is {text.Length} characters long; only the first {MAX_ROW} are read");
+            faulty = true;
+            log?.Warning($"stored row {key} is {text.Length} characters long; only the first {MAX_ROW} are read");
             text = text[..MAX_ROW];
         }
         var list = new List<(int, int)>();
@@ -81,11 +91,13 @@ public static class ClosetMarks
         {
             if (!TryParse(part, out var item))
             {
-                World.Current.Log.Warning($"stored row {key}: \"{Short(part)}\" is no item of the game; left out");
+                faulty = true;
+                log?.Warning($"stored row {key}: \"{Short(part)}\" is no item of the game; left out");
                 continue;
             }
             if (seen.Add(item)) list.Add(item);
         }
+        if (tell && faulty) Warned.GetOrCreateValue(world).Add(key + "\n" + whole);
         return list;
     }
 

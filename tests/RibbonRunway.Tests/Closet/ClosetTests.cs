@@ -158,6 +158,22 @@ public class ClosetTests
         }
     }
 
+    [Fact]
+    public void A_broken_favourites_row_is_warned_about_once_however_often_it_is_read()
+    {
+        var store = new MemoryStore();
+        store.SetString(ClosetMarks.FAVOURITES.Key, "dress05,\U0001F600\U0001F600,\u202Edress06,ha12,ha12");
+        using var t = new HeadlessHost(store: store);
+        for (int i = 0; i < 8; i++) Assert.Equal(2, ClosetMarks.Favourites().Count);
+        Assert.Equal(1, t.Logs.Count("\"\U0001F600\U0001F600\" is no item of the game"));
+        Assert.Equal(1, t.Logs.Count("\"\u202Edress06\" is no item of the game"));
+        // A row changed since is told about again.
+        store.SetString(ClosetMarks.FAVOURITES.Key, "dress05,zz99");
+        ClosetMarks.Favourites();
+        ClosetMarks.Favourites();
+        Assert.Equal(1, t.Logs.Count("\"zz99\" is no item of the game"));
+    }
+
     // ---- flows through taps ----
 
     private static GamePlay Room => MainView.Instance!.GetGamePlay!;
