@@ -349,10 +349,11 @@ public static class HomeTemplates
         var comeBack = Text(panel, "ComeBack", 64, 0, -390, 800, 70, 38, Soft);
         popup._seeYouText = comeBack.Node;
         // When the next gift is due, counting down, in the room the claim buttons leave.
-        var due = UiKit.Image(comeBack.Node, "NextGift", "UI/counter", 0, -150, 620, 110, sliced: true);
+        // Wide enough for the longest language on one line, with the caption margin inside the rim.
+        var due = UiKit.Image(comeBack.Node, "NextGift", "UI/counter", 0, -150, 760, 110, sliced: true);
         due.RaycastTarget = false;
-        Icon(due.Node, "Clock", "Icon/clock", -256, 2, 96);
-        var dueText = UiKit.Label(due.Node, "Text", "", 40, 2, 500, 86, 42, UiKit.Pink);
+        Icon(due.Node, "Clock", "Icon/clock", -326, 2, 96);
+        var dueText = UiKit.Label(due.Node, "Text", "", 44, 2, 600, 86, 42, UiKit.Pink);
         dueText.Wrap = false;
         popup._nextGiftText = dueText;
         var holder = UiKit.Node(panel, "ClaimButtons").At(0, -560, 900, 160);
