@@ -122,6 +122,24 @@ public class TypeScaleTests
         else Assert.InRange(layout.Size, 12, floor - 1);
     }
 
+    [Theory]
+    // Chip- and button-sized boxes made for the normal size, holding captions that wrap at the largest.
+    // A high least size: scaled up, two lines of it no longer fit the box.
+    [InlineData("По категориям", 300, 70, 40, 24)]
+    [InlineData("Копировать код", 260, 80, 40, 24)]
+    [InlineData("Любой цвет", 260, 60, 40, 12)]
+    public void At_a_larger_text_size_a_caption_stays_inside_its_box_and_no_smaller_than_at_the_normal_size(string text, float w, float h, int size, int least)
+    {
+        using var host = new HeadlessHost(withText: true);
+        var label = Caption(host, text, w, h, size);
+        label.MinFontSize = least;
+        var normal = label.CurrentLayout!.Size;
+        host.World.Services.Set(new TypeScale { Factor = 1.4f });
+        var large = label.CurrentLayout!;
+        Assert.True(large.Width <= w + 1 && large.Height <= h + 1, $"{text}: {large.Width}x{large.Height} in {w}x{h}");
+        Assert.True(large.Size >= normal, $"{text}: {large.Size} below the normal {normal}");
+    }
+
     [Fact]
     public void The_factor_scales_every_size_and_the_floor_with_it()
     {

@@ -119,12 +119,39 @@ public sealed class Label : Graphic
                 if (s == floor) break;
             }
         }
-        for (int s = Smaller(floor, least); s < floor; s = Smaller(s, least))
+        for (int s = Smaller(floor, least), above = floor; s < floor; above = s, s = Smaller(s, least))
         {
             layout = engine.Layout(_text, s, box.X, Wrap || s < floor, AlignX, LineSpacing);
-            if (Fits(layout, box) || s == least) break;
+            if (Fits(layout, box)) return Largest(engine, layout, above, true);
+            if (s == least) break;
+        }
+        // Larger text in a box sized for the normal text: rather than spill over the rim, give back
+        // some of the enlargement, never going below what the normal size allows.
+        int normalLeast = Math.Min(least, MinFontSize);
+        for (int s = Smaller(least, normalLeast), above = least; s < least; above = s, s = Smaller(s, normalLeast))
+        {
+            var one = engine.Layout(_text, s, box.X, Wrap, AlignX, LineSpacing);
+            if (Fits(one, box)) return Largest(engine, one, above, Wrap);
+            var two = engine.Layout(_text, s, box.X, true, AlignX, LineSpacing);
+            if (Fits(two, box)) return Largest(engine, two, above, true);
+            layout = two;
+            if (s == normalLeast) break;
         }
         return layout;
+    }
+
+    // The steps down are coarse (6 %): a fitting size is taken up one unit at a time while it
+    // still fits, short of the size tried before it.
+    private TextLayout Largest(TextEngine engine, TextLayout fits, int above, bool wrap)
+    {
+        var box = Node.Size;
+        for (int s = fits.Size + 1; s < above; s++)
+        {
+            var bigger = engine.Layout(_text, s, box.X, wrap, AlignX, LineSpacing);
+            if (!Fits(bigger, box)) break;
+            fits = bigger;
+        }
+        return fits;
     }
 
     private static int Smaller(int size, int least) => Math.Max(least, Math.Min(size - 1, (int)(size * 0.94f)));
