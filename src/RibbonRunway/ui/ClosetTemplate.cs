@@ -22,21 +22,8 @@ public static class ClosetTemplate
         PopupTemplates.CloseButton(panel, "ClosetPopup", popup.OnClickClose);
 
         // The search field, with the owned counter beside it.
-        var field = UiKit.Image(panel, "SearchField", "UI/text_field", -165, 565, 610, 104, sliced: true);
-        var input = field.Node.AddComponent<TextInput>();
-        input.CharacterLimit = 40;
-        var text = UiKit.Label(field.Node, "Text", "", 0, 0, 550, 80, 40, UiKit.TextDark, TextAlign.Left);
-        text.Wrap = false;
-        input.TextLabel = text;
-        var hint = PopupTemplates.Text(field.Node, "Placeholder", ClosetText.SEARCH_HINT, 0, 0, 550, 80, 38, Rgba.Hex("#B79BB8"), TextAlign.Left);
-        hint.Wrap = false;
-        input.Placeholder = hint;
-        var caret = UiKit.Image(field.Node, "Caret", null, 0, 0, 4, 60);
-        caret.Color = UiKit.Pink;
-        caret.RaycastTarget = false;
-        caret.Node.SetActive(false);
-        input.CaretImage = caret;
-        field.Node.Tag = "closet_search";
+        var input = PopupTemplates.TextField(panel, "SearchField", ClosetText.SEARCH_HINT, -165, 565, 610, 104, 40, caretHeight: 60);
+        input.Node.Tag = "closet_search";
         popup._search = input;
         // Kept clear of the panel's inner border, as the chips below are.
         var counter = UiKit.Label(panel, "Counter", "", 310, 565, 300, 90, 36, UiKit.TextDark);

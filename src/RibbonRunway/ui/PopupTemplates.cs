@@ -83,6 +83,30 @@ public static partial class PopupTemplates
         return label;
     }
 
+    /// <summary>
+    /// A one-line text field on the field picture: the typed text, a placeholder from the language
+    /// table shown while it is empty, and the caret. The text keeps 30 units from each end.
+    /// </summary>
+    internal static TextInput TextField(Node parent, string name, int placeholder, float x, float y, float w, float h,
+        int limit, float caretHeight, int size = 40, int placeholderSize = 38, string placeholderColour = "#B79BB8")
+    {
+        var field = UiKit.Image(parent, name, "UI/text_field", x, y, w, h, sliced: true);
+        var input = field.Node.AddComponent<TextInput>();
+        input.CharacterLimit = limit;
+        var text = UiKit.Label(field.Node, "Text", "", 0, 0, w - 60, 80, size, UiKit.TextDark, TextAlign.Left);
+        text.Wrap = false;
+        input.TextLabel = text;
+        var hint = Text(field.Node, "Placeholder", placeholder, 0, 0, w - 60, 80, placeholderSize, Rgba.Hex(placeholderColour), TextAlign.Left);
+        hint.Wrap = false;
+        input.Placeholder = hint;
+        var caret = UiKit.Image(field.Node, "Caret", null, 0, 0, 4, caretHeight);
+        caret.Color = UiKit.Pink;
+        caret.RaycastTarget = false;
+        caret.Node.SetActive(false);
+        input.CaretImage = caret;
+        return input;
+    }
+
     /// <summary>A candy button whose caption is a row of the language table.</summary>
     internal static Button TextButton(Node parent, string name, string sprite, float x, float y, float w, float h, int row,
         Action? onClick, int size = 46)

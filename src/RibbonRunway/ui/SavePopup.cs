@@ -208,21 +208,10 @@ public sealed class SavePopup : Popup
         PopupTemplates.CloseButton(panel, "SavePopup", popup.OnClickClose);
         PopupTemplates.Text(panel, "Caption", OptionText.PATH_CAPTION, 0, 350, 820, 70, 42, UiKit.TextDark, TextAlign.Left);
 
-        var field = UiKit.Image(panel, "PathField", "UI/text_field", 0, 250, 820, 110, sliced: true);
-        field.Node.Tag = "save_path";
-        var input = field.Node.AddComponent<TextInput>();
-        input.CharacterLimit = SaveTransfer.MAX_PATH;
-        var text = UiKit.Label(field.Node, "Text", "", 0, 0, 760, 80, 36, UiKit.TextDark, TextAlign.Left);
-        text.Wrap = false;
-        input.TextLabel = text;
-        var hint = PopupTemplates.Text(field.Node, "Placeholder", OptionText.PATH_HINT, 0, 0, 760, 80, 36, Rgba.Hex("#8F6F90"), TextAlign.Left);
-        hint.Wrap = false;
-        input.Placeholder = hint;
-        var caret = UiKit.Image(field.Node, "Caret", null, 0, 0, 4, 70);
-        caret.Color = UiKit.Pink;
-        caret.RaycastTarget = false;
-        caret.Node.SetActive(false);
-        input.CaretImage = caret;
+        // A darker placeholder: this one is an example path the player reads, not a hint to skim.
+        var input = PopupTemplates.TextField(panel, "PathField", OptionText.PATH_HINT, 0, 250, 820, 110, SaveTransfer.MAX_PATH,
+            caretHeight: 70, size: 36, placeholderSize: 36, placeholderColour: "#8F6F90");
+        input.Node.Tag = "save_path";
         popup._path = input;
 
         var here = PopupTemplates.TextButton(panel, "BtnExportHere", "UI/button_pink", -215, 95, 390, 140, OptionText.EXPORT_HERE, popup.OnClickExportHere, 38);

@@ -44,22 +44,9 @@ public static class WardrobeTemplate
         popup._cards = cards;
 
         // The chosen outfit's name, editable.
-        var field = UiKit.Image(panel, "NameField", "UI/text_field", -170, -205, 520, 100, sliced: true);
-        var input = field.Node.AddComponent<TextInput>();
-        input.CharacterLimit = Data.Wardrobe.MAX_NAME;
-        var text = UiKit.Label(field.Node, "Text", "", 0, 0, 460, 80, 40, UiKit.TextDark, TextAlign.Left);
-        text.Wrap = false;
-        input.TextLabel = text;
-        var hint = PopupTemplates.Text(field.Node, "Placeholder", WardrobeText.NAME_PLACEHOLDER, 0, 0, 460, 80, 38, Rgba.Hex("#B79BB8"), TextAlign.Left);
-        hint.Wrap = false;
-        input.Placeholder = hint;
-        var caret = UiKit.Image(field.Node, "Caret", null, 0, 0, 4, 60);
-        caret.Color = UiKit.Pink;
-        caret.RaycastTarget = false;
-        caret.Node.SetActive(false);
-        input.CaretImage = caret;
+        var input = PopupTemplates.TextField(panel, "NameField", WardrobeText.NAME_PLACEHOLDER, -170, -205, 520, 100, Data.Wardrobe.MAX_NAME, caretHeight: 60);
         input.Submitted += _ => popup.OnClickRename();
-        field.Node.Tag = "wardrobe_name";
+        input.Node.Tag = "wardrobe_name";
         popup._nameInput = input;
         PopupTemplates.TextButton(panel, "BtnRename", "UI/button_blue", 270, -205, 340, 110, WardrobeText.RENAME, popup.OnClickRename, 40)
             .Node.Tag = "wardrobe_rename";
