@@ -15,12 +15,7 @@ public class WardrobeStoreTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    private static HeadlessHost World(IKeyValueStore store)
-    {
-        var host = new HeadlessHost(w => w.RegisterScene("Test", _ => { }), store: store);
-        host.World.LoadSceneNow("Test");
-        return host;
-    }
+    private static HeadlessHost World(IKeyValueStore store) => Support.TestWorld.OnStore(store);
 
     [Fact]
     public void Outfits_are_saved_renamed_overwritten_deleted_and_survive_a_restart()
@@ -123,8 +118,7 @@ public class WardrobeKillTests : IDisposable
         var store = SqliteStore.Open(path, new Log());
         try
         {
-            using var host = new HeadlessHost(w => w.RegisterScene("Test", _ => { }), store: store);
-            host.World.LoadSceneNow("Test");
+            using var host = Support.TestWorld.OnStore(store);
             var list = Wardrobe.List();
             // Every stored row reads whole: none was left out as damaged.
             Assert.Equal(Enumerable.Range(0, 15).Count(s => store.HasKey(Wardrobe.Key(s))), list.Count);

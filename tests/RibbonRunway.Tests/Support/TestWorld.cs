@@ -29,6 +29,14 @@ public sealed class TestWorld : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>A bare host over the given store, for tests of what is kept in it.</summary>
+    public static HeadlessHost OnStore(IKeyValueStore store)
+    {
+        var host = new HeadlessHost(w => w.RegisterScene("Test", _ => { }), store: store);
+        host.World.LoadSceneNow("Test");
+        return host;
+    }
 }
 
 /// <summary>Records the order of lifecycle callbacks.</summary>

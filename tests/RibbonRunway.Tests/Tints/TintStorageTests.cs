@@ -17,12 +17,7 @@ public class TintStorageTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    private static HeadlessHost World(IKeyValueStore store)
-    {
-        var host = new HeadlessHost(w => w.RegisterScene("Test", _ => { }), store: store);
-        host.World.LoadSceneNow("Test");
-        return host;
-    }
+    private static HeadlessHost World(IKeyValueStore store) => Support.TestWorld.OnStore(store);
 
     /// <summary>The outfit with every tintable item in one swatch: the first after its own, or its last.</summary>
     internal static string Tint(string outfit, bool last)
@@ -246,25 +241,5 @@ public class TintStorageTests : IDisposable
         else bytes[i >> 3] &= (byte)~(0x80 >> (i & 7));
     }
 
-    private static string Letters(byte[] bytes)
-    {
-        ushort crc = 0xFFFF;
-        for (int k = 0; k < 16; k++)
-        {
-            crc ^= (ushort)(bytes[k] << 8);
-            for (int b = 0; b < 8; b++) crc = (crc & 0x8000) != 0 ? (ushort)((crc << 1) ^ 0x1021) : (ushort)(crc << 1);
-        }
-        bytes[16] = (byte)(crc >> 8);
-        bytes[17] = (byte)crc;
-        const string alphabet = "0123456789ABCDEFGHJKMNPQRSTVWXYZ";
-        var sb = new System.Text.StringBuilder("RR-");
-        int buffer = 0, bits = 0;
-        foreach (var x in bytes)
-        {
-            buffer = (buffer << 8) | x; bits += 8;
-            while (bits >= 5) { sb.Append(alphabet[(buffer >> (bits - 5)) & 31]); bits -= 5; }
-        }
-        if (bits > 0) sb.Append(alphabet[(buffer << (5 - bits)) & 31]);
-        return sb.ToString();
-    }
+    private static string Letters(byte[] bytes) => Support.ForgedCode.Letters(bytes);
 }
