@@ -41,23 +41,30 @@ public class TextSizeTests
     /// <summary>Every shown label of the popup whose text does not fit its box, or whose box leaves the panel.</summary>
     private static List<string> Faults(Popup popup, string name)
     {
+        var bounds = popup._panel!.Node.WorldBounds();
+        // The title ribbon and the close button hang over the panel's top edge by design.
+        return LabelFaults(popup.Node, name, "the panel", r =>
+            r.X < bounds.X - 1 || r.X + r.W > bounds.X + bounds.W + 1 || r.Y < bounds.Y - 1 || r.Y + r.H > bounds.Y + bounds.H + 150);
+    }
+
+    /// <summary>
+    /// Every shown label under the root whose text does not fit its box, or whose box lies outside
+    /// (by the test given). Labels in scrolling lists are passed over: their rows lie past the
+    /// list's window, and the licence paragraphs are sized to their text.
+    /// </summary>
+    private static List<string> LabelFaults(Node root, string name, string region, Func<RectF, bool> outside)
+    {
         var faults = new List<string>();
-        var panel = popup._panel!.Node;
-        var bounds = panel.WorldBounds();
-        foreach (var label in popup.Node.GetComponentsInChildren<Label>())
+        foreach (var label in root.GetComponentsInChildren<Label>())
         {
             if (!label.Node.ActiveInHierarchy || label.Text.Length == 0) continue;
-            // The licence texts scroll; their paragraphs are sized to their text.
             if (label.Node.GetComponentInParent<ScrollView>() != null) continue;
             var layout = label.CurrentLayout!;
             var box = label.Node.Size;
             var what = $"{name}: \"{label.Text[..Math.Min(30, label.Text.Length)]}\"";
             if (layout.Width > box.X + 1 || layout.Height > box.Y + 1)
                 faults.Add($"{what} overflows its box ({layout.Width:0}x{layout.Height:0} in {box.X:0}x{box.Y:0} at {layout.Size}, min {label.MinFontSize}, wrap {label.Wrap})");
-            var r = label.Node.WorldBounds();
-            // The title ribbon and the close button hang over the panel's top edge by design.
-            if (r.X < bounds.X - 1 || r.X + r.W > bounds.X + bounds.W + 1 || r.Y < bounds.Y - 1 || r.Y + r.H > bounds.Y + bounds.H + 150)
-                faults.Add($"{what} leaves the panel");
+            if (outside(label.Node.WorldBounds())) faults.Add($"{what} leaves {region}");
         }
         return faults;
     }
@@ -88,25 +95,9 @@ public class TextSizeTests
     }
 
     /// <summary>Every shown label of a screen whose text does not fit its box, or whose box leaves the canvas.</summary>
-    private static List<string> ScreenFaults(Node screen, string name, Vector2 canvas)
-    {
-        var faults = new List<string>();
-        foreach (var label in screen.GetComponentsInChildren<Label>())
-        {
-            if (!label.Node.ActiveInHierarchy || label.Text.Length == 0) continue;
-            // Rows of a scrolling list may lie past the list's window by design.
-            if (label.Node.GetComponentInParent<ScrollView>() != null) continue;
-            var layout = label.CurrentLayout!;
-            var box = label.Node.Size;
-            var what = $"{name}: \"{label.Text[..Math.Min(30, label.Text.Length)]}\"";
-            if (layout.Width > box.X + 1 || layout.Height > box.Y + 1)
-                faults.Add($"{what} overflows its box ({layout.Width:0}x{layout.Height:0} in {box.X:0}x{box.Y:0} at {layout.Size}, min {label.MinFontSize}, wrap {label.Wrap})");
-            var r = label.Node.WorldBounds();
-            if (r.X < -canvas.X / 2 - 1 || r.X + r.W > canvas.X / 2 + 1 || r.Y < -canvas.Y / 2 - 1 || r.Y + r.H > canvas.Y / 2 + 1)
-                faults.Add($"{what} leaves the screen");
-        }
-        return faults;
-    }
+    private static List<string> ScreenFaults(Node screen, string name, Vector2 canvas) =>
+        LabelFaults(screen, name, "the screen", r =>
+            r.X < -canvas.X / 2 - 1 || r.X + r.W > canvas.X / 2 + 1 || r.Y < -canvas.Y / 2 - 1 || r.Y + r.H > canvas.Y / 2 + 1);
 
     [Theory]
     [InlineData(0)]
