@@ -40,6 +40,7 @@ public sealed class QuadRenderer : IDisposable
     private int _quads;
     private Texture2D? _current;
     private long _givenUp;
+    private readonly Func<EngineTexture, bool> _isResident;
 
     /// <summary>An atlas page; <see cref="Idle"/> is set on a page of pictures that can be read again, which is dropped once unused.</summary>
     private sealed class Page(Texture2D tex, Skyline packer)
@@ -66,6 +67,7 @@ public sealed class QuadRenderer : IDisposable
     public QuadRenderer(GraphicsDevice device)
     {
         _device = device;
+        _isResident = t => t.HostHandle is Resident r && r.Owner == this;
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         for (int i = 0; i < MAX_QUADS; i++)
         {
@@ -103,6 +105,9 @@ public sealed class QuadRenderer : IDisposable
 
     /// <summary>Textures put on the GPU (whole or in part) by the last <see cref="Prepare"/>.</summary>
     public int LastUploads { get; private set; }
+
+    /// <summary>Pictures put on the GPU ahead of their first draw (<see cref="PrepareAhead"/>).</summary>
+    public int AheadUploads { get; private set; }
 
     /// <summary>Big textures dropped from the GPU after going undrawn for a while (<see cref="ReleaseIdle"/>).</summary>
     public int Released { get; private set; }
@@ -160,8 +165,8 @@ public sealed class QuadRenderer : IDisposable
         else if (_toLoad.Count > 1) Parallel.ForEach(_toLoad, t => t.Load());
         foreach (ref readonly var c in list.Items)
             if (c.Kind == DrawKind.Quad) Ensure(c.Texture!);
-        if (LastUploads > 0) _uploadFrame = _frame;
-        if (_givenUp >= COLLECT_AFTER && _uploadFrame < _frame)
+        if (LastUploads > 0) _busyFrame = _frame;
+        if (_givenUp >= COLLECT_AFTER && _busyFrame < _frame)
         {
             // The pixels uploaded lately are garbage now (a backdrop is 8 MB, a category's previews a few):
             // collected soon, they leave room for the next ones instead of growing the heap. Soon, not at
@@ -171,11 +176,21 @@ public sealed class QuadRenderer : IDisposable
             GC.Collect(2, GCCollectionMode.Forced, blocking: true);
             Collections++;
             LongestCollectionMs = Math.Max(LongestCollectionMs, sw.Elapsed.TotalMilliseconds);
+            _busyFrame = _frame;
+        }
+        // A frame with nothing else to do puts up one picture asked for ahead, so the frame that first
+        // draws it (a room appearing with its backdrop) has that much less to upload.
+        else if (list.Ahead?.Take(_frame, _busyFrame == _frame, _isResident) is { } ahead)
+        {
+            Ensure(ahead);
+            _busyFrame = _frame;
+            _idle.Uploaded(ahead);
+            AheadUploads++;
         }
     }
 
     private readonly List<EngineTexture> _toLoad = [];
-    private long _frame, _uploadFrame = -1;
+    private long _frame, _busyFrame = -1;
 
     /// <summary>Draws a frame's commands; the canvas (centre origin, y up) is letterboxed into <paramref name="viewport"/>.</summary>
     public void Render(DrawList list, System.Numerics.Vector2 canvas, Rectangle viewport)

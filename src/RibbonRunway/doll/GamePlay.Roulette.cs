@@ -84,14 +84,15 @@ public sealed partial class GamePlay
             _themeIndexChosen = (_themeIndexChosen + 1) % _listTheme.Count;
             _currentItem = _listTheme[_themeIndexChosen];
             _currentItem.ShowChosen(true);
-            if (_numberRandom > 0)
+            if (_numberRandom > 0 && !IsRandomDone)
             {
-                if (IsRandomDone) yield break;
                 SFXManager.Instance?.PlaySound(Configs.SOUND_INDEX.MATCHING, 1);
                 if (_botAvatar != null && avatar >= 0) _botAvatar.Sprite = data!._listAvatar[avatar];
                 if (_botNameText != null && name >= 0) _botNameText.Text = data!._botName[name];
                 continue;
             }
+            // Stopped by itself or by Start: this is the theme.
+            AskAheadForTheme();
             if (!IsRandomDone)
             {
                 Roulette.Enter(ROULETTE.CHOSEN);
@@ -113,6 +114,16 @@ public sealed partial class GamePlay
         yield return SCENE_DELAY;
         ShowScene(STATE.GAME_PLAY);
         UIManager.Instance?.ShowRecommendPopup(_themeIndexChosen);
+    }
+
+    /// <summary>
+    /// The theme is settled a second or more before the room opens: its pictures go to the GPU meanwhile,
+    /// the backdrop first, instead of all in the frame the room and its popup appear.
+    /// </summary>
+    private void AskAheadForTheme()
+    {
+        if (_themeIndexChosen >= 0 && _themeIndexChosen < _listBg.Count) World.Ahead.Request(_listBg[_themeIndexChosen]);
+        UIManager.Instance?._recommendPopup?.AskAhead(_themeIndexChosen);
     }
 
     public void OnClickStart()

@@ -43,6 +43,15 @@ public sealed class RecommendPopup : Popup
         _autoClose = StartRoutine(AutoClose());
     }
 
+    /// <summary>Asks for the theme's pictures to be put on the GPU before the popup first shows them.</summary>
+    public void AskAhead(int themeIndex)
+    {
+        var data = DataCenter.Instance;
+        if (data == null || themeIndex is < 0 or > 5) return;
+        if (themeIndex < data._listBgRecommend.Count) World.Ahead.Request(data._listBgRecommend[themeIndex]);
+        foreach (var picture in Suggested(data, themeIndex)) World.Ahead.Request(picture);
+    }
+
     private static List<Sprite> Suggested(DataCenter data, int theme) => theme switch
     {
         0 => data._listMondayClassRecommend,

@@ -60,6 +60,9 @@ public sealed class World
     /// <summary>The keyboard and gamepad focus over the pressable objects.</summary>
     public KeyboardFocus Focus { get; }
 
+    /// <summary>Pictures to put on the GPU before they are first drawn, one a quiet frame (<see cref="PrepareAhead"/>).</summary>
+    public PrepareAhead Ahead { get; } = new();
+
     /// <summary>Per-world slots for singletons and other class-wide state.</summary>
     public Dictionary<Type, object?> Statics { get; } = [];
 

@@ -31,6 +31,9 @@ public sealed class DrawList
 
     public void Clear() => Count = 0;
 
+    /// <summary>The world's pictures to put on the GPU ahead, in quiet frames (set by <see cref="SceneRenderer.Collect"/>).</summary>
+    public PrepareAhead? Ahead { get; set; }
+
     private ref DrawCommand Next()
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);

@@ -20,6 +20,15 @@ public sealed class IdleTextures(int idleFrames = IdleTextures.IDLE_FRAMES)
     public int Tracked => _lastDrawn.Count;
 
     /// <summary>
+    /// Notes a texture put on the GPU without being drawn (asked for ahead): its wait starts now, so one
+    /// that is never drawn still goes.
+    /// </summary>
+    public void Uploaded(Texture t)
+    {
+        if (t.Releasable) _lastDrawn[t] = _frame;
+    }
+
+    /// <summary>
     /// Notes what this frame draws and adds to <paramref name="due"/> the textures idle for too long;
     /// they are forgotten here, and the host drops them and calls <see cref="Texture.Unload"/>.
     /// Call once per window frame, before its uploads.

@@ -36,6 +36,7 @@ public static class SceneRenderer
     public static void Collect(World world, DrawList list)
     {
         list.Clear();
+        list.Ahead = world.Ahead;
         world.Layout();
         foreach (var canvas in Canvases(world))
             Walk(canvas.Node, Matrix3x2.Identity, 1f, list);
