@@ -10,8 +10,8 @@ namespace RibbonRunway.Desktop;
 /// back: the textures are already there (their CPU copies may be gone), so the photo is
 /// drawn exactly as the window draws the screen. The drawing and the read-back are asked for in
 /// different frames, so the frame that draws never waits for the GPU to finish; one target
-/// (no depth buffer: quads drawn in order need none) serves every photo of the same size, and goes
-/// with the window's device.
+/// (no depth buffer: quads drawn in order need none) serves every photo of the same size while the
+/// photo shoot is open.
 /// </summary>
 public sealed class GpuCameraRenderer(GraphicsDevice device, QuadRenderer renderer) : ICameraRenderer
 {
@@ -37,6 +37,12 @@ public sealed class GpuCameraRenderer(GraphicsDevice device, QuadRenderer render
         if (_gpu != null && _gpu.Width == target.Width && _gpu.Height == target.Height) return;
         _gpu?.Dispose();
         _gpu = new RenderTarget2D(device, target.Width, target.Height, false, SurfaceFormat.Color, DepthFormat.None);
+    }
+
+    public void Release()
+    {
+        _gpu?.Dispose();
+        _gpu = null;
     }
 
     /// <summary>

@@ -3,23 +3,33 @@ using System.Runtime.InteropServices;
 namespace RibbonRunway.Desktop;
 
 /// <summary>
-/// The C heap's arenas. glibc gives every thread that mallocs at the same time an arena of its own (up
+/// The C heap's settings. glibc gives every thread that mallocs at the same time an arena of its own (up
 /// to eight per core), and an arena keeps what it once held: the picture painting on workers (Skia's
 /// native buffers) left ~200 MB of resident memory behind that way on a first start. Two arenas hold
 /// the same work with a fraction of that.
+/// Big blocks (textures, bitmaps, staging buffers) get their own mappings and go back to the system
+/// when freed. glibc otherwise raises that limit each time such a block is freed, after which the next
+/// big pictures land inside the heap and leave holes it never gives back (35 MB on a long play,
+/// 130 MB on a first start).
 /// </summary>
 internal static class NativeHeap
 {
+    private const int M_TRIM_THRESHOLD = -1;
+    private const int M_MMAP_THRESHOLD = -3;
     private const int M_ARENA_MAX = -8;
     public const int ARENAS = 2;
+    public const int OWN_MAPPING_FROM = 256 * 1024;
+    private const int TRIM_FROM = 1024 * 1024;
 
-    /// <summary>Caps the arenas; to be called first thing, before the workers start. False where the C library has no such setting.</summary>
+    /// <summary>Caps the arenas and fixes the big-block limit; to be called first thing, before the workers start. False where the C library has no such setting.</summary>
     public static bool CapArenas()
     {
         if (!OperatingSystem.IsLinux()) return false;
         try
         {
-            return mallopt(M_ARENA_MAX, ARENAS) == 1;
+            return mallopt(M_ARENA_MAX, ARENAS) == 1
+                & mallopt(M_MMAP_THRESHOLD, OWN_MAPPING_FROM) == 1
+                & mallopt(M_TRIM_THRESHOLD, TRIM_FROM) == 1;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

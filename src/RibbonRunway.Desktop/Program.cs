@@ -383,7 +383,7 @@ public static class Program
 
         var world = new World(services);
         log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"start-up: options read at {optionsRead:0} ms (in {parseMs:0.0} ms), save opened from {saveOpening:0} to {saveOpen:0} ms, audio to {audioOpen:0} ms, window asked for at {Since():0} ms; {GC.CollectionCount(0)} collections so far ({GC.CollectionCount(2)} full), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused; C heap arenas {(arenasCapped ? $"capped at {NativeHeap.ARENAS}" : "as the C library sets them")}"));
+            $"start-up: options read at {optionsRead:0} ms (in {parseMs:0.0} ms), save opened from {saveOpening:0} to {saveOpen:0} ms, audio to {audioOpen:0} ms, window asked for at {Since():0} ms; {GC.CollectionCount(0)} collections so far ({GC.CollectionCount(2)} full), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused; C heap {(arenasCapped ? $"capped at {NativeHeap.ARENAS} arenas, blocks from {NativeHeap.OWN_MAPPING_FROM / 1024} KB mapped on their own" : "as the C library sets it")}"));
         int code;
         using (var game = new DesktopGame(world, GameBoot.Start, options))
         {

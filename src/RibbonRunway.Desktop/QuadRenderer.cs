@@ -35,6 +35,9 @@ public sealed class QuadRenderer : IDisposable
     private readonly IdlePages _idlePages = new();
     private readonly List<IdlePages.Page> _duePages = [];
     private readonly List<Texture2D> _own = [];
+    // The pictures the own textures show: one the game has let go (a photo's preview) is freed here too.
+    private readonly List<(WeakReference<EngineTexture> Picture, Texture2D Tex)> _ownFor = [];
+    private const int SWEEP_EVERY = 120;
     private readonly IdleTextures _idle = new();
     private readonly List<EngineTexture> _due = [];
     private int _quads;
@@ -103,6 +106,9 @@ public sealed class QuadRenderer : IDisposable
     /// <summary>Textures too big for the pages, each on its own.</summary>
     public int OwnCount => _own.Count;
 
+    /// <summary>Big textures freed because the game let go of the picture they showed.</summary>
+    public int Forgotten { get; private set; }
+
     /// <summary>Textures put on the GPU (whole or in part) by the last <see cref="Prepare"/>.</summary>
     public int LastUploads { get; private set; }
 
@@ -147,6 +153,23 @@ public sealed class QuadRenderer : IDisposable
             _pages.Remove(page);
             if (_current == page.Tex) _current = null;
             page.Tex.Dispose();
+        }
+        if (_frame % SWEEP_EVERY == 0) FreeForgotten();
+    }
+
+    /// <summary>Frees the own textures whose pictures are gone (collected), and forgets those already freed.</summary>
+    private void FreeForgotten()
+    {
+        for (int i = _ownFor.Count - 1; i >= 0; i--)
+        {
+            var (picture, tex) = _ownFor[i];
+            if (!tex.IsDisposed && picture.TryGetTarget(out _)) continue;
+            _ownFor.RemoveAt(i);
+            if (tex.IsDisposed) continue;
+            _own.Remove(tex);
+            if (_current == tex) _current = null;
+            tex.Dispose();
+            Forgotten++;
         }
     }
 
@@ -332,6 +355,7 @@ public sealed class QuadRenderer : IDisposable
             var tex = new Texture2D(_device, t.Width, t.Height, false, SurfaceFormat.Color);
             tex.SetData(t.Pixels);
             _own.Add(tex);
+            _ownFor.Add((new WeakReference<EngineTexture>(t), tex));
             made = new Resident(this, tex, 0, 0, own: true);
         }
         t.TakeDirty();

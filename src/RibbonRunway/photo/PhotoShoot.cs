@@ -32,7 +32,6 @@ public sealed class PhotoShoot : Popup
     private bool _controlsHidden;
     private bool _isSkipping;
     private Routine? _capture;
-    private Texture? _photoTexture;
     private RenderTarget? _target;
     private Task? _encoding;
 
@@ -166,6 +165,7 @@ public sealed class PhotoShoot : Popup
         yield return 1f;
         // Long done in a real run; the quick frames of a test may wait for it here.
         var (photo, rgba, png, problem, pngMs) = encode.GetAwaiter().GetResult();
+        _encoding = null;
         if (problem != null) Log.Warning($"the photo keeps no outfit code: {problem}");
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"photo encoded: PNG {png.Length / 1024} KB in {pngMs:0} ms"));
         _capture = null;
@@ -223,6 +223,15 @@ public sealed class PhotoShoot : Popup
         }
         _isClickCapture = false;
         _isSkipping = false;
+        // The photo's targets (16 MB with the GPU's copy) are made again when the shoot next opens;
+        // one a worker still reads stays until then.
+        if (_encoding is null or { IsCompleted: true })
+        {
+            _encoding = null;
+            _target?.Dispose();
+            _target = null;
+            if (MainView.Instance?.CaptureCamera is Camera capture) capture.Release();
+        }
     }
 
     /// <param name="shown">The pixels of <paramref name="photoData"/> when the caller has them, so they are not decoded again.</param>
@@ -253,9 +262,8 @@ public sealed class PhotoShoot : Popup
                 _dollTexture = image;
                 if (_photoImg != null)
                 {
-                    _photoTexture = image.ToTexture("Photo", _photoTexture, shown != null ? shownRgba : null);
                     var (x, y, w, h) = FramedPart(image.Width, image.Height);
-                    _photoImg.Sprite = new Sprite("Photo", _photoTexture, x, y, w, h);
+                    _photoImg.Sprite = new Sprite("Photo", image.ToTexture("Photo", shown != null ? shownRgba : null), x, y, w, h);
                 }
             }
             else

@@ -125,7 +125,13 @@ public sealed class PictureAssets : IBackgroundWork
         var bmp = PictureBook.Draw(name);
         if (bmp == null) return null;
         var sprite = SkiaTextures.ToSprite(name, bmp, border);
-        lock (_writes) _writes.Add(Task.Run(() => Keep(bmp, file)));
+        var tex = sprite.Texture;
+        lock (_writes) _writes.Add(Task.Run(() =>
+        {
+            // Once the file holds it, a picture not yet shown is read back when first shown, as on a later
+            // start: a first start paints many pictures it never shows (the other themes' backdrops).
+            if (Keep(bmp, file)) tex.Defer(() => SkiaTextures.ReadPixels(file, tex.Width, tex.Height) ?? SkiaTextures.Pixels(() => PictureBook.Draw(name), tex.Width, tex.Height));
+        }));
         return sprite;
     }
 
@@ -139,17 +145,19 @@ public sealed class PictureAssets : IBackgroundWork
 
     private string? CacheFile(string name) => _cacheDir == null ? null : Path.Combine(_cacheDir, name.Replace('/', '_') + ".png");
 
-    /// <summary>Writes a drawn picture to the cache (whole or not at all), then lets the bitmap go.</summary>
-    private void Keep(SKBitmap bmp, string file)
+    /// <summary>Writes a drawn picture to the cache (whole or not at all), then lets the bitmap go; true when the file holds it.</summary>
+    private bool Keep(SKBitmap bmp, string file)
     {
         try
         {
-            if (_stopped) return;
+            if (_stopped) return false;
             SkiaTextures.WritePngFile(bmp, file);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Warning($"picture cache {file} cannot be written: {e.Message}");
+            return false;
         }
         finally
         {

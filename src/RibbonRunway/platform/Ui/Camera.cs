@@ -50,6 +50,12 @@ public sealed class Camera(string name, Node? canvas)
         if (Canvas != null) Renderer.Reserve(target);
     }
 
+    /// <summary>Lets the renderer free what it made for drawing into targets (the screen that photographs closed).</summary>
+    public void Release()
+    {
+        if (Canvas != null) Renderer.Release();
+    }
+
     private ICameraRenderer Renderer => Canvas!.World.Services.Get<ICameraRenderer>() ?? SoftwareCameraRenderer.Instance;
 }
 
@@ -64,6 +70,9 @@ public interface ICameraRenderer
 
     /// <summary>Makes whatever drawing into a target of this size needs, ahead of the first render.</summary>
     void Reserve(RenderTarget target) { }
+
+    /// <summary>Lets go of what <see cref="Reserve"/> or <see cref="Render"/> made, until the next one.</summary>
+    void Release() { }
 }
 
 /// <summary>The CPU renderer: works with no window at all (tests, tools).</summary>
@@ -211,21 +220,15 @@ public sealed class RgbImage
     }
 
     /// <summary>
-    /// The picture as a texture the renderer can draw. A texture of the same size is refilled and
-    /// marked changed instead of replaced, so a screen that shows one photo after another keeps
-    /// one texture (and one place on the GPU) for them all.
+    /// The picture as a texture the renderer can draw. It never changes, so the host gives up its CPU
+    /// copy once it is on the GPU, and lets the GPU copy go once the screen lets the texture go: a
+    /// photo shown for a moment does not hold 16 MB for the rest of the run.
     /// </summary>
-    /// <param name="rgba">The picture already made opaque RGBA (<see cref="ToRgba"/>, on a worker): the texture only copies it.</param>
-    public Texture ToTexture(string name, Texture? reuse = null, byte[]? rgba = null)
+    /// <param name="rgba">The picture already made opaque RGBA (<see cref="ToRgba"/>, on a worker): the texture takes that array as it is.</param>
+    public Texture ToTexture(string name, byte[]? rgba = null)
     {
-        var tex = reuse is { PixelsReleased: false } r && r.Width == Width && r.Height == Height && r.Pixels.Length == Width * Height * 4
-            ? reuse
-            : new Texture(name, Width, Height, new byte[Width * Height * 4]) { Dynamic = true };
-        var px = tex.Pixels;
-        if (rgba != null && rgba.Length == px.Length) Buffer.BlockCopy(rgba, 0, px, 0, px.Length);
-        else FillRgba(px);
-        tex.Touch();
-        return tex;
+        var px = rgba != null && rgba.Length == Width * Height * 4 ? rgba : ToRgba();
+        return new Texture(name, Width, Height, px);
     }
 
     /// <summary>The picture as opaque RGBA rows, top first.</summary>

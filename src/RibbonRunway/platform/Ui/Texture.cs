@@ -137,6 +137,23 @@ public sealed class Texture(string name, int width, int height, byte[] pixels)
         }
     }
 
+    /// <summary>
+    /// Lets a picture that is kept elsewhere too (a cache file just written) give up its CPU copy while
+    /// nothing has drawn it yet: its first use reads it from <paramref name="source"/>. A picture made
+    /// and never shown then costs no memory. False (and nothing changed) once it is on the GPU, changed
+    /// or already waiting for a source. Safe to call from a worker thread.
+    /// </summary>
+    public bool Defer(Func<byte[]?> source)
+    {
+        lock (_loadLock)
+        {
+            if (_pixels == null || _pixels.Length == 0 || PixelsReleased || Dynamic || Version != 0 || HostHandle != null) return false;
+            _pixels = null;
+            _source = source;
+            return true;
+        }
+    }
+
     /// <summary>Gives up the CPU copy of a texture that never changes, once the host has uploaded it.</summary>
     public bool ReleasePixels()
     {
