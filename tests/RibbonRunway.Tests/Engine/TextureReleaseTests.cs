@@ -86,6 +86,35 @@ public sealed class TextureReleaseTests : IDisposable
     }
 
     [Theory]
+    // What happened to the texture before the cache file held its picture; whether it gives up its pixels.
+    [InlineData("fresh", true)]
+    [InlineData("uploaded", false)]
+    [InlineData("changed", false)]
+    [InlineData("dynamic", false)]
+    [InlineData("deferred", false)]
+    [InlineData("released", false)]
+    public void A_texture_gives_up_its_pixels_for_a_source_only_while_nothing_has_drawn_or_changed_it(string before, bool defers)
+    {
+        var t = before == "dynamic" ? new Texture("t", 2, 2, new byte[16]) { Dynamic = true } : Texture.Solid("t", 2, 2, 10, 20, 30);
+        var kept = (byte[])t.Pixels.Clone();
+        switch (before)
+        {
+            case "uploaded": t.HostHandle = new object(); break;
+            case "changed": t.Touch(); break;
+            case "deferred": Assert.True(t.Defer(() => kept)); break;
+            case "released": t.HostHandle = new object(); Assert.True(t.ReleasePixels()); t.HostHandle = null; break;
+        }
+        var fromFile = Enumerable.Repeat((byte)7, 16).ToArray();
+        Assert.Equal(defers, t.Defer(() => fromFile));
+        if (before is "fresh" or "deferred")
+        {
+            Assert.True(t.NeedsLoad);
+            Assert.Equal(defers ? fromFile : kept, t.Pixels);
+        }
+        else if (before != "released") Assert.Equal(kept, t.Pixels);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public async Task A_rarely_shown_picture_let_go_comes_back_with_its_own_pixels_from_the_cache_or_drawn_again(bool withCache)
@@ -97,6 +126,7 @@ public sealed class TextureReleaseTests : IDisposable
         var t = sprite.Texture;
         var real = Painted(name);
         Assert.Equal(real, t.Pixels);
+        t.HostHandle = new object(); // shown: the host uploads it
         await pictures.Saved;
         Assert.Equal(withCache, File.Exists(Path.Combine(_dir, "Screen_consent_bg.png")));
         Assert.True(t.ReleasePixels());

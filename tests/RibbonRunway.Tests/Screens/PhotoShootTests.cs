@@ -238,11 +238,43 @@ public class PhotoShootTests
         g.Host.Tap(g.Host.Get("photo_retake"));
         Assert.False(g.Shoot._downLoadFrame!.ActiveSelf);
         Assert.False(g.Shoot.HasPhoto);
+        // The preview lets the dropped photo go, so the host can free its GPU copy.
+        Assert.Null(g.Shoot._photoImg.Sprite);
         g.Snap();
         Assert.Equal(2, g.Host.Logs.Count("photo captured"));
-        // The second photo refills the first one's texture: a photo session keeps one picture's memory.
-        Assert.Same(first, g.Shoot._photoImg.Sprite!.Texture);
-        Assert.Equal(2, first.Version);
+        var second = g.Shoot._photoImg.Sprite!.Texture;
+        Assert.NotSame(first, second);
+        // A photo never changes once shown: the host keeps no CPU copy of it after the upload.
+        Assert.True(second.ReleasePixels());
+    }
+
+    [Fact]
+    public void Closing_the_shoot_lets_its_photo_targets_go_and_the_next_opening_photographs_again()
+    {
+        var renderer = new CountingCameraRenderer();
+        using var g = new PhotoGame(configure: s => s.Set<ICameraRenderer>(renderer));
+        g.OpenShoot();
+        g.Snap();
+        g.TapSave();
+        g.Host.Tap(g.Host.Get("PhotoShoot/back"));
+        g.Host.Advance(1);
+        Assert.False(g.Shoot.Node.ActiveSelf);
+        Assert.Equal(1, renderer.Released);
+        g.OpenShoot();
+        g.Snap();
+        Assert.Equal(2, renderer.Rendered);
+        Assert.True(g.Shoot.HasPhoto);
+    }
+
+    private sealed class CountingCameraRenderer : ICameraRenderer
+    {
+        public int Rendered, Released;
+        public void Render(DrawList list, Vector2 viewCentre, RenderTarget target)
+        {
+            if (target.Width == 1080) Rendered++;
+            SoftwareCameraRenderer.Instance.Render(list, viewCentre, target);
+        }
+        public void Release() => Released++;
     }
 
     [Fact]

@@ -56,6 +56,20 @@ public sealed class PictureCacheTests : IDisposable
         Assert.InRange(MaxDifference(drawn.Texture, read.Texture), 0, 3);
     }
 
+    [Fact]
+    public async Task A_picture_painted_and_cached_but_not_yet_shown_keeps_no_pixels_until_it_is_shown()
+    {
+        var (a, p, _) = Fresh();
+        var shown = a.Load<Sprite>("Icon/gem")!.Texture;
+        shown.HostHandle = new object(); // what the host does when it uploads it
+        var unseen = a.Load<Sprite>("Screen/logo")!.Texture;
+        var painted = (byte[])unseen.Pixels.Clone();
+        await p.Saved;
+        Assert.False(shown.NeedsLoad);
+        Assert.True(unseen.NeedsLoad);
+        Assert.InRange(painted.Zip(unseen.Pixels, (x, y) => Math.Abs(x - y)).Max(), 0, 3);
+    }
+
     [Theory]
     [InlineData("not a png")]
     [InlineData("")]
