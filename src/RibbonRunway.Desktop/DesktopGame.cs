@@ -16,8 +16,9 @@ namespace RibbonRunway.Desktop;
 public sealed class DesktopGame : Game
 {
     private readonly GraphicsDeviceManager _graphics;
-    private readonly World _world;
-    private readonly Action<World> _boot;
+    private readonly Func<World> _join;
+    // Set by the join, before the first frame; null only while the window is being made.
+    private World _world = null!;
     private readonly DesktopOptions _options;
     private readonly DrawList _list = new();
     private readonly ScriptRunner? _script;
@@ -34,14 +35,19 @@ public sealed class DesktopGame : Game
     private double _resizeAt;
     private bool _moved;
     private WindowPlacement? _placement;
-    private readonly WindowFocus _focus;
+    private WindowFocus? _focus;
+    private readonly FileDrops _drops;
+    private readonly SdlClipboard _clipboard;
 
-    public DesktopGame(World world, Action<World> boot, DesktopOptions options)
+    /// <summary>
+    /// The window of the world <paramref name="join"/> gives: the window and its GL context are made
+    /// first, then <paramref name="join"/> is called once, before anything here touches the world
+    /// (it may wait for a world still being made on another thread, and throws what that thread threw).
+    /// </summary>
+    public DesktopGame(Func<World> join, DesktopOptions options, Log log)
     {
-        _world = world;
-        _boot = boot;
+        _join = join;
         _options = options;
-        _focus = new WindowFocus(world);
         _graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = false,
@@ -51,8 +57,8 @@ public sealed class DesktopGame : Game
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.AllowUserResizing = true;
-        Window.Title = world.Services.App.ProductName;
-        _events = SdlEvents.Watch(world.Services.Log);
+        Window.Title = AppInfo.PRODUCT_NAME;
+        _events = SdlEvents.Watch(log);
         if (_events == null)
         {
             Window.TextInput += (_, e) =>
@@ -63,17 +69,25 @@ public sealed class DesktopGame : Game
         Window.ClientSizeChanged += (_, _) => { _resized = true; _resizeAt = _clock + 0.5; };
         // Full screen on the desktop's own mode: no mode switch, and the windowed size is ours to bring back.
         _graphics.HardwareModeSwitch = false;
-        var drops = new FileDrops(world.Log);
-        world.Services.Set(drops);
-        Window.FileDrop += (_, e) => drops.Drop(e.Files);
-        world.Services.Set<IClipboard>(new SdlClipboard(world.Services.Log));
+        _drops = new FileDrops(log);
+        Window.FileDrop += (_, e) => _drops.Drop(e.Files);
+        _clipboard = new SdlClipboard(log);
         _script = options.Script;
     }
 
     public int ExitCode { get; private set; }
 
+    /// <summary>Raised on the window's thread once the world has been joined, before the first frame.</summary>
+    public event Action? Joined;
+
     protected override void Initialize()
     {
+        _world = _join();
+        _world.MakeCurrent();
+        _focus = new WindowFocus(_world);
+        _world.Services.Set(_drops);
+        _world.Services.Set<IClipboard>(_clipboard);
+        Joined?.Invoke();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         int h = (int)(display.Height * 0.9f);
         int w = (int)(h * 9f / 16f);
@@ -146,7 +160,6 @@ public sealed class DesktopGame : Game
         _world.Services.Set<ICameraRenderer>(new GpuCameraRenderer(GraphicsDevice, _renderer));
         _bars = new LetterboxBars(GraphicsDevice);
         _world.Services.Set<IWindowMode>(new WindowMode(this));
-        _boot(_world);
         // A script drives the game whatever has the focus: pausing would stop it.
         if (_script != null || _options.ScreenshotPath != null) _world.PauseInBackground = false;
         ApplyFrameSettings();
@@ -182,7 +195,7 @@ public sealed class DesktopGame : Game
         if (_script == null) ReadWheel();
         foreach (var k in _pad.Read(GamePad.GetState(PlayerIndex.One), _clock)) _world.Input.InjectKey(k);
         // Before the frame runs, so a window just left pauses it at once.
-        _focus.Settle();
+        _focus!.Settle();
         _world.Step(dt);
         ApplyFrameSettings();
         if (_world.Paused)
@@ -251,8 +264,8 @@ public sealed class DesktopGame : Game
                     input.InjectKey(e.Key);
                     break;
                 case WindowEventKind.Text: input.InjectText(e.Text!); break;
-                case WindowEventKind.Minimized: _focus.Minimized = true; break;
-                case WindowEventKind.Restored: _focus.Minimized = false; break;
+                case WindowEventKind.Minimized: _focus!.Minimized = true; break;
+                case WindowEventKind.Restored: _focus!.Minimized = false; break;
                 case WindowEventKind.Moved: _moved = true; break;
             }
         }
@@ -354,18 +367,24 @@ public sealed class DesktopGame : Game
 
     protected override void OnActivated(object sender, EventArgs args)
     {
-        _focus.Active = true;
+        if (_focus != null) _focus.Active = true;
         base.OnActivated(sender, args);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
-        _focus.Active = false;
+        if (_focus != null) _focus.Active = false;
         base.OnDeactivated(sender, args);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // A start that failed before the world was joined has nothing of the game to close.
+        if (_world == null)
+        {
+            base.OnExiting(sender, args);
+            return;
+        }
         using (var me = System.Diagnostics.Process.GetCurrentProcess())
         {
             var gc = GC.GetGCMemoryInfo();

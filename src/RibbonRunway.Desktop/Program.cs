@@ -333,26 +333,74 @@ public static class Program
         fileLog.Announce($"Ribbon Runway starting; data in {dataDir}; full log in {Path.Combine(dataDir, "logs", "game.log")}");
         if (options.ClockOffset != TimeSpan.Zero) log.Info($"game clock moved by {options.ClockOffset}");
 
-        var assets = new Assets { Log = log };
-        var dolls = RibbonRunway.Doll.DollLibrary.Configure(cacheDir);
-        dolls.Log = log;
-        dolls.PictureReader = RibbonRunway.Doll.DollLibrary.ReadOnWorkers;
-        // The start screen's pictures and doll are drawn on workers while the window opens.
-        var startPictures = GameBoot.PrepareStart(assets, dolls);
-        using var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);
-        using var text = new TextEngine(fonts);
-        if (lockProblem != null) log.Warning(lockProblem);
-        var saveOpening = Since();
-        IKeyValueStore store;
-        try { store = SqliteStore.Open(Path.Combine(dataDir, "settings.db"), log); }
+        // The window is asked for at once; the save, the fonts, the world and its first scene are made
+        // meanwhile on a thread of their own and joined before the first frame runs.
+        var making = WorldStart<StartedWorld>.Begin(
+            () => MakeWorld(options, dataDir, cacheDir, log, lockProblem, Since), log, e => e is StoreBusyException);
+        StartedWorld? made = null;
+        int code;
+        var windowAsked = Since();
+        try
+        {
+            using var game = new DesktopGame(() => (made = making.Join()).World, options, log);
+            game.Joined += () => log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"start-up: options read at {optionsRead:0} ms (in {parseMs:0.0} ms), window asked for at {windowAsked:0} ms, save opened from {made!.SaveOpening:0} to {made.SaveOpen:0} ms, world and its first scene ready at {made.Ready:0} ms, joined at {Since():0} ms after waiting {making.WaitedMs:0.0} ms; {GC.CollectionCount(0)} collections so far ({GC.CollectionCount(2)} full), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused; C heap {(arenasCapped ? $"capped at {NativeHeap.ARENAS} arenas, blocks from {NativeHeap.OWN_MAPPING_FROM / 1024} KB mapped on their own" : "as the C library sets it")}"));
+            game.FirstFrameDrawn += () => _ = made!.Dolls.WarmUp();
+            game.Run();
+            code = game.ExitCode;
+        }
         catch (StoreBusyException e)
         {
             Console.Error.WriteLine($"Ribbon Runway cannot start: {e.Message}. It was left untouched; close that program and start again.");
             return 3;
         }
-        var saveOpen = Since();
-        using var audio = new MonoGameAudio(log);
-        var audioOpen = Since();
+        finally
+        {
+            // Whatever ended the start, nothing of it is left writing into the data folder.
+            making.Settle();
+        }
+        made!.World.Quit();
+        made.Dispose();
+        log.Info("Ribbon Runway closed");
+        return code;
+    }
+
+    /// <summary>What the start thread made; the game gives its parts back at exit.</summary>
+    private sealed record StartedWorld(World World, IKeyValueStore Store, MonoGameAudio Audio, FontLibrary Fonts, TextEngine Text,
+        RibbonRunway.Doll.DollLibrary Dolls, double SaveOpening, double SaveOpen, double Ready) : IDisposable
+    {
+        public void Dispose()
+        {
+            (Store as IDisposable)?.Dispose();
+            Audio.Dispose();
+            Text.Dispose();
+            Fonts.Dispose();
+        }
+    }
+
+    /// <summary>The game's own start: its pictures drawn ahead, the fonts, the save, the services, the world and its first scene.</summary>
+    private static StartedWorld MakeWorld(DesktopOptions options, string dataDir, string cacheDir, Log log, string? lockProblem, Func<double> since)
+    {
+        var assets = new Assets { Log = log };
+        var dolls = RibbonRunway.Doll.DollLibrary.Configure(cacheDir);
+        dolls.Log = log;
+        dolls.PictureReader = RibbonRunway.Doll.DollLibrary.ReadOnWorkers;
+        // The start screen's pictures and doll are drawn on workers meanwhile.
+        var startPictures = GameBoot.PrepareStart(assets, dolls);
+        var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);
+        var text = new TextEngine(fonts);
+        if (lockProblem != null) log.Warning(lockProblem);
+        var saveOpening = since();
+        IKeyValueStore store;
+        try { store = SqliteStore.Open(Path.Combine(dataDir, "settings.db"), log); }
+        catch (StoreBusyException)
+        {
+            text.Dispose();
+            fonts.Dispose();
+            throw;
+        }
+        var saveOpen = since();
+        var audio = new MonoGameAudio(log);
         var services = new GameServices
         {
             Log = log,
@@ -371,7 +419,7 @@ public static class Program
         log.Info($"photos go to {services.App.PicturesPath}");
         services.Set(dolls);
         services.Set(startPictures);
-        // The window and its first frame come first: the sounds are made meanwhile, the art after the first frame.
+        // The sounds are made meanwhile, the art after the first frame.
         services.Set(SoundCache.LoadInBackground(cacheDir, log));
         services.Set(new Platform.Sdk.SdkSettings
         {
@@ -380,21 +428,9 @@ public static class Program
             ConsentRegion = true,
             EventsFile = Path.Combine(dataDir, "events.jsonl"),
         });
-
         var world = new World(services);
-        log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"start-up: options read at {optionsRead:0} ms (in {parseMs:0.0} ms), save opened from {saveOpening:0} to {saveOpen:0} ms, audio to {audioOpen:0} ms, window asked for at {Since():0} ms; {GC.CollectionCount(0)} collections so far ({GC.CollectionCount(2)} full), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused; C heap {(arenasCapped ? $"capped at {NativeHeap.ARENAS} arenas, blocks from {NativeHeap.OWN_MAPPING_FROM / 1024} KB mapped on their own" : "as the C library sets it")}"));
-        int code;
-        using (var game = new DesktopGame(world, GameBoot.Start, options))
-        {
-            game.FirstFrameDrawn += () => _ = dolls.WarmUp();
-            game.Run();
-            code = game.ExitCode;
-        }
-        world.Quit();
-        (store as IDisposable)?.Dispose();
-        log.Info("Ribbon Runway closed");
-        return code;
+        GameBoot.Start(world);
+        return new StartedWorld(world, store, audio, fonts, text, dolls, saveOpening, saveOpen, since());
     }
 
     private static int WriteIcons(string dir)

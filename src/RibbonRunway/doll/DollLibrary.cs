@@ -36,7 +36,7 @@ public sealed class DollLibrary
             _cacheDir = Path.Combine(cacheRoot, $"art-{version}");
         }
         Data = BuildSkeleton();
-        _tinted = new TintedArt(LoadOrBake, MakeTintedPreview);
+        _tinted = new TintedArt((c, i, t, n) => LoadOrBake(c, i, t, n), MakeTintedPreview);
     }
 
     private readonly TintedArt _tinted;
@@ -192,9 +192,11 @@ public sealed class DollLibrary
 
     /// <summary>
     /// Starts reading or baking these skins side by side on worker threads; <see cref="FindSkin"/>
-    /// waits for one still being made. The host calls it before the window opens.
+    /// waits for one still being made. The host calls it before the window opens. With
+    /// <paramref name="decode"/> the pictures of a skin read from the cache are decoded there too
+    /// (for a doll drawn in the first frame, which then only uploads them).
     /// </summary>
-    public void PrepareAhead(IEnumerable<string> names)
+    public void PrepareAhead(IEnumerable<string> names, bool decode = false)
     {
         lock (_lock)
             foreach (var n in names)
@@ -204,7 +206,7 @@ public sealed class DollLibrary
                 }
                 else if (Data.FindSkin(n) == null && !_making.ContainsKey(n) && ArtCatalogue.TryParseSkinName(n, out var c, out var i, out var t))
                 {
-                    var made = new Lazy<Skin>(() => LoadOrBake(c, i, t, n), LazyThreadSafetyMode.ExecutionAndPublication);
+                    var made = new Lazy<Skin>(() => LoadOrBake(c, i, t, n, decode), LazyThreadSafetyMode.ExecutionAndPublication);
                     _making[n] = made;
                     ThreadPool.QueueUserWorkItem(m => { try { _ = m.Value; } catch (Exception) { /* reported where it is asked for */ } }, made, preferLocal: false);
                 }
@@ -221,9 +223,11 @@ public sealed class DollLibrary
         foreach (var n in list) FindSkin(n);
     }
 
-    private Skin LoadOrBake(int category, int index, int tint, string name)
+    private Skin LoadOrBake(int category, int index, int tint, string name, bool decode = false)
     {
         var parts = ReadCache(category, index, tint) ?? BakeAndStore(category, index, tint);
+        if (decode)
+            foreach (var p in parts) p.Texture?.Load();
         var skin = new Skin(name);
         foreach (var p in parts)
         {

@@ -27,6 +27,9 @@ public static class GameBoot
         "UI/button_pink", "UI/button_green", "UI/button_grey", "UI/dim", "UI/panel", "UI/panel_header", "Icon/heart",
     ];
 
+    /// <summary>The ones of those a later start's first frame shows (the start screen): decoded ahead too.</summary>
+    private static readonly string[] FIRST_SHOWN = ["Screen/loading_bg", "Screen/logo", "Screen/stage", "Effect/glow", "UI/button_pink"];
+
     /// <summary>
     /// Backdrops seen only around the start (the start screen and loading overlay, the consent form):
     /// their GPU copies may go once unused. The curtain and the home and dressing room backdrops stay,
@@ -41,8 +44,9 @@ public static class GameBoot
     public static PictureAssets PrepareStart(Assets assets, DollLibrary dolls)
     {
         var pictures = PictureAssets.Install(assets, dolls.CacheDir == null ? null : Path.Combine(dolls.CacheDir, "pictures"), RARELY_SHOWN);
+        pictures.DrawAhead(FIRST_SHOWN, decode: true);
         pictures.DrawAhead(START_PICTURES);
-        dolls.PrepareAhead(DollLoading.StartSkinNames());
+        dolls.PrepareAhead(DollLoading.StartSkinNames(), decode: true);
         return pictures;
     }
 
@@ -59,6 +63,10 @@ public static class GameBoot
         world.Focus.RingSprite = UiKit.Sprite(world, "UI/focus_ring");
         ComfortSettings.Apply(world);
         world.LoadSceneNow(START_SCENE);
+        // The remote settings' declarations are read here rather than in the first frame's Start: the
+        // desktop builds this on its start thread while the window opens, and the first read of that
+        // document spends ~10 ms compiling its JSON code.
+        TW_RemoteConfig.Load(world);
     }
 
     private static Node CanvasRoot(Scene scene, string name, int sortOrder)

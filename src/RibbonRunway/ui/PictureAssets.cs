@@ -51,11 +51,21 @@ public sealed class PictureAssets : IBackgroundWork
         return p;
     }
 
-    /// <summary>Starts drawing (or reading) these pictures on worker threads; asking for one later waits for it.</summary>
-    public void DrawAhead(IEnumerable<string> names)
+    /// <summary>
+    /// Starts drawing (or reading) these pictures on worker threads; asking for one later waits for it.
+    /// With <paramref name="decode"/> a picture read back from the cache is decoded there too, so the
+    /// frame that first shows it only uploads it: for pictures surely drawn soon (a decoded picture
+    /// holds its pixels until it is drawn).
+    /// </summary>
+    public void DrawAhead(IEnumerable<string> names, bool decode = false)
     {
         foreach (var n in names)
-            _ahead.GetOrAdd(n, name => Task.Run(() => Make(name)));
+            _ahead.GetOrAdd(n, name => Task.Run(() =>
+            {
+                var sprite = Make(name);
+                if (decode) sprite?.Texture.Load();
+                return sprite;
+            }));
     }
 
     /// <summary>Done when every picture drawn so far is in the cache folder.</summary>

@@ -114,4 +114,20 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Same(gem, assets.Load<Sprite>("Icon/gem"));
         Assert.Equal("Icon/heart", assets.Load<Sprite>("Icon/heart")!.Name);
     }
+
+    // Decoding ahead is for the first frame's pictures only: a decoded picture holds its pixels until drawn.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_cached_picture_read_ahead_is_decoded_there_only_when_asked(bool decode)
+    {
+        var (a1, p1, _) = Fresh();
+        a1.Load<Sprite>("Screen/logo");
+        await p1.Saved;
+
+        var (assets, pictures, _) = Fresh();
+        pictures.DrawAhead(["Screen/logo"], decode);
+        var logo = assets.Load<Sprite>("Screen/logo")!;
+        Assert.Equal(!decode, logo.Texture.NeedsLoad);
+    }
 }

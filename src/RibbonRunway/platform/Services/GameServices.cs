@@ -47,7 +47,9 @@ public sealed record ScreenInfo(int Width, int Height, float Dpi);
 /// <summary>Application identity and folders.</summary>
 public sealed class AppInfo
 {
-    public string ProductName { get; init; } = "Ribbon Runway";
+    public const string PRODUCT_NAME = "Ribbon Runway";
+
+    public string ProductName { get; init; } = PRODUCT_NAME;
     public string PackageId { get; init; } = "com.ribbonrunway.game";
 
     /// <summary>The game's version as built (the project's version, without the build's commit).</summary>
