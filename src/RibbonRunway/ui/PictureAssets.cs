@@ -62,7 +62,7 @@ public sealed class PictureAssets : IBackgroundWork
         foreach (var n in names)
             _ahead.GetOrAdd(n, name => Task.Run(() =>
             {
-                var sprite = Make(name);
+                var sprite = Make(name, shownSoon: true);
                 if (decode) sprite?.Texture.Load();
                 return sprite;
             }));
@@ -98,9 +98,9 @@ public sealed class PictureAssets : IBackgroundWork
 
     private object? Take(string name) => _ahead.TryRemove(name, out var made) ? made.GetAwaiter().GetResult() : Make(name);
 
-    private Sprite? Make(string name)
+    private Sprite? Make(string name, bool shownSoon = false)
     {
-        var sprite = MakeSprite(name);
+        var sprite = MakeSprite(name, shownSoon);
         if (sprite != null && _rare.Contains(name))
         {
             var file = CacheFile(name);
@@ -112,7 +112,7 @@ public sealed class PictureAssets : IBackgroundWork
         return sprite;
     }
 
-    private Sprite? MakeSprite(string name)
+    private Sprite? MakeSprite(string name, bool shownSoon)
     {
         var info = PictureBook.Info(name);
         var border = info is { IsNineSlice: true }
@@ -140,7 +140,8 @@ public sealed class PictureAssets : IBackgroundWork
         {
             // Once the file holds it, a picture not yet shown is read back when first shown, as on a later
             // start: a first start paints many pictures it never shows (the other themes' backdrops).
-            if (Keep(bmp, file)) tex.Defer(() => SkiaTextures.ReadPixels(file, tex.Width, tex.Height) ?? SkiaTextures.Pixels(() => PictureBook.Draw(name), tex.Width, tex.Height));
+            // Pictures drawn ahead are the start screen's, shown in its first frame: they keep theirs.
+            if (Keep(bmp, file) && !shownSoon) tex.Defer(() => SkiaTextures.ReadPixels(file, tex.Width, tex.Height) ?? SkiaTextures.Pixels(() => PictureBook.Draw(name), tex.Width, tex.Height));
         }));
         return sprite;
     }

@@ -115,6 +115,17 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Equal("Icon/heart", assets.Load<Sprite>("Icon/heart")!.Name);
     }
 
+    [Fact]
+    public async Task A_picture_painted_ahead_keeps_its_pixels_once_cached_since_the_first_frame_shows_it()
+    {
+        var (a, p, _) = Fresh();
+        p.DrawAhead(["Screen/logo"]);
+        var ahead = a.Load<Sprite>("Screen/logo")!.Texture;
+        await p.Saved;
+        Assert.True(File.Exists(Path.Combine(_dir, "Screen_logo.png")));
+        Assert.False(ahead.NeedsLoad);
+    }
+
     // Decoding ahead is for the first frame's pictures only: a decoded picture holds its pixels until drawn.
     [Theory]
     [InlineData(true)]
