@@ -201,16 +201,64 @@ public sealed class QuadRenderer : IDisposable
             LongestCollectionMs = Math.Max(LongestCollectionMs, sw.Elapsed.TotalMilliseconds);
             _busyFrame = _frame;
         }
-        // A frame with nothing else to do puts up one picture asked for ahead, so the frame that first
-        // draws it (a room appearing with its backdrop) has that much less to upload.
-        else if (list.Ahead?.Take(_frame, _busyFrame == _frame, _isResident) is { } ahead)
-        {
-            Ensure(ahead);
-            _busyFrame = _frame;
-            _idle.Uploaded(ahead);
-            AheadUploads++;
-        }
+        // A frame with nothing else to do puts up one picture asked for ahead (a big one a band of rows
+        // a frame), so the frame that first draws it (a room appearing with its backdrop) has that much
+        // less to upload.
+        else if (_busyFrame < _frame && AheadStep(list.Ahead)) _busyFrame = _frame;
     }
+
+    /// <summary>A big picture asked for ahead, on its way up a band of rows a frame.</summary>
+    private sealed class Partial(EngineTexture texture, Texture2D tex)
+    {
+        public EngineTexture Texture { get; } = texture;
+        public Texture2D Tex { get; } = tex;
+        public int Rows { get; set; }
+    }
+
+    /// <summary>Bytes of a big picture put up ahead in one frame: about a millisecond's upload here.</summary>
+    private const int AHEAD_BAND_BYTES = 2 << 20;
+    private Partial? _partial;
+
+    private bool AheadStep(PrepareAhead? ahead)
+    {
+        if (_partial == null)
+        {
+            var t = ahead?.Take(_frame, frameUploaded: false, _isResident);
+            if (t == null) return false;
+            AheadUploads++;
+            if (Packs(t))
+            {
+                Ensure(t);
+                _idle.Uploaded(t);
+                return true;
+            }
+            // Making the texture costs about as much as two bands: it has a frame of its own.
+            _partial = new Partial(t, new Texture2D(_device, t.Width, t.Height, false, SurfaceFormat.Color));
+            return true;
+        }
+        int rows = Math.Max(1, AHEAD_BAND_BYTES / (_partial.Texture.Width * 4));
+        UploadRows(_partial, rows);
+        return true;
+    }
+
+    /// <summary>Puts up the next <paramref name="rows"/> rows of the picture on its way; the last ones make it resident.</summary>
+    private void UploadRows(Partial p, int rows)
+    {
+        var t = p.Texture;
+        rows = Math.Min(rows, t.Height - p.Rows);
+        if (rows > 0) p.Tex.SetData(0, new Rectangle(0, p.Rows, t.Width, rows), t.Pixels, p.Rows * t.Width * 4, rows * t.Width * 4);
+        p.Rows += rows;
+        LastUploads++;
+        if (p.Rows < t.Height) return;
+        _partial = null;
+        _own.Add(p.Tex);
+        t.TakeDirty();
+        Keep(t, new Resident(this, p.Tex, 0, 0, own: true));
+        _idle.Uploaded(t);
+    }
+
+    private static bool Packs(EngineTexture t) =>
+        t.Dynamic ? t.Width <= PAGE_SIZE / 2 && t.Height <= PAGE_SIZE / 2 : t.Width <= PACK_MAX && t.Height <= PACK_MAX;
 
     private readonly List<EngineTexture> _toLoad = [];
     private long _frame, _busyFrame = -1;
@@ -308,6 +356,12 @@ public sealed class QuadRenderer : IDisposable
             LastUploads++;
             return r;
         }
+        // Drawn before its way up ahead is done: the rest goes up now.
+        if (_partial != null && _partial.Texture == t)
+        {
+            UploadRows(_partial, t.Height);
+            return (Resident)t.HostHandle!;
+        }
         if (t.PixelsReleased)
         {
             // Another renderer took the pixels; draw nothing rather than garbage.
@@ -317,7 +371,7 @@ public sealed class QuadRenderer : IDisposable
             return Keep(t, new Resident(this, blank, 0, 0, own: false));
         }
         LastUploads++;
-        bool pack = t.Dynamic ? t.Width <= PAGE_SIZE / 2 && t.Height <= PAGE_SIZE / 2 : t.Width <= PACK_MAX && t.Height <= PACK_MAX;
+        bool pack = Packs(t);
         Resident made;
         if (pack)
         {
@@ -406,6 +460,7 @@ public sealed class QuadRenderer : IDisposable
     {
         foreach (var p in _pages) p.Tex.Dispose();
         foreach (var t in _own) t.Dispose();
+        _partial?.Tex.Dispose();
         _effect.Dispose();
         _scissor.Dispose();
     }

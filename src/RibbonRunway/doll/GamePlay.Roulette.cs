@@ -2,6 +2,7 @@ using System.Collections;
 using RibbonRunway.Data;
 using RibbonRunway.Frame;
 using RibbonRunway.Platform;
+using RibbonRunway.Platform.Ui;
 using RibbonRunway.Ui;
 
 namespace RibbonRunway.Doll;
@@ -31,6 +32,7 @@ public sealed partial class GamePlay
         SetPlayerAvatar();
         SetThemeName();
         RandomThemeEffect();
+        Roulette.Run(WarmRoomAhead(), ROULETTE.CHOSEN, ROULETTE.LEAVING);
     }
 
     private void ShowPlayerName()
@@ -123,7 +125,32 @@ public sealed partial class GamePlay
     private void AskAheadForTheme()
     {
         if (_themeIndexChosen >= 0 && _themeIndexChosen < _listBg.Count) World.Ahead.Request(_listBg[_themeIndexChosen]);
-        UIManager.Instance?._recommendPopup?.AskAhead(_themeIndexChosen);
+        // The battle's own buttons and badge over the room.
+        foreach (var part in new[] { _listUIMode.ElementAtOrDefault(0), _listOverBtn.ElementAtOrDefault(0) })
+            if (part != null)
+                foreach (var image in part.GetComponentsInChildren<Image>(includeInactive: true)) World.Ahead.Request(image.Sprite);
+        var labels = UIManager.Instance?._recommendPopup?.PrepareAhead(_themeIndexChosen) ?? [];
+        Roulette.Run(WarmPopupAhead(labels), ROULETTE.CHOSEN, ROULETTE.LEAVING);
+    }
+
+    private const int AHEAD_WAIT_FRAMES = 20;
+    private const int GLYPHS_PER_FRAME = 8;
+
+    /// <summary>
+    /// The room's captions (tabs, buttons, counters), drawn into the glyph atlas a few a frame while the
+    /// roulette spins: about 1.5 ms in the frame the room opens otherwise, more on the first visit.
+    /// </summary>
+    private IEnumerator WarmRoomAhead()
+    {
+        if (_gamePlay == null) yield break;
+        yield return Label.WarmGlyphsOverFrames(_gamePlay.GetComponentsInChildren<Label>(includeInactive: true), GLYPHS_PER_FRAME);
+    }
+
+    /// <summary>The theme popup's captions, after its pictures: a frame that touches the glyph atlas puts up no picture.</summary>
+    private IEnumerator WarmPopupAhead(IEnumerable<Label> labels)
+    {
+        for (int i = 0; i < AHEAD_WAIT_FRAMES && World.Ahead.Pending > 0; i++) yield return null;
+        yield return Label.WarmGlyphsOverFrames(labels, GLYPHS_PER_FRAME);
     }
 
     public void OnClickStart()

@@ -19,12 +19,20 @@ public sealed class RecommendPopup : Popup
 
     public void SetInfoRecommendPopup(int themeIndex)
     {
-        var data = DataCenter.Instance;
-        if (data == null || themeIndex is < 0 or > 5)
+        if (!Fill(themeIndex))
         {
             Log.Warning($"recommendations for theme {themeIndex} cannot be shown");
             return;
         }
+        _autoClose?.Stop();
+        _autoClose = StartRoutine(AutoClose());
+    }
+
+    /// <summary>Shows the theme's picture, texts and suggested items; false for a theme that does not exist.</summary>
+    private bool Fill(int themeIndex)
+    {
+        var data = DataCenter.Instance;
+        if (data == null || themeIndex is < 0 or > 5) return false;
         if (_recommends != null && _recommendItem_Pref != null && _shownTheme != themeIndex)
         {
             foreach (var old in _recommends.Children.ToArray()) old.Destroy();
@@ -39,17 +47,20 @@ public sealed class RecommendPopup : Popup
             if (_themeName != null) _themeName.Text = words.GetStr(themeIndex + 3);
             if (_description != null) _description.Text = words.GetStr(themeIndex + 9);
         }
-        _autoClose?.Stop();
-        _autoClose = StartRoutine(AutoClose());
+        return true;
     }
 
-    /// <summary>Asks for the theme's pictures to be put on the GPU before the popup first shows them.</summary>
-    public void AskAhead(int themeIndex)
+    /// <summary>
+    /// Fills the popup for the theme while it is still closed and asks for its pictures to be put on
+    /// the GPU, so its opening has nothing to build or upload. Returns its labels, to warm their glyphs.
+    /// </summary>
+    public IEnumerable<Label> PrepareAhead(int themeIndex)
     {
-        var data = DataCenter.Instance;
-        if (data == null || themeIndex is < 0 or > 5) return;
+        if (!Fill(themeIndex)) return [];
+        var data = DataCenter.Instance!;
         if (themeIndex < data._listBgRecommend.Count) World.Ahead.Request(data._listBgRecommend[themeIndex]);
         foreach (var picture in Suggested(data, themeIndex)) World.Ahead.Request(picture);
+        return Node.GetComponentsInChildren<Label>(includeInactive: true);
     }
 
     private static List<Sprite> Suggested(DataCenter data, int theme) => theme switch

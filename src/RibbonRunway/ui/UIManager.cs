@@ -251,14 +251,7 @@ public sealed class UIManager : Singleton<UIManager>
             _wardrobePopup!.Node.SetActive(false);
             yield return null;
         }
-        foreach (var label in _wardrobePopup!.Node.GetComponentsInChildren<Label>(includeInactive: true))
-        {
-            for (int from = 0, total = 1; from < total && !label.Node.IsDestroyed; from += GLYPHS_PER_FRAME)
-            {
-                total = label.WarmGlyphs(from, GLYPHS_PER_FRAME);
-                yield return null;
-            }
-        }
+        yield return Label.WarmGlyphsOverFrames(_wardrobePopup!.Node.GetComponentsInChildren<Label>(includeInactive: true), GLYPHS_PER_FRAME);
     }
 
     /// <summary>Builds a popup that is not in the registry on its first opening.</summary>

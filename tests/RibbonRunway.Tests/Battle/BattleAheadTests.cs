@@ -1,5 +1,7 @@
 using RibbonRunway.Data;
+using RibbonRunway.Platform.Text;
 using RibbonRunway.Platform.Ui;
+using RibbonRunway.Tests.Support;
 using static RibbonRunway.Tests.Battle.BattleGame;
 
 namespace RibbonRunway.Tests.Battle;
@@ -42,5 +44,33 @@ public class BattleAheadTests
         var suggested = recommend._recommends!.GetComponentsInChildren<Image>().Where(i => i.Node.Name == "Img").Select(i => i.Sprite!.Texture).ToList();
         Assert.NotEmpty(suggested);
         Assert.All(suggested, t => Assert.True(ahead.Contains(t), t.Name));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_frame_the_room_and_its_theme_popup_appear_in_draws_no_new_glyph(bool pressStart)
+    {
+        using var host = GameStart.Ready(withText: true);
+        // Past the wardrobe's own warming, which also puts glyphs in.
+        host.Advance(6f);
+        var atlas = host.World.Services.Get<TextEngine>()!.Atlas;
+        var list = new DrawList();
+        host.Tap(host.Get("battle"));
+        Assert.True(host.Until(() => host.Find("start") != null, 5), "the roulette did not show");
+        host.Advance(0.5f);
+        if (pressStart) host.Tap(host.Get("start"));
+        // Drawn every frame, as the window does; the count before the frame that opens the room.
+        int before = 0;
+        for (int i = 0; i < 600 && !Room._gamePlay!.ActiveInHierarchy; i++)
+        {
+            SceneRenderer.Collect(host.World, list);
+            before = atlas.GlyphCount;
+            host.Frames(1);
+        }
+        Assert.True(Room._gamePlay!.ActiveInHierarchy, "the dressing section did not open");
+        Assert.True(Registry._recommendPopup!.Node.ActiveSelf);
+        SceneRenderer.Collect(host.World, list);
+        Assert.Equal(before, atlas.GlyphCount);
     }
 }

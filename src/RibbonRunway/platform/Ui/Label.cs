@@ -210,6 +210,32 @@ public sealed class Label : Graphic
         return total;
     }
 
+    /// <summary>
+    /// A routine that warms the labels' glyphs (<see cref="WarmGlyphs"/>) <paramref name="perFrame"/>
+    /// lookups a frame across them, so a screen built or filled ahead shows without drawing its text in
+    /// its first frame.
+    /// </summary>
+    public static System.Collections.IEnumerator WarmGlyphsOverFrames(IEnumerable<Label> labels, int perFrame)
+    {
+        int left = perFrame;
+        foreach (var label in labels)
+        {
+            for (int from = 0; !label.Node.IsDestroyed;)
+            {
+                int total = label.WarmGlyphs(from, left);
+                int done = Math.Clamp(total - from, 0, left);
+                from += done;
+                left -= done;
+                if (from >= total) break;
+                yield return null;
+                left = perFrame;
+            }
+            if (left > 0) continue;
+            yield return null;
+            left = perFrame;
+        }
+    }
+
     private static void Emit(DrawList list, in Matrix3x2 m, TextEngine engine, TextLayout layout, float left, float top, Rgba color, int stroke)
     {
         foreach (var g in layout.Glyphs)
