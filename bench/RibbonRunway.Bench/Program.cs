@@ -2,7 +2,8 @@ using System.Globalization;
 using RibbonRunway.Bench;
 
 // Prints figures; run under Xvfb on a machine without a display (the frame, player and start parts need a window).
-// Arguments pick parts: store, doll, dressing, closet, progress, frame, player, start, photo (default: all); memory is the last figure of start alone;
+// Arguments pick parts: store, doll, dressing, closet, progress, frame, player, start, photo (default: all); memory is the last figure of start alone,
+// start-times its first frames alone;
 // battle and content run only when named.
 if (args is ["bare-window", var secs])
 {
@@ -26,9 +27,10 @@ foreach (var p in parts)
         case "progress": ProgressBench.Run(); break;
         case "player": PlayerBench.RunAll(); break;
         case "start": StartBench.Run(); break;
+        case "start-times": StartBench.Run(memory: false); break;
         case "memory": StartBench.Run(times: false); break;
         case "photo": PhotoBench.Run(); break;
-        default: Console.Error.WriteLine($"unknown part {p}: store, doll, dressing, closet, progress, frame, player, start, memory, photo, battle or content"); return 1;
+        default: Console.Error.WriteLine($"unknown part {p}: store, doll, dressing, closet, progress, frame, player, start, start-times, memory, photo, battle or content"); return 1;
     }
 }
 return 0;

@@ -15,7 +15,11 @@ public static partial class StartBench
 {
     private const int RUNS = 3;
 
-    public static void Run(bool times = true)
+    /// <summary>
+    /// The first frames and the memory plays; <paramref name="memory"/> false leaves the plays out
+    /// (a minute instead of five, for comparing start-up changes run against run).
+    /// </summary>
+    public static void Run(bool times = true, bool memory = true)
     {
         var game = FindGame();
         if (game == null) { Console.WriteLine("start: the desktop game's build was not found; build it in Release first"); return; }
@@ -44,15 +48,18 @@ public static partial class StartBench
             var warm = Script(root, "warm", ["waitfor consent_allow 30", "press consent_allow", "waitfor play 30", "press play", "waitfor dressup 30", "wait 10.5", .. dressUp]);
             RunGame(game, data!, ["--script", warm]);
             for (int i = 0; i < (times ? RUNS : 0); i++) later.Add(FirstFrame(RunGame(game, data!, ["--screenshot", Path.Combine(data!, "shot.png"), "--after", "1"]).log));
+            if (!memory)
+            {
+                PrintFirstFrames(first, later, bare);
+                return;
+            }
 
             // On a later day the daily gift opens by itself: Escape closes it.
             var play = Script(root, "play", ["waitfor play 30", "press play", "waitfor dressup 30", "wait 10.5", "key Escape", "wait 1", .. dressUp]);
             var (_, gamePeak, seconds) = RunGame(game, data!, ["--script", play]);
             var (_, barePeak) = RunBare(seconds);
 
-            if (times) Console.WriteLine($"start (separate processes, 540×960 window; first frame = from the process start to the end of the first drawn frame; {RUNS} runs each):");
-            if (times) Console.WriteLine($"  first frame, first start (empty data folder): median {Stats.Median(first):0} ms, range {first.Min():0}–{first.Max():0}; bare MonoGame window: median {Stats.Median(bare):0} ms, range {bare.Min():0}–{bare.Max():0}; ratio {Stats.Median(first) / Stats.Median(bare):0.00}x");
-            if (times) Console.WriteLine($"  first frame, later start (save and caches filled): median {Stats.Median(later):0} ms, range {later.Min():0}–{later.Max():0}; bare MonoGame window (it has no first start): median {Stats.Median(bare):0} ms; ratio {Stats.Median(later) / Stats.Median(bare):0.00}x");
+            if (times) PrintFirstFrames(first, later, bare);
             Console.WriteLine($"  peak memory (resident high mark) of a {seconds:0} s play on a later start after a first session of the same play (dressing room, six categories, three Randoms): {gamePeak / 1048576.0:0} MB; bare MonoGame window for as long: {barePeak / 1048576.0:0} MB");
 
             // The long play: a battle, a saved photo, the wardrobe, all fifteen categories and five Randoms.
@@ -89,6 +96,13 @@ public static partial class StartBench
         {
             try { Directory.Delete(root, true); } catch (IOException) { }
         }
+    }
+
+    private static void PrintFirstFrames(List<double> first, List<double> later, List<double> bare)
+    {
+        Console.WriteLine($"start (separate processes, 540×960 window; first frame = from the process start to the end of the first drawn frame; {RUNS} runs each):");
+        Console.WriteLine($"  first frame, first start (empty data folder): median {Stats.Median(first):0} ms, range {first.Min():0}–{first.Max():0}; bare MonoGame window: median {Stats.Median(bare):0} ms, range {bare.Min():0}–{bare.Max():0}; ratio {Stats.Median(first) / Stats.Median(bare):0.00}x");
+        Console.WriteLine($"  first frame, later start (save and caches filled): median {Stats.Median(later):0} ms, range {later.Min():0}–{later.Max():0}; bare MonoGame window (it has no first start): median {Stats.Median(bare):0} ms; ratio {Stats.Median(later) / Stats.Median(bare):0.00}x");
     }
 
     private static string? FindGame()
