@@ -44,6 +44,8 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
     private const int BATTLE_WINDOW = 240;
     private readonly List<double> _enterDressing = [], _enterWardrobe = [], _enterPhoto = [], _enterBattle = [], _snap = [];
     private readonly List<double> _homeIdle = [], _photoIdle = [];
+    private readonly List<double> _enterBattleWork = [];
+    private int _battleAhead;
     private readonly List<double> _tintOpen = [], _swatch = [], _tintOpenWork = [], _swatchWork = [];
     // The game's own work in a frame (its step, the draw list and the GL calls), without the present:
     // on a shared machine under Xvfb the present waits for a software rasteriser that other jobs slow down.
@@ -254,7 +256,9 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         foreach (var _ in Frames(120, null)) yield return true;
         foreach (var _ in Tap("battle", null)) yield return true;
         foreach (var _ in Frames(60, null)) yield return true;
-        foreach (var _ in Tap("start", _enterBattle, BATTLE_WINDOW)) yield return true;
+        var ahead = _renderer!.AheadUploads;
+        foreach (var _ in Tap(ScriptRunner.FindNode(w, "start"), _enterBattle, "start", BATTLE_WINDOW, work: _enterBattleWork)) yield return true;
+        _battleAhead = _renderer.AheadUploads - ahead;
     }
 
     /// <summary>Lets frames pass; each one's whole time goes into <paramref name="into"/>.</summary>
@@ -330,6 +334,7 @@ public sealed class PlayerBench : Microsoft.Xna.Framework.Game
         Console.WriteLine($"    entering the wardrobe (first time): {One(_enterWardrobe)}; noise line (dressing room) {roomNoise:0.0} ms");
         Console.WriteLine($"    entering the photo shoot (first time): {One(_enterPhoto)}; noise line (home) {homeNoise:0.0} ms");
         Console.WriteLine($"    entering a battle's dressing room (first time, {BATTLE_WINDOW + 1} frames from the press): {One(_enterBattle)}; noise line (home) {homeNoise:0.0} ms");
+        Console.WriteLine($"      the game's own work, the most of any of those frames (step + draw list + GL calls, no present): {One(_enterBattleWork)}; pictures put up ahead while the roulette ended: {_battleAhead}");
         Console.WriteLine($"    a snap to its preview ({SNAP_WINDOW + 1} frames): median {Stats.Median(_snap):0.0} ms, range {Range(_snap)} over {_snap.Count} snaps ({string.Join(", ", _snap.Select(v => v.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}); noise line (photo shoot, {SNAP_WINDOW + 1} frames) {photoNoise:0.0} ms");
         Console.WriteLine($"    opening the swatch strip: {One(_tintOpen)}; choosing a swatch: median {Stats.Median(_swatch):0.0} ms, max {(_swatch.Count == 0 ? 0 : _swatch.Max()):0.0} ms over {_swatch.Count} swatches; noise line (dressing room) {roomNoise:0.0} ms");
         Console.WriteLine($"      the swatch on the doll (painted on a worker): median {Stats.Median(_swatchLatency):0} ms after the press, range {Range(_swatchLatency)} ms over {_swatchLatency.Count}");
