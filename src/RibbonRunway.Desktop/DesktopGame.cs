@@ -82,6 +82,9 @@ public sealed class DesktopGame : Game
 
     protected override void Initialize()
     {
+        // What the first frame would make anyway is made while the world may still be on its way.
+        _renderer = new QuadRenderer(GraphicsDevice);
+        _renderer.WarmUp(GraphicsDevice.Viewport.Bounds);
         _world = _join();
         _world.MakeCurrent();
         _focus = new WindowFocus(_world);
@@ -156,8 +159,7 @@ public sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
-        _renderer = new QuadRenderer(GraphicsDevice);
-        _world.Services.Set<ICameraRenderer>(new GpuCameraRenderer(GraphicsDevice, _renderer));
+        _world.Services.Set<ICameraRenderer>(new GpuCameraRenderer(GraphicsDevice, _renderer!));
         _bars = new LetterboxBars(GraphicsDevice);
         _world.Services.Set<IWindowMode>(new WindowMode(this));
         // A script drives the game whatever has the focus: pausing would stop it.

@@ -85,6 +85,19 @@ public sealed class QuadRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Makes the first atlas page and draws one clear quad from it into <paramref name="viewport"/>, so
+    /// the GL clears that page and compiles the drawing's shaders now rather than in the first frame.
+    /// The window calls it while it waits for the world; the first frame's clear hides the quad.
+    /// </summary>
+    public void WarmUp(Rectangle viewport)
+    {
+        var list = new DrawList();
+        var clear = new EngineTexture("warm-up", 1, 1, new byte[4]);
+        list.Corners(clear, new(-1, -1), new(1, -1), new(1, 1), new(-1, 1), 0, 1, 1, 0, RibbonRunway.Platform.Rgba.White);
+        Render(list, new System.Numerics.Vector2(viewport.Width, viewport.Height), viewport);
+    }
+
     /// <summary>Keeps every texture's CPU pixels after upload (benchmarks that replay them need them).</summary>
     public bool KeepPixels { get; init; }
 
