@@ -181,11 +181,20 @@ public sealed class RgbImage
     public byte[] EncodeToPng(byte[]? rgba = null)
     {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        using var bmp = new SKBitmap(info);
         if (rgba == null || rgba.Length != Width * Height * 4) rgba = ToRgba();
-        System.Runtime.InteropServices.Marshal.Copy(rgba, 0, bmp.GetPixels(), rgba.Length);
-        using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
+        // The encoder reads the array where it is: no second 8 MB copy of the photo.
+        var pin = System.Runtime.InteropServices.GCHandle.Alloc(rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), info.RowBytes);
+            using var data = pixmap.Encode(SKEncodedImageFormat.Png, 100)
+                ?? throw new InvalidOperationException("the photo could not be encoded as PNG");
+            return data.ToArray();
+        }
+        finally
+        {
+            pin.Free();
+        }
     }
 
     /// <summary>Replaces the picture with a decoded PNG (taking its size); false, and nothing changed, for bytes that are not one.</summary>
