@@ -390,7 +390,7 @@ public sealed class DesktopGame : Game
         using (var me = System.Diagnostics.Process.GetCurrentProcess())
         {
             var gc = GC.GetGCMemoryInfo();
-            _world.Log.Info($"memory at exit: resident peak {me.PeakWorkingSet64 >> 20} MB, managed heap {gc.HeapSizeBytes >> 20} MB, {_renderer?.PageCount ?? 0} atlas pages ({(_renderer?.PageBytes ?? 0) >> 20} MB, the last {(_renderer?.LastPageFill ?? 0) * 100:0} % filled, {_renderer?.PagesDropped ?? 0} dropped while unused), {_renderer?.OwnCount ?? 0} big textures ({(_renderer?.OwnBytes ?? 0) >> 20} MB, {_renderer?.Released ?? 0} let go while unused, {_renderer?.Forgotten ?? 0} with their pictures), {_renderer?.Collections ?? 0} collections after uploads (longest {_renderer?.LongestCollectionMs ?? 0:0.0} ms), {_renderer?.AheadUploads ?? 0} pictures put up ahead of their first draw");
+            _world.Log.Info($"memory at exit: resident peak {me.PeakWorkingSet64 >> 20} MB, managed heap {gc.HeapSizeBytes >> 20} MB, {_renderer?.PageCount ?? 0} atlas pages ({(_renderer?.PageBytes ?? 0) >> 20} MB, the last {(_renderer?.LastPageFill ?? 0) * 100:0} % filled, {_renderer?.PagesDropped ?? 0} dropped while unused), {_renderer?.OwnCount ?? 0} big textures ({(_renderer?.OwnBytes ?? 0) >> 20} MB, {_renderer?.Released ?? 0} let go while unused, {_renderer?.Forgotten ?? 0} with their pictures: {string.Join(' ', _renderer?.OwnNames ?? [])}), {_renderer?.Collections ?? 0} collections after uploads (longest {_renderer?.LongestCollectionMs ?? 0:0.0} ms), {_renderer?.AheadUploads ?? 0} pictures put up ahead of their first draw");
         }
         _world.Quit();
         base.OnExiting(sender, args);

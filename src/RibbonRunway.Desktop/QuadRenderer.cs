@@ -122,6 +122,10 @@ public sealed class QuadRenderer : IDisposable
     /// <summary>Big textures freed because the game let go of the picture they showed.</summary>
     public int Forgotten { get; private set; }
 
+    /// <summary>The names of the pictures on big textures of their own now (for the log).</summary>
+    public IEnumerable<string> OwnNames =>
+        _ownFor.Where(o => !o.Tex.IsDisposed).Select(o => o.Picture.TryGetTarget(out var t) ? t.Name : "?");
+
     /// <summary>Textures put on the GPU (whole or in part) by the last <see cref="Prepare"/>.</summary>
     public int LastUploads { get; private set; }
 
