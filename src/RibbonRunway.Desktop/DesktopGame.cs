@@ -17,6 +17,7 @@ public sealed class DesktopGame : Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly Func<World> _join;
+    private readonly Func<bool>? _worldReady;
     // Set by the join, before the first frame; null only while the window is being made.
     private World _world = null!;
     private readonly DesktopOptions _options;
@@ -44,9 +45,10 @@ public sealed class DesktopGame : Game
     /// first, then <paramref name="join"/> is called once, before anything here touches the world
     /// (it may wait for a world still being made on another thread, and throws what that thread threw).
     /// </summary>
-    public DesktopGame(Func<World> join, DesktopOptions options, Log log)
+    public DesktopGame(Func<World> join, DesktopOptions options, Log log, Func<bool>? worldReady = null)
     {
         _join = join;
+        _worldReady = worldReady;
         _options = options;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -54,7 +56,8 @@ public sealed class DesktopGame : Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        // The first frame is drawn once its update is done, not after waiting out a whole step: fixed steps begin after it.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.AllowUserResizing = true;
         Window.Title = AppInfo.PRODUCT_NAME;
@@ -84,7 +87,8 @@ public sealed class DesktopGame : Game
     {
         // What the first frame would make anyway is made while the world may still be on its way.
         _renderer = new QuadRenderer(GraphicsDevice);
-        _renderer.WarmUp(GraphicsDevice.Viewport.Bounds);
+        // Only while the join would wait: otherwise the first frame does the same work no later.
+        if (_worldReady?.Invoke() == false) _renderer.WarmUp(GraphicsDevice.Viewport.Bounds);
         _world = _join();
         _world.MakeCurrent();
         _focus = new WindowFocus(_world);
@@ -188,7 +192,11 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        // Until the first frame the steps are not fixed, but the game still hears one step's time (the
+        // update before the window shows hears none), so it runs exactly as it would with fixed steps.
+        var dt = IsFixedTimeStep || gameTime.ElapsedGameTime == TimeSpan.Zero
+            ? (float)gameTime.ElapsedGameTime.TotalSeconds
+            : (float)TargetElapsedTime.TotalSeconds;
         _clock += dt;
         (_world.Services.Vibrator as GamepadVibrator)?.Tick(_clock);
         if (_events != null) DeliverEvents();
@@ -328,6 +336,7 @@ public sealed class DesktopGame : Game
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
+            IsFixedTimeStep = true;
             var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             _world.Log.Info($"first frame {since.TotalMilliseconds:0} ms after start ({GC.CollectionCount(0)} collections so far, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused)");
             FirstFrameDrawn?.Invoke();

@@ -17,6 +17,7 @@ public sealed class WorldStart<T> where T : class
     private readonly Func<Exception, bool>? _reportedByCaller;
     private T? _result;
     private ExceptionDispatchInfo? _failure;
+    private volatile bool _done;
 
     private WorldStart(Func<T> work, Log log, Func<Exception, bool>? reportedByCaller)
     {
@@ -28,6 +29,7 @@ public sealed class WorldStart<T> where T : class
         {
             try { _result = work(); }
             catch (Exception e) { _failure = ExceptionDispatchInfo.Capture(e); }
+            finally { _done = true; }
         })
         { IsBackground = true, Name = "world start" };
     }
@@ -42,6 +44,9 @@ public sealed class WorldStart<T> where T : class
         start._thread.Start();
         return start;
     }
+
+    /// <summary>True once the work has ended: a <see cref="Join"/> now would not wait.</summary>
+    public bool Done => _done;
 
     /// <summary>How long the last <see cref="Join"/> waited for the work, in milliseconds.</summary>
     public double WaitedMs { get; private set; }

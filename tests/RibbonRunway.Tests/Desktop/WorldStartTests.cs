@@ -38,11 +38,13 @@ public class WorldStartTests
             steps.Enqueue("joined");
             return got;
         });
-        // The gate is shut: the join cannot have come back yet.
+        // The gate is shut: the join cannot have come back yet, and the window may warm up meanwhile.
         Assert.False(joining.IsCompleted);
+        Assert.False(start.Done);
         gate.Set();
         Assert.Equal("world", await joining);
         Assert.Equal(["made", "joined"], steps);
+        Assert.True(start.Done);
         Assert.NotEqual(Environment.CurrentManagedThreadId, workThread);
         Assert.Equal("world", start.Join());
     }
