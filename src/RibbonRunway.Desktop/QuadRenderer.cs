@@ -218,10 +218,6 @@ public sealed class QuadRenderer : IDisposable
             LongestCollectionMs = Math.Max(LongestCollectionMs, sw.Elapsed.TotalMilliseconds);
             _busyFrame = _frame;
         }
-        // A frame with nothing else to do puts up one picture asked for ahead (a big one a band of rows
-        // a frame), so the frame that first draws it (a room appearing with its backdrop) has that much
-        // less to upload.
-        else if (_busyFrame < _frame && AheadStep(list.Ahead)) _busyFrame = _frame;
     }
 
     /// <summary>A big picture asked for ahead, on its way up a band of rows a frame.</summary>
@@ -236,11 +232,11 @@ public sealed class QuadRenderer : IDisposable
     private const int AHEAD_BAND_BYTES = 2 << 20;
     private Partial? _partial;
 
-    private bool AheadStep(PrepareAhead? ahead)
+    private bool AheadStep(PrepareAhead ahead)
     {
         if (_partial == null)
         {
-            var t = ahead?.Take(_frame, frameUploaded: false, _isResident);
+            var t = ahead.Take(_frame, frameUploaded: false, _isResident);
             if (t == null) return false;
             AheadUploads++;
             if (Packs(t))
@@ -344,6 +340,12 @@ public sealed class QuadRenderer : IDisposable
             }
         }
         Flush();
+        // A frame with nothing else to do puts up one picture asked for ahead (a big one a band of rows
+        // a frame), so the frame that first draws it (a room appearing with its backdrop) has that much
+        // less to upload. After the draws: before them, an upload into a page the last frame drew from
+        // waited for that frame's drawing (up to 8 ms on a busy machine); here it costs about the drawing
+        // the present waits for anyway. Only for the window's own list: a camera's picture has none.
+        if (list.Ahead != null && _busyFrame < _frame && AheadStep(list.Ahead)) _busyFrame = _frame;
         _frame++;
     }
 

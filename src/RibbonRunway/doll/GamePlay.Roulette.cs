@@ -134,11 +134,13 @@ public sealed partial class GamePlay
     }
 
     private const int AHEAD_WAIT_FRAMES = 20;
-    private const int GLYPHS_PER_FRAME = 8;
+    private const int GLYPHS_PER_FRAME = 16;
 
     /// <summary>
-    /// The room's captions (tabs, buttons, counters), drawn into the glyph atlas a few a frame while the
+    /// The room's captions (tabs, buttons, counters), drawn into the glyph atlas over frames while the
     /// roulette spins: about 1.5 ms in the frame the room opens otherwise, more on the first visit.
+    /// Sixteen lookups a frame rather than the wardrobe's four: every frame that adds glyphs uploads part
+    /// of the glyph page before it draws, and fewer such frames wait less on a busy machine.
     /// </summary>
     private IEnumerator WarmRoomAhead()
     {
