@@ -124,9 +124,11 @@ public sealed class TextureReleaseTests : IDisposable
         var pictures = PictureAssets.Install(assets, withCache ? _dir : null, rare: [name]);
         var sprite = assets.Load<Sprite>(name)!;
         var t = sprite.Texture;
+        // Shown at once: the host uploads it before its cache file is written.
+        _ = t.Pixels;
+        t.HostHandle = new object();
         var real = Painted(name);
         Assert.Equal(real, t.Pixels);
-        t.HostHandle = new object(); // shown: the host uploads it
         await pictures.Saved;
         Assert.Equal(withCache, File.Exists(Path.Combine(_dir, "Screen_consent_bg.png")));
         Assert.True(t.ReleasePixels());
