@@ -239,7 +239,9 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>
     /// Once the main scene has settled, builds the wardrobe closed and draws its captions' glyphs a
     /// few a frame: on its first opening these took one frame about 9 ms (the title's outlined
-    /// glyphs alone 7), far over what an idle frame costs.
+    /// glyphs alone 7), far over what an idle frame costs. The photo shoot, a tap away from the
+    /// home, gets its pictures put up ahead and its glyphs drawn the same way: its first opening
+    /// read six pictures from their files and put them up in one frame.
     /// </summary>
     private IEnumerator WardrobeAhead()
     {
@@ -252,6 +254,9 @@ public sealed class UIManager : Singleton<UIManager>
             yield return null;
         }
         yield return Label.WarmGlyphsOverFrames(_wardrobePopup!.Node.GetComponentsInChildren<Label>(includeInactive: true), GLYPHS_PER_FRAME);
+        if (_photoShoot == null || _photoShoot.Node.IsDestroyed) yield break;
+        foreach (var image in _photoShoot.Node.GetComponentsInChildren<Image>(includeInactive: true)) World.Ahead.Request(image.Sprite);
+        yield return Label.WarmGlyphsOverFrames(_photoShoot.Node.GetComponentsInChildren<Label>(includeInactive: true), GLYPHS_PER_FRAME);
     }
 
     /// <summary>Builds a popup that is not in the registry on its first opening.</summary>
