@@ -385,21 +385,28 @@ public static class Program
         var dolls = RibbonRunway.Doll.DollLibrary.Configure(cacheDir);
         dolls.Log = log;
         dolls.PictureReader = RibbonRunway.Doll.DollLibrary.ReadOnWorkers;
+        if (lockProblem != null) log.Warning(lockProblem);
+        // The save opens on a thread of its own meanwhile: most of that is loading the database code,
+        // which on a first start competes with the pictures painted on every core.
+        var saving = Task.Factory.StartNew(() =>
+        {
+            var from = since();
+            var opened = SqliteStore.Open(Path.Combine(dataDir, "settings.db"), log);
+            return (opened, from, since());
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // The start screen's pictures and doll are drawn on workers meanwhile.
         var startPictures = GameBoot.PrepareStart(assets, dolls);
         var fonts = new FontLibrary(Path.Combine(assets.ContentRoot, "fonts"), log);
         var text = new TextEngine(fonts);
-        if (lockProblem != null) log.Warning(lockProblem);
-        var saveOpening = since();
         IKeyValueStore store;
-        try { store = SqliteStore.Open(Path.Combine(dataDir, "settings.db"), log); }
+        double saveOpening, saveOpen;
+        try { (store, saveOpening, saveOpen) = saving.GetAwaiter().GetResult(); }
         catch (StoreBusyException)
         {
             text.Dispose();
             fonts.Dispose();
             throw;
         }
-        var saveOpen = since();
         var audio = new MonoGameAudio(log);
         var services = new GameServices
         {
