@@ -586,6 +586,9 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         if (++_writesSinceCheckpoint >= CHECKPOINT_EVERY) Checkpoint();
     }
 
+    private const int CHECKPOINT_TRIES = 5;
+    private const int CHECKPOINT_RETRY_MS = 20;
+
     /// <summary>
     /// Folds the journal into the main file on a background connection (a passive checkpoint
     /// never waits for anyone), so a lost journal costs at most the last few writes.
@@ -606,9 +609,18 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
                     _checkpointDb = new SqliteConnection(_connectionString);
                     _checkpointDb.Open();
                 }
-                using var c = _checkpointDb.CreateCommand();
-                c.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-                c.ExecuteNonQuery();
+                // A passive checkpoint gives up at once where another connection is in its way (it
+                // says so in its busy column, or leaves frames unfolded): try again a few times.
+                for (int attempt = 1; ; attempt++)
+                {
+                    using var c = _checkpointDb.CreateCommand();
+                    c.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                    using var r = c.ExecuteReader();
+                    bool whole = r.Read() && r.GetInt64(0) == 0 && r.GetInt64(2) >= r.GetInt64(1);
+                    if (whole || attempt >= CHECKPOINT_TRIES) break;
+                    r.Close();
+                    Thread.Sleep(CHECKPOINT_RETRY_MS);
+                }
                 Interlocked.Increment(ref _checkpointsDone);
             }
             catch (SqliteException e)
