@@ -126,9 +126,8 @@ public sealed partial class GamePlay
     {
         if (_themeIndexChosen >= 0 && _themeIndexChosen < _listBg.Count) World.Ahead.Request(_listBg[_themeIndexChosen]);
         // The battle's own buttons and badge over the room.
-        foreach (var part in new[] { _listUIMode.ElementAtOrDefault(0), _listOverBtn.ElementAtOrDefault(0) })
-            if (part != null)
-                foreach (var image in part.GetComponentsInChildren<Image>(includeInactive: true)) World.Ahead.Request(image.Sprite);
+        World.Ahead.RequestPictures(_listUIMode.ElementAtOrDefault(0));
+        World.Ahead.RequestPictures(_listOverBtn.ElementAtOrDefault(0));
         var labels = UIManager.Instance?._recommendPopup?.PrepareAhead(_themeIndexChosen) ?? [];
         Roulette.Run(WarmPopupAhead(labels), ROULETTE.CHOSEN, ROULETTE.LEAVING);
     }

@@ -104,10 +104,8 @@ public sealed class PictureAssets : IBackgroundWork
         if (sprite != null && _rare.Contains(name))
         {
             var file = CacheFile(name);
-            int w = sprite.Texture.Width, h = sprite.Texture.Height;
-            sprite.Texture.AllowRelease(() => file == null
-                ? Shared(name)?.Pixels
-                : SkiaTextures.ReadPixels(file, w, h) ?? SkiaTextures.Pixels(() => PictureBook.Draw(name), w, h));
+            var t = sprite.Texture;
+            sprite.Texture.AllowRelease(file == null ? () => Shared(name)?.Pixels : ReadAgain(name, file, t.Width, t.Height));
         }
         return sprite;
     }
@@ -141,10 +139,14 @@ public sealed class PictureAssets : IBackgroundWork
             // Once the file holds it, a picture not yet shown is read back when first shown, as on a later
             // start: a first start paints many pictures it never shows (the other themes' backdrops).
             // Pictures drawn ahead are the start screen's, shown in its first frame: they keep theirs.
-            if (Keep(bmp, file) && !shownSoon) tex.Defer(() => SkiaTextures.ReadPixels(file, tex.Width, tex.Height) ?? SkiaTextures.Pixels(() => PictureBook.Draw(name), tex.Width, tex.Height));
+            if (Keep(bmp, file) && !shownSoon) tex.Defer(ReadAgain(name, file, tex.Width, tex.Height));
         }));
         return sprite;
     }
+
+    /// <summary>The pixels of a picture again: from its cache file, or painted anew when the file is gone or broken.</summary>
+    private static Func<byte[]?> ReadAgain(string name, string file, int w, int h) =>
+        () => SkiaTextures.ReadPixels(file, w, h) ?? SkiaTextures.Pixels(() => PictureBook.Draw(name), w, h);
 
     private static Drawn? Shared(string name) => _drawn.GetOrAdd(name, n => new Lazy<Drawn?>(() => DrawShared(n))).Value;
 

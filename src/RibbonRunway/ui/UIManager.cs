@@ -255,7 +255,7 @@ public sealed class UIManager : Singleton<UIManager>
         }
         yield return Label.WarmGlyphsOverFrames(_wardrobePopup!.Node.GetComponentsInChildren<Label>(includeInactive: true), GLYPHS_PER_FRAME);
         if (_photoShoot == null || _photoShoot.Node.IsDestroyed) yield break;
-        foreach (var image in _photoShoot.Node.GetComponentsInChildren<Image>(includeInactive: true)) World.Ahead.Request(image.Sprite);
+        World.Ahead.RequestPictures(_photoShoot.Node);
         yield return Label.WarmGlyphsOverFrames(_photoShoot.Node.GetComponentsInChildren<Label>(includeInactive: true), GLYPHS_PER_FRAME);
     }
 

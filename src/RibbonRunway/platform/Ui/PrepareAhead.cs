@@ -27,6 +27,13 @@ public sealed class PrepareAhead(Action<Action>? worker = null)
 
     public void Request(Sprite? sprite) => Request(sprite?.Texture);
 
+    /// <summary>Asks for every picture a part of a screen shows, hidden parts included (a screen about to open).</summary>
+    public void RequestPictures(Node? root)
+    {
+        if (root == null || root.IsDestroyed) return;
+        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true)) Request(image.Sprite);
+    }
+
     /// <summary>Asks for one picture; one already on the GPU, already asked for or without pixels is left out.</summary>
     public void Request(Texture? t)
     {
