@@ -332,6 +332,7 @@ public static class Program
         log.AddSink(fileLog);
         fileLog.Announce($"Ribbon Runway starting; data in {dataDir}; full log in {Path.Combine(dataDir, "logs", "game.log")}");
         if (options.ClockOffset != TimeSpan.Zero) log.Info($"game clock moved by {options.ClockOffset}");
+        JitProfile.Begin(cacheDir, log);
 
         // The window is asked for at once; the save, the fonts, the world and its first scene are made
         // meanwhile on a thread of their own and joined before the first frame runs.
@@ -345,7 +346,12 @@ public static class Program
             using var game = new DesktopGame(() => (made = making.Join()).World, options, log, () => making.Done);
             game.Joined += () => log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"start-up: options read at {optionsRead:0} ms (in {parseMs:0.0} ms), window asked for at {windowAsked:0} ms, save opened from {made!.SaveOpening:0} to {made.SaveOpen:0} ms, world and its first scene ready at {made.Ready:0} ms, joined at {Since():0} ms after waiting {making.WaitedMs:0.0} ms; {GC.CollectionCount(0)} collections so far ({GC.CollectionCount(2)} full), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused; C heap {(arenasCapped ? $"capped at {NativeHeap.ARENAS} arenas, blocks from {NativeHeap.OWN_MAPPING_FROM / 1024} KB mapped on their own" : "as the C library sets it")}"));
-            game.FirstFrameDrawn += () => _ = made!.Dolls.WarmUp();
+            game.FirstFrameDrawn += () =>
+            {
+                JitProfile.End();
+                made!.Dolls.Writes.Release();
+                _ = made.Dolls.WarmUp();
+            };
             game.Run();
             code = game.ExitCode;
         }
@@ -385,6 +391,8 @@ public static class Program
         var dolls = RibbonRunway.Doll.DollLibrary.Configure(cacheDir);
         dolls.Log = log;
         dolls.PictureReader = RibbonRunway.Doll.DollLibrary.ReadOnWorkers;
+        // A first start paints the start screen's pictures now; their cache files are written after the first frame.
+        dolls.Writes = new HoldBack(held: true);
         if (lockProblem != null) log.Warning(lockProblem);
         // The save opens on a thread of its own meanwhile: most of that is loading the database code,
         // which on a first start competes with the pictures painted on every core.

@@ -126,6 +126,12 @@ public sealed class DollLibrary
     /// <summary>Logs go here (the world's log); art problems are reported, never thrown.</summary>
     public Log? Log { get; set; }
 
+    /// <summary>When the cache files of items baked on their first use are written (at once unless the host holds them).</summary>
+    public HoldBack Writes { get; set; } = HoldBack.None;
+
+    // Cache writes of items baked on first use, still to be done; the warm-up waits for them rather than baking those again.
+    private readonly List<Task> _pendingWrites = [];
+
     private static SkeletonData BuildSkeleton()
     {
         var data = new SkeletonData();
@@ -257,14 +263,42 @@ public sealed class DollLibrary
     private List<Part> BakeAndStore(int category, int index, int tint)
     {
         // Tinted items are painted on workers, each with painters of its own.
-        using var baked = tint > 0 ? DollBaker.Bake(new ArtCatalogue(), category, index, tint: tint) : DollBaker.Bake(category, index);
+        var baked = tint > 0 ? DollBaker.Bake(new ArtCatalogue(), category, index, tint: tint) : DollBaker.Bake(category, index);
         var parts = new List<Part>();
-        foreach (var a in baked.Attachments)
-            parts.Add(new Part(a.Slot, a.Rect, a.Bitmap == null ? null : SkiaTextures.ToTexture($"{baked.SkinName}:{a.Slot}", a.Bitmap)));
-        if (_cacheDir != null)
+        try
         {
-            WriteCache(category, index, baked, tint);
-            if (tint > 0) TrimTinted("items", "*_t*.bin");
+            foreach (var a in baked.Attachments)
+                parts.Add(new Part(a.Slot, a.Rect, a.Bitmap == null ? null : SkiaTextures.ToTexture($"{baked.SkinName}:{a.Slot}", a.Bitmap)));
+        }
+        catch
+        {
+            baked.Dispose();
+            throw;
+        }
+        void Store()
+        {
+            try
+            {
+                if (_cacheDir == null) return;
+                WriteCache(category, index, baked, tint);
+                if (tint > 0) TrimTinted("items", "*_t*.bin");
+            }
+            finally
+            {
+                baked.Dispose();
+            }
+        }
+        if (_cacheDir == null || !Writes.Held)
+        {
+            Store();
+            return parts;
+        }
+        // The skin is worn at once; its file follows when the writes are let go.
+        var write = Writes.Run(Store);
+        lock (_pendingWrites)
+        {
+            _pendingWrites.RemoveAll(t => t.IsCompleted);
+            _pendingWrites.Add(write);
         }
         return parts;
     }
@@ -285,8 +319,7 @@ public sealed class DollLibrary
                     f.Write(a.Slot);
                     f.Write(a.Rect.Left); f.Write(a.Rect.Top); f.Write(a.Rect.Right); f.Write(a.Rect.Bottom);
                     if (a.Bitmap == null) { f.Write(0); continue; }
-                    using var img = SKImage.FromBitmap(a.Bitmap);
-                    using var png = img.Encode(SKEncodedImageFormat.Png, 100);
+                    using var png = SkiaTextures.CachePng(a.Bitmap);
                     var bytes = png.ToArray();
                     f.Write(bytes.Length);
                     f.Write(bytes);
@@ -462,6 +495,10 @@ public sealed class DollLibrary
         if (_cacheDir == null) return Task.CompletedTask;
         return _warmUp ??= Task.Run(() =>
         {
+            Task[] pending;
+            lock (_pendingWrites) pending = [.. _pendingWrites];
+            try { Task.WaitAll(pending); }
+            catch (AggregateException e) { Log?.Warning($"art cache: an item's file was not written ({e.InnerException?.Message})"); }
             var sw = System.Diagnostics.Stopwatch.StartNew();
             var missing = AllKeys().Where(k => !File.Exists(ItemFile(k.c, k.i)) || !File.Exists(PreviewFile(k.c, k.i))).ToList();
             if (missing.Count > 0)

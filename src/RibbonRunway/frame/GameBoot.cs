@@ -40,10 +40,11 @@ public static class GameBoot
     /// <summary>
     /// Starts drawing the start screen's pictures and its doll's outfits on worker threads. The
     /// desktop host calls it before it opens the window, so both are ready by the first frame.
+    /// The pictures' cache files wait for the same hold as the dolls' (<see cref="DollLibrary.Writes"/>).
     /// </summary>
     public static PictureAssets PrepareStart(Assets assets, DollLibrary dolls)
     {
-        var pictures = PictureAssets.Install(assets, dolls.CacheDir == null ? null : Path.Combine(dolls.CacheDir, "pictures"), RARELY_SHOWN);
+        var pictures = PictureAssets.Install(assets, dolls.CacheDir == null ? null : Path.Combine(dolls.CacheDir, "pictures"), RARELY_SHOWN, dolls.Writes);
         pictures.DrawAhead(FIRST_SHOWN, decode: true);
         pictures.DrawAhead(START_PICTURES);
         dolls.PrepareAhead(DollLoading.StartSkinNames(), decode: true);

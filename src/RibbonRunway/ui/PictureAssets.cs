@@ -20,6 +20,7 @@ public sealed class PictureAssets : IBackgroundWork
     private readonly HashSet<string> _rare;
     private readonly ConcurrentDictionary<string, Task<Sprite?>> _ahead = new();
     private readonly List<Task> _writes = [];
+    private readonly HoldBack _hold;
     private volatile bool _stopped;
 
     /// <summary>The longest the quit waits for pictures still being written to the cache.</summary>
@@ -31,21 +32,23 @@ public sealed class PictureAssets : IBackgroundWork
 
     private sealed record Drawn(int Width, int Height, byte[] Pixels);
 
-    private PictureAssets(string? cacheDir, Log? log, IEnumerable<string>? rare)
+    private PictureAssets(string? cacheDir, Log? log, IEnumerable<string>? rare, HoldBack? writes)
     {
         _cacheDir = cacheDir;
         _log = log;
+        _hold = writes ?? HoldBack.None;
         _rare = new HashSet<string>(rare ?? [], StringComparer.Ordinal);
     }
 
     /// <summary>
     /// Serves the pictures from <paramref name="assets"/>; <paramref name="cacheDir"/> keeps them between runs.
     /// The <paramref name="rare"/> ones (big pictures a player sees seldom) may leave the GPU while unused
-    /// and are read again from the cache, or drawn again, when next shown.
+    /// and are read again from the cache, or drawn again, when next shown. The cache files are written
+    /// once <paramref name="writes"/> lets them (at once without it).
     /// </summary>
-    public static PictureAssets Install(Assets assets, string? cacheDir = null, IEnumerable<string>? rare = null)
+    public static PictureAssets Install(Assets assets, string? cacheDir = null, IEnumerable<string>? rare = null, HoldBack? writes = null)
     {
-        var p = new PictureAssets(cacheDir, assets.Log, rare);
+        var p = new PictureAssets(cacheDir, assets.Log, rare, writes);
         foreach (var folder in FOLDERS)
             assets.AddProvider(folder, p.Take, List);
         return p;
@@ -81,6 +84,8 @@ public sealed class PictureAssets : IBackgroundWork
     public void StopBackgroundWork()
     {
         _stopped = true;
+        // Writes still held back run now and find the cache closed.
+        _hold.Release();
         Task[] pending;
         lock (_writes) pending = [.. _writes];
         try
@@ -134,7 +139,7 @@ public sealed class PictureAssets : IBackgroundWork
         if (bmp == null) return null;
         var sprite = SkiaTextures.ToSprite(name, bmp, border);
         var tex = sprite.Texture;
-        lock (_writes) _writes.Add(Task.Run(() =>
+        lock (_writes) _writes.Add(_hold.Run(() =>
         {
             // Once the file holds it, a picture not yet shown is read back when first shown, as on a later
             // start: a first start paints many pictures it never shows (the other themes' backdrops).

@@ -114,18 +114,30 @@ public static class SkiaTextures
     }
 
     /// <summary>
-    /// Writes a bitmap as a PNG file whole or not at all (a temporary file moved into place), so a
-    /// crash or a second writer never leaves half a picture for the next start to read.
+    /// Writes a bitmap of the art cache as a PNG file whole or not at all (a temporary file moved into
+    /// place), so a crash or a second writer never leaves half a picture for the next start to read.
     /// Throws the file system's <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
     /// </summary>
     public static void WritePngFile(SKBitmap bmp, string file)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         var tmp = file + "." + Environment.CurrentManagedThreadId + ".tmp";
-        using (var img = SKImage.FromBitmap(bmp))
-        using (var png = img.Encode(SKEncodedImageFormat.Png, 100))
+        using (var png = CachePng(bmp))
         using (var f = File.Create(tmp))
             png.SaveTo(f);
         File.Move(tmp, file, overwrite: true);
+    }
+
+    // Every row filtered against the one above, light compression: measured on the start's backdrops
+    // and a doll's parts, 2.6x faster to encode and 1.6x faster to decode than Skia's default (which
+    // tries every filter per row, mostly the slow-to-undo Paeth), for files about a third bigger.
+    // The art cache is read far more often than it is written, and only by this game.
+    private static readonly SKPngEncoderOptions CACHE_PNG = new(SKPngEncoderFilterFlags.Up, 3);
+
+    /// <summary>A picture of the art cache as PNG bytes, encoded for speed rather than size (an <see cref="IOException"/> when it cannot be).</summary>
+    public static SKData CachePng(SKBitmap bmp)
+    {
+        using var pixels = bmp.PeekPixels() ?? throw new IOException("the picture has no pixels to encode");
+        return pixels.Encode(CACHE_PNG) ?? throw new IOException("the picture cannot be encoded as PNG");
     }
 }
