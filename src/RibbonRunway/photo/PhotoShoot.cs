@@ -25,7 +25,6 @@ public sealed class PhotoShoot : Popup
     internal Node?[] _listHideObjects = [];
     internal Node? _downLoadFrame;
     internal Image? _photoImg;
-    internal RgbImage? _dollTexture;
     internal byte[] _photoData = [];
     private bool _isClickCapture;
 
@@ -152,24 +151,26 @@ public sealed class PhotoShoot : Popup
         camera.TargetTexture = null;
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"photo captured at {width}x{height}: render {renderMs:0} ms, read-back {clock.Elapsed.TotalMilliseconds:0} ms a frame later"));
+        // The PNG is made from the target's own pixels, and the preview keeps only the framed part:
+        // no further whole copy of the photo is made.
         var encode = Task.Run(() =>
         {
             var sw = System.Diagnostics.Stopwatch.StartNew();
-            var photo = new RgbImage(width, height);
-            photo.ReadPixels(target, 0, 0, width, height, 0, 0);
-            var rgba = photo.ToRgba();
-            var (png, problem) = WithOutfitCode(photo.EncodeToPng(rgba), code);
-            return (photo, rgba, png, problem, ms: sw.Elapsed.TotalMilliseconds);
+            target.MakeOpaque();
+            var (png, problem) = WithOutfitCode(target.EncodeOpaquePng(), code);
+            var (x, y, w, h) = FramedPart(width, height);
+            var preview = new Texture("Photo", w, h, target.CopyRect(x, y, w, h));
+            return (preview, png, problem, ms: sw.Elapsed.TotalMilliseconds);
         });
         _encoding = encode;
         yield return 1f;
         // Long done in a real run; the quick frames of a test may wait for it here.
-        var (photo, rgba, png, problem, pngMs) = encode.GetAwaiter().GetResult();
+        var (preview, png, problem, pngMs) = encode.GetAwaiter().GetResult();
         _encoding = null;
         if (problem != null) Log.Warning($"the photo keeps no outfit code: {problem}");
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"photo encoded: PNG {png.Length / 1024} KB in {pngMs:0} ms"));
         _capture = null;
-        ShowDownLoadFrame(true, png, photo, rgba);
+        ShowDownLoadFrame(true, png, preview);
     }
 
     /// <summary>The code of the doll's outfit now, or none.</summary>
@@ -234,8 +235,6 @@ public sealed class PhotoShoot : Popup
         }
     }
 
-    /// <param name="shown">The pixels of <paramref name="photoData"/> when the caller has them, so they are not decoded again.</param>
-    /// <param name="shownRgba">The same pixels as opaque RGBA, made on a worker, so the preview only copies them.</param>
     /// <summary>
     /// The part of a photo inside the photo frame, in its pixels (y down): what the preview shows,
     /// filling its card, while the saved file keeps the whole picture.
@@ -249,37 +248,36 @@ public sealed class PhotoShoot : Popup
         return (x, y, w, h);
     }
 
-    public void ShowDownLoadFrame(bool isShow, byte[]? photoData, RgbImage? shown = null, byte[]? shownRgba = null)
+    /// <param name="preview">The framed part of <paramref name="photoData"/> when the caller has it, so the photo is not decoded again.</param>
+    public void ShowDownLoadFrame(bool isShow, byte[]? photoData, Texture? preview = null)
     {
         _downLoadFrame?.SetActive(isShow);
         _photoData = photoData ?? [];
         if (_photoData.Length > 0)
         {
-            var gm = GameManager.Instance;
-            var image = shown ?? new RgbImage((int)(gm?.GetCanvasWidth() ?? World.CanvasSize.X), (int)(gm?.GetCanvasHeight() ?? World.CanvasSize.Y));
-            if (shown != null || image.LoadImage(_photoData))
+            preview ??= DecodePreview(_photoData);
+            if (preview != null)
             {
-                _dollTexture = image;
-                if (_photoImg != null)
-                {
-                    var (x, y, w, h) = FramedPart(image.Width, image.Height);
-                    _photoImg.Sprite = new Sprite("Photo", image.ToTexture("Photo", shown != null ? shownRgba : null), x, y, w, h);
-                }
+                if (_photoImg != null) _photoImg.Sprite = Sprite.FromTexture(preview);
             }
             else
             {
                 Log.Error("the photo could not be read back; it is dropped");
                 _photoData = [];
-                _dollTexture = null;
                 _downLoadFrame?.SetActive(false);
             }
         }
-        else
-        {
-            _dollTexture = null;
-            if (_photoImg != null) _photoImg.Sprite = null;
-        }
+        else if (_photoImg != null) _photoImg.Sprite = null;
         _isClickCapture = false;
+    }
+
+    /// <summary>The framed part of a photo's PNG as the preview's texture; null for bytes that are not a picture.</summary>
+    private static Texture? DecodePreview(byte[] png)
+    {
+        var image = new RgbImage(1, 1);
+        if (!image.LoadImage(png)) return null;
+        var (x, y, w, h) = FramedPart(image.Width, image.Height);
+        return new Texture("Photo", w, h, RenderTarget.Crop(image.ToRgba(), image.Width * 4, image.Width, image.Height, x, y, w, h));
     }
 
     public void OnClickBack()

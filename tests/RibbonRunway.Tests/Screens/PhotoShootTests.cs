@@ -128,11 +128,10 @@ public class PhotoShootTests
         g.Snap();
         var photo = PhotoGame.Decode(g.Shoot._photoData);
         Assert.Equal((w, h), (photo.Width, photo.Height));
-        Assert.Equal((w, h), (g.Shoot._dollTexture!.Width, g.Shoot._dollTexture.Height));
-        // The preview shows the framed part, filling its room.
+        // The preview holds only the framed part, filling its room.
         var shown = g.Shoot._photoImg!.Sprite!;
         Assert.Equal((800, 1120), (shown.Width, shown.Height));
-        Assert.Equal(((w - 800) / 2, (int)(h / 2f - PhotoShootScreen.FRAME_Y - 560)), (shown.X, shown.Y));
+        Assert.Equal((800, 1120), (shown.Texture.Width, shown.Texture.Height));
     }
 
     private static double Distance((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
@@ -166,8 +165,9 @@ public class PhotoShootTests
         var (dx, dy) = PhotoGame.PixelOf(g.Shoot._doll!.Node);
         var colours = Enumerable.Range(0, 40).Select(i => photo.GetPixel(dx, dy - 300 + i * 15)).Distinct().Count();
         Assert.True(colours > 5, "no doll in the photo");
-        // The preview shows exactly the picture that is saved.
-        Assert.Equal(photo.Pixels, g.Shoot._dollTexture!.Pixels);
+        // The preview shows exactly the framed part of the picture that is saved.
+        var (fx, fy, fw, fh) = PhotoShoot.FramedPart(photo.Width, photo.Height);
+        Assert.Equal(RenderTarget.Crop(photo.ToRgba(), photo.Width * 4, photo.Width, photo.Height, fx, fy, fw, fh), g.Shoot._photoImg!.Sprite!.Texture.Pixels);
     }
 
     [Fact]

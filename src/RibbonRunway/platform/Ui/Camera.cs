@@ -120,6 +120,43 @@ public sealed class RenderTarget : IDisposable
 
     public void Clear() => Bitmap.Erase(Background);
 
+    /// <summary>Sets every pixel's alpha to opaque, in place (a GPU may leave less where it blended over the clear colour).</summary>
+    public void MakeOpaque()
+    {
+        var px = Bitmap.GetPixelSpan();
+        for (int i = 3; i < px.Length; i += 4) px[i] = 255;
+    }
+
+    /// <summary>
+    /// The picture as an RGB PNG, encoded from the target's own pixels (no copy of them); call
+    /// <see cref="MakeOpaque"/> first, as only the colours are kept.
+    /// </summary>
+    public byte[] EncodeOpaquePng()
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        using var pixmap = new SKPixmap(info, Bitmap.GetPixels(), Bitmap.RowBytes);
+        using var data = pixmap.Encode(SKEncodedImageFormat.Png, 100)
+            ?? throw new InvalidOperationException("the photo could not be encoded as PNG");
+        return data.ToArray();
+    }
+
+    /// <summary>The rectangle (x, y, w, h) of the picture (y down) as RGBA rows of its own; it must lie inside.</summary>
+    public byte[] CopyRect(int x, int y, int w, int h) => Crop(Bitmap.GetPixelSpan(), Bitmap.RowBytes, Width, Height, x, y, w, h);
+
+    /// <summary>
+    /// The rectangle (x, y, w, h) of a picture's RGBA rows (<paramref name="stride"/> bytes apart) as
+    /// rows of its own; it must lie inside the <paramref name="width"/> by <paramref name="height"/> picture.
+    /// </summary>
+    public static byte[] Crop(ReadOnlySpan<byte> rgba, int stride, int width, int height, int x, int y, int w, int h)
+    {
+        if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > width || y + h > height || stride < width * 4 || rgba.Length < stride * (height - 1) + width * 4)
+            throw new ArgumentOutOfRangeException(nameof(w), $"{w}x{h} at {x},{y} is not inside {width}x{height}");
+        var part = new byte[w * h * 4];
+        for (int row = 0; row < h; row++)
+            rgba.Slice((y + row) * stride + x * 4, w * 4).CopyTo(part.AsSpan(row * w * 4));
+        return part;
+    }
+
     public void Dispose()
     {
         Bitmap.Dispose();
