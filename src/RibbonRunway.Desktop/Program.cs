@@ -345,9 +345,10 @@ public static class Program
         {
             using var game = new DesktopGame(() => (made = making.Join()).World, options, log, () => making.Done);
             game.Joined += () => log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"start-up: options read at {optionsRead:0} ms (in {parseMs:0.0} ms), window asked for at {windowAsked:0} ms, save opened from {made!.SaveOpening:0} to {made.SaveOpen:0} ms, world and its first scene ready at {made.Ready:0} ms, joined at {Since():0} ms after waiting {making.WaitedMs:0.0} ms; {GC.CollectionCount(0)} collections so far ({GC.CollectionCount(2)} full), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused; C heap {(arenasCapped ? $"capped at {NativeHeap.ARENAS} arenas, blocks from {NativeHeap.OWN_MAPPING_FROM / 1024} KB mapped on their own" : "as the C library sets it")}"));
+                $"start-up: options read at {optionsRead:0} ms (in {parseMs:0.0} ms), window asked for at {windowAsked:0} ms, save opened from {made!.SaveOpening:0} to {made.SaveOpen:0} ms, world and its first scene ready at {made.Ready:0} ms, joined at {Since():0} ms after waiting {making.WaitedMs:0.0} ms; {GC.CollectionCount(0)} collections so far ({GC.CollectionCount(2)} full), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused; C heap {(arenasCapped ? $"capped at {NativeHeap.ARENAS} arenas, blocks from {NativeHeap.OWN_MAPPING_FROM / 1024} KB mapped on their own after the first frame" : "as the C library sets it")}"));
             game.FirstFrameDrawn += () =>
             {
+                NativeHeap.FixBigBlocks();
                 JitProfile.End();
                 made!.Dolls.Writes.Release();
                 _ = made.Dolls.WarmUp();
