@@ -349,7 +349,8 @@ public static class Program
             game.FirstFrameDrawn += () =>
             {
                 NativeHeap.FixBigBlocks();
-                JitProfile.End();
+                // Writing the record takes ~7 ms: not before the first frame is on screen.
+                Task.Run(JitProfile.End);
                 made!.Dolls.Writes.Release();
                 _ = made.Dolls.WarmUp();
             };
