@@ -135,16 +135,22 @@ public sealed class PictureAssets : IBackgroundWork
                 return cached;
             _log?.Warning($"picture cache {file} is broken or out of date; drawing the picture again");
         }
-        var bmp = PictureBook.Draw(name);
-        if (bmp == null) return null;
-        var sprite = SkiaTextures.ToSprite(name, bmp, border);
+        Sprite sprite;
+        using (var bmp = PictureBook.Draw(name))
+        {
+            if (bmp == null) return null;
+            sprite = SkiaTextures.ToSprite(name, bmp, border);
+        }
         var tex = sprite.Texture;
+        // The file is written from the texture's pixels: the painted bitmap goes at once rather than
+        // waiting beside them for the write (a first start holds its writes until its first frame).
+        var pixels = tex.Pixels;
         lock (_writes) _writes.Add(_hold.Run(() =>
         {
             // Once the file holds it, a picture not yet shown is read back when first shown, as on a later
             // start: a first start paints many pictures it never shows (the other themes' backdrops).
             // Pictures drawn ahead are the start screen's, shown in its first frame: they keep theirs.
-            if (Keep(bmp, file) && !shownSoon) tex.Defer(ReadAgain(name, file, tex.Width, tex.Height));
+            if (Keep(pixels, tex.Width, tex.Height, file) && !shownSoon) tex.Defer(ReadAgain(name, file, tex.Width, tex.Height));
         }));
         return sprite;
     }
@@ -163,23 +169,19 @@ public sealed class PictureAssets : IBackgroundWork
 
     private string? CacheFile(string name) => _cacheDir == null ? null : Path.Combine(_cacheDir, name.Replace('/', '_') + ".png");
 
-    /// <summary>Writes a drawn picture to the cache (whole or not at all), then lets the bitmap go; true when the file holds it.</summary>
-    private bool Keep(SKBitmap bmp, string file)
+    /// <summary>Writes a drawn picture's pixels (premultiplied RGBA) to the cache, whole or not at all; true when the file holds it.</summary>
+    private bool Keep(byte[] pixels, int width, int height, string file)
     {
         try
         {
             if (_stopped) return false;
-            SkiaTextures.WritePngFile(bmp, file);
+            SkiaTextures.WritePngFile(pixels, width, height, file);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Warning($"picture cache {file} cannot be written: {e.Message}");
             return false;
-        }
-        finally
-        {
-            bmp.Dispose();
         }
     }
 }

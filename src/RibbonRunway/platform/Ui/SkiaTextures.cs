@@ -128,6 +128,24 @@ public static class SkiaTextures
         File.Move(tmp, file, overwrite: true);
     }
 
+    /// <summary>The same for premultiplied RGBA pixels, rows top first (a texture's own).</summary>
+    public static void WritePngFile(byte[] rgbaPremul, int width, int height, string file)
+    {
+        if (width <= 0 || height <= 0 || rgbaPremul.Length < width * height * 4) throw new IOException($"{width}x{height} pixels do not fit {rgbaPremul.Length} bytes");
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pin = System.Runtime.InteropServices.GCHandle.Alloc(rgbaPremul, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            using var bmp = new SKBitmap();
+            bmp.InstallPixels(info, pin.AddrOfPinnedObject(), info.RowBytes);
+            WritePngFile(bmp, file);
+        }
+        finally
+        {
+            pin.Free();
+        }
+    }
+
     // Every row filtered against the one above, light compression: measured on the start's backdrops
     // and a doll's parts, 2.6x faster to encode and 1.6x faster to decode than Skia's default (which
     // tries every filter per row, mostly the slow-to-undo Paeth), for files about a third bigger.
