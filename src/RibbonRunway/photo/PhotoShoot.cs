@@ -25,6 +25,8 @@ public sealed class PhotoShoot : Popup
     internal Node?[] _listHideObjects = [];
     internal Node? _downLoadFrame;
     internal Image? _photoImg;
+    /// <summary>The photo as the preview shows it: its framed part (the saved file is <see cref="_photoData"/>, whole).</summary>
+    internal Texture? _dollTexture;
     internal byte[] _photoData = [];
     private bool _isClickCapture;
 
@@ -255,10 +257,10 @@ public sealed class PhotoShoot : Popup
         _photoData = photoData ?? [];
         if (_photoData.Length > 0)
         {
-            preview ??= DecodePreview(_photoData);
-            if (preview != null)
+            _dollTexture = preview ?? DecodePreview(_photoData);
+            if (_dollTexture != null)
             {
-                if (_photoImg != null) _photoImg.Sprite = Sprite.FromTexture(preview);
+                if (_photoImg != null) _photoImg.Sprite = Sprite.FromTexture(_dollTexture);
             }
             else
             {
@@ -267,7 +269,11 @@ public sealed class PhotoShoot : Popup
                 _downLoadFrame?.SetActive(false);
             }
         }
-        else if (_photoImg != null) _photoImg.Sprite = null;
+        else
+        {
+            _dollTexture = null;
+            if (_photoImg != null) _photoImg.Sprite = null;
+        }
         _isClickCapture = false;
     }
 

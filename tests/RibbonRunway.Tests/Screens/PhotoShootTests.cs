@@ -131,6 +131,7 @@ public class PhotoShootTests
         // The preview holds only the framed part, filling its room.
         var shown = g.Shoot._photoImg!.Sprite!;
         Assert.Equal((800, 1120), (shown.Width, shown.Height));
+        Assert.Same(g.Shoot._dollTexture, shown.Texture);
         Assert.Equal((800, 1120), (shown.Texture.Width, shown.Texture.Height));
     }
 
@@ -167,7 +168,7 @@ public class PhotoShootTests
         Assert.True(colours > 5, "no doll in the photo");
         // The preview shows exactly the framed part of the picture that is saved.
         var (fx, fy, fw, fh) = PhotoShoot.FramedPart(photo.Width, photo.Height);
-        Assert.Equal(RenderTarget.Crop(photo.ToRgba(), photo.Width * 4, photo.Width, photo.Height, fx, fy, fw, fh), g.Shoot._photoImg!.Sprite!.Texture.Pixels);
+        Assert.Equal(RenderTarget.Crop(photo.ToRgba(), photo.Width * 4, photo.Width, photo.Height, fx, fy, fw, fh), g.Shoot._dollTexture!.Pixels);
     }
 
     [Fact]
@@ -229,6 +230,24 @@ public class PhotoShootTests
     }
 
     [Fact]
+    public void A_photo_handed_over_as_bytes_alone_is_decoded_to_its_framed_part_and_bytes_that_are_no_picture_are_dropped()
+    {
+        using var g = new PhotoGame();
+        g.OpenShoot();
+        g.Snap();
+        var (png, captured) = (g.Shoot._photoData, g.Shoot._dollTexture!.Pixels);
+        g.Shoot.ShowDownLoadFrame(true, png);
+        Assert.Equal(captured, g.Shoot._dollTexture!.Pixels);
+        Assert.Same(g.Shoot._dollTexture, g.Shoot._photoImg!.Sprite!.Texture);
+
+        g.Shoot.ShowDownLoadFrame(true, [1, 2, 3]);
+        Assert.Equal(1, g.Host.Logs.Count("the photo could not be read back"));
+        Assert.False(g.Shoot.HasPhoto);
+        Assert.Null(g.Shoot._dollTexture);
+        Assert.False(g.Shoot._downLoadFrame!.ActiveSelf);
+    }
+
+    [Fact]
     public void Retake_drops_the_photo_and_posing_goes_on()
     {
         using var g = new PhotoGame();
@@ -240,6 +259,7 @@ public class PhotoShootTests
         Assert.False(g.Shoot.HasPhoto);
         // The preview lets the dropped photo go, so the host can free its GPU copy.
         Assert.Null(g.Shoot._photoImg.Sprite);
+        Assert.Null(g.Shoot._dollTexture);
         g.Snap();
         Assert.Equal(2, g.Host.Logs.Count("photo captured"));
         var second = g.Shoot._photoImg.Sprite!.Texture;

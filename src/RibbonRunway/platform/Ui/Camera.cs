@@ -131,14 +131,7 @@ public sealed class RenderTarget : IDisposable
     /// The picture as an RGB PNG, encoded from the target's own pixels (no copy of them); call
     /// <see cref="MakeOpaque"/> first, as only the colours are kept.
     /// </summary>
-    public byte[] EncodeOpaquePng()
-    {
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        using var pixmap = new SKPixmap(info, Bitmap.GetPixels(), Bitmap.RowBytes);
-        using var data = pixmap.Encode(SKEncodedImageFormat.Png, 100)
-            ?? throw new InvalidOperationException("the photo could not be encoded as PNG");
-        return data.ToArray();
-    }
+    public byte[] EncodeOpaquePng() => RgbImage.EncodeOpaque(Bitmap.GetPixels(), Width, Height, Bitmap.RowBytes);
 
     /// <summary>The rectangle (x, y, w, h) of the picture (y down) as RGBA rows of its own; it must lie inside.</summary>
     public byte[] CopyRect(int x, int y, int w, int h) => Crop(Bitmap.GetPixelSpan(), Bitmap.RowBytes, Width, Height, x, y, w, h);
@@ -217,21 +210,27 @@ public sealed class RgbImage
     /// <param name="rgba">The picture already as opaque RGBA (<see cref="ToRgba"/>), so it is not made twice.</param>
     public byte[] EncodeToPng(byte[]? rgba = null)
     {
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
         if (rgba == null || rgba.Length != Width * Height * 4) rgba = ToRgba();
         // The encoder reads the array where it is: no second 8 MB copy of the photo.
         var pin = System.Runtime.InteropServices.GCHandle.Alloc(rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
         try
         {
-            using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), info.RowBytes);
-            using var data = pixmap.Encode(SKEncodedImageFormat.Png, 100)
-                ?? throw new InvalidOperationException("the photo could not be encoded as PNG");
-            return data.ToArray();
+            return EncodeOpaque(pin.AddrOfPinnedObject(), Width, Height, Width * 4);
         }
         finally
         {
             pin.Free();
         }
+    }
+
+    /// <summary>RGBA rows at <paramref name="pixels"/> as an RGB PNG (their alpha is not kept).</summary>
+    internal static byte[] EncodeOpaque(nint pixels, int width, int height, int rowBytes)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        using var pixmap = new SKPixmap(info, pixels, rowBytes);
+        using var data = pixmap.Encode(SKEncodedImageFormat.Png, 100)
+            ?? throw new InvalidOperationException("the photo could not be encoded as PNG");
+        return data.ToArray();
     }
 
     /// <summary>Replaces the picture with a decoded PNG (taking its size); false, and nothing changed, for bytes that are not one.</summary>
